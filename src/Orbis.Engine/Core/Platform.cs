@@ -1,0 +1,51 @@
+using Orbis.Engine.Ports;
+using Orbis.Engine.Time;
+
+namespace Orbis.Engine.Core;
+
+/// <summary>
+/// The outside world as the game sees it: the clock, the shared random source, the store and the
+/// main loop's real-time waits. The host (desktop or test) installs them before the first scene loads;
+/// the test host installs fresh ones before every test.
+/// </summary>
+public static class Platform
+{
+    private static IClock? _clock;
+    private static IRandomSource? _random;
+    private static IKeyValueStore? _store;
+    private static RealTimeWaits? _realTime;
+    private static IDeviceInfo? _device;
+
+    public static IClock Clock => _clock ?? throw NotInstalled(nameof(Clock));
+
+    public static IRandomSource Random => _random ?? throw NotInstalled(nameof(Random));
+
+    public static IKeyValueStore Store => _store ?? throw NotInstalled(nameof(Store));
+
+    public static RealTimeWaits RealTime => _realTime ?? throw NotInstalled(nameof(RealTime));
+
+    public static IDeviceInfo Device => _device ?? throw NotInstalled(nameof(Device));
+
+    public static bool IsInstalled => _clock != null;
+
+    public static void Install(IClock clock, IRandomSource random, IKeyValueStore store, IDeviceInfo device)
+    {
+        _clock = clock;
+        _random = random;
+        _store = store;
+        _device = device;
+        _realTime = new RealTimeWaits(clock);
+    }
+
+    public static void Uninstall()
+    {
+        _clock = null;
+        _random = null;
+        _store = null;
+        _device = null;
+        _realTime = null;
+    }
+
+    private static InvalidOperationException NotInstalled(string what) =>
+        new($"Platform.{what} is used before the host installed it.");
+}
