@@ -28,6 +28,9 @@ public static class Platform
 
     public static bool IsInstalled => _clock != null;
 
+    /// <summary>The frame rate the host aims for; the game sets it, the desktop loop reads it each frame.</summary>
+    public static int TargetFrameRate { get; set; } = 60;
+
     public static void Install(IClock clock, IRandomSource random, IKeyValueStore store, IDeviceInfo device)
     {
         _clock = clock;
@@ -44,6 +47,7 @@ public static class Platform
         _store = null;
         _device = null;
         _realTime = null;
+        TargetFrameRate = 60;
     }
 
     private static InvalidOperationException NotInstalled(string what) =>
