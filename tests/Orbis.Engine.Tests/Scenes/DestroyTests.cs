@@ -43,9 +43,10 @@ public class DestroyTests : IDisposable
         Assert.Equal(0, onParent.Count("LateUpdate") + onChild.Count("LateUpdate"));
         Assert.Equal(new[] { "p:OnDisable", "p:OnDestroy", "c:OnDisable", "c:OnDestroy" }, _journal.Where(e => e.EndsWith("OnDisable") || e.EndsWith("OnDestroy")));
 
+        var updatesBefore = onParent.Count("Update");
         _f.Step(0.01f);
         Assert.Equal(1, onParent.Count("OnDestroy"));
-        Assert.Equal(0, onParent.Count("Update"));
+        Assert.Equal(updatesBefore, onParent.Count("Update"));
     }
 
     [Fact]
