@@ -33,6 +33,14 @@ public struct GameTimeSpan : IEquatable<GameTimeSpan>
         seconds = (byte)(total % SIXTY);
     }
 
+    /// <summary>Builds the span from its three fields as a designer would author them.</summary>
+    public GameTimeSpan(ushort hours, byte minutes, byte seconds)
+    {
+        this.hours = hours;
+        this.minutes = minutes;
+        this.seconds = seconds;
+    }
+
     [JsonIgnore]
     public readonly ushort Hours => hours;
 

@@ -18,6 +18,7 @@ public class ValueTypeTests : CoreFixture
         Assert.Equal((hours, minutes, seconds), (span.Hours, span.Minutes, span.Seconds));
         Assert.Equal(total, span.TotalSeconds);
         Assert.Equal(TimeSpan.FromSeconds(total), span.ToTimeSpan());
+        Assert.Equal(span, new GameTimeSpan((ushort)hours, (byte)minutes, (byte)seconds));
     }
 
     [Theory]
