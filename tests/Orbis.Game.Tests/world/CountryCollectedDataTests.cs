@@ -1,11 +1,10 @@
 using Orbis.Game.Core;
 using Orbis.Game.Economy;
-using Orbis.Game.Tests.Core;
 using Orbis.Game.World;
 
 namespace Orbis.Game.Tests.World;
 
-public class CountryCollectedDataTests : CoreFixture
+public class CountryCollectedDataTests : SaveStoreFixture
 {
     private const string ExampleRecord =
         "{\"CountryData\":{\"Name\":\"X\",\"Id\":5,\"Flag\":\"x\",\"Owner\":1000,\"IsBaseCountry\":false,\"OpenState\":true," +

@@ -1,9 +1,8 @@
-using Orbis.Game.Tests.Core;
 using Orbis.Game.World;
 
 namespace Orbis.Game.Tests.World;
 
-public class CountrySaveLoadTests : CoreFixture
+public class CountrySaveLoadTests : SaveStoreFixture
 {
     [Fact]
     public void LoadingAMissingCountryWritesNullAndGivesNothing()
@@ -41,13 +40,13 @@ public class CountrySaveLoadTests : CoreFixture
         Assert.Equal(("42", "201"), (Store.GetString("BaseCountryID"), Store.GetString("CountriesData")));
         Assert.Equal((42, 201), (CountrySaveLoad.LoadPlayerBaseCountryID(), CountrySaveLoad.LoadCountriesCount()));
 
-        var commits = Store.Commits;
+        var commits = Store.CommitCount;
         CountrySaveLoad.DeleteBaseCountryID();
         CountrySaveLoad.DeleteCountriesCount();
         CountrySaveLoad.DeleteCountry(0);
 
         Assert.False(CountrySaveLoad.HasPlayerBaseCountyID || CountrySaveLoad.HasCountriesCount || Store.HasKey("Country_0"));
-        Assert.Equal(commits, Store.Commits);
+        Assert.Equal(commits, Store.CommitCount);
     }
 
     [Fact]
