@@ -10,9 +10,9 @@ namespace Orbis.MapBuilder;
 /// </summary>
 internal static class CoverageBuilder
 {
-    public static double ToleranceFactor { get; set; } = 0.012;
-    public static double MinTolerance { get; set; } = 0.006;
-    public static double MaxTolerance { get; set; } = 0.25;
+    public const double ToleranceFactor = 0.016;
+    public const double MinTolerance = 0.006;
+    public const double MaxTolerance = 0.25;
 
     public static double ToleranceFor(MapCountry c)
     {
@@ -34,6 +34,13 @@ internal static class CoverageBuilder
             // A shape the simplifier emptied is kept as it was: a country must never disappear.
             countries[i].Shape = shape.IsEmpty ? countries[i].Source : shape;
         }
+    }
+
+    /// <summary>How many shapes break the coverage (overlap a neighbour or leave a sliver gap); 0 when borders match exactly.</summary>
+    public static int CountInvalid(List<MapCountry> countries)
+    {
+        var validator = new CoverageValidator(countries.Select(c => c.Shape).ToArray()) { GapWidth = 0.01 };
+        return validator.Validate().Count(g => g != null);
     }
 
     // Islands far smaller than their country's tolerance would shrink to slivers anyway. Only free

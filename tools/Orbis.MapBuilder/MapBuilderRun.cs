@@ -55,6 +55,7 @@ internal static class MapBuilderRun
         Console.WriteLine($"countries: {playable.Count} playable, {all.Count - playable.Count} grey shapes");
 
         CoverageBuilder.Simplify(all, factory);
+        Console.WriteLine($"coverage: {CoverageBuilder.CountInvalid(all)} shapes with overlaps or gaps after simplifying");
         foreach (var c in all)
             c.Mesh.AddRange(MeshBuilder.Build(c.Shape));
         ShapeMeasures.Measure(all);

@@ -9,11 +9,18 @@ internal static class NpmFetcher
 
     public static string ModulesFolder(string scratch) => Path.Combine(scratch, "node_modules");
 
+    // The pinned versions keep a rebuild reproducible; a scratch folder holding others is refreshed.
+    private static string? InstalledVersion(string modules, string package)
+    {
+        var manifest = Path.Combine(modules, package, "package.json");
+        return File.Exists(manifest) ? (string?)Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(manifest))["version"] : null;
+    }
+
     public static void Fetch(string scratch)
     {
         Directory.CreateDirectory(scratch);
         var modules = ModulesFolder(scratch);
-        if (Packages.All(p => File.Exists(Path.Combine(modules, p[..p.LastIndexOf('@')], "package.json"))))
+        if (Packages.All(p => InstalledVersion(modules, p[..p.LastIndexOf('@')]) == p[(p.LastIndexOf('@') + 1)..]))
             return;
 
         var start = new ProcessStartInfo("npm") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -27,5 +34,8 @@ internal static class NpmFetcher
         process.WaitForExit();
         if (process.ExitCode != 0)
             throw new InvalidOperationException($"npm install failed (exit {process.ExitCode}): {error.Trim()} {output.Result.Trim()}");
+        foreach (var p in Packages)
+            if (InstalledVersion(modules, p[..p.LastIndexOf('@')]) == null)
+                throw new InvalidOperationException($"npm did not install {p} into {modules}");
     }
 }

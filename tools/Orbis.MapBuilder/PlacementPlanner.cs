@@ -44,5 +44,9 @@ internal static class PlacementPlanner
     // A small fixed turn per slot, so a row of buildings does not look stamped out.
     private static double FacingCamera(double angleDegrees) => Round(((angleDegrees / 60) % 3 - 1) * 12, 1);
 
-    public static double Round(double v, int digits) => Math.Round(v, digits, MidpointRounding.AwayFromZero);
+    public static double Round(double v, int digits)
+    {
+        double r = Math.Round(v, digits, MidpointRounding.AwayFromZero);
+        return r == 0 ? 0 : r; // no "-0.0" in the file
+    }
 }
