@@ -11,9 +11,7 @@ public class ContentLoaderTests
     [Fact]
     public void ShippedContentLoadsWithoutAProblem()
     {
-        using var folder = ContentFolder.CopyOfShipped();
-
-        var content = ContentLoader.Load(folder.Source);
+        var content = ContentLoader.Load(new DirectoryContentSource(ContentFolder.ShippedRoot()));
 
         var countries = content.Countries.CountryData;
         Assert.True(countries.Count >= 190);
