@@ -64,7 +64,7 @@ internal sealed record CommandLineOptions
         for (var i = 0; i < args.Length; i++)
         {
             var arg = args[i];
-            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            if (arg.Length < 2 || arg[0] != '-')
             {
                 return CommandLineParseResult.Fail($"orbis: unexpected argument '{arg}' (see --help)");
             }
