@@ -31,9 +31,9 @@ internal static class OrbisApp
             return 2;
         }
 
-        if (!options.Headless && !DisplayCheck.HasDisplay())
+        if (!options.Headless && DisplayCheck.Problem() is { } noWindow)
         {
-            error.WriteLine("orbis: no display found; run with --headless or set DISPLAY");
+            error.WriteLine(noWindow);
             return 2;
         }
 

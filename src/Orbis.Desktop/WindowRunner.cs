@@ -41,7 +41,11 @@ internal static class WindowRunner
         {
             // Escape belongs to the game's screens, not to closing the window.
             Raylib.SetExitKey(KeyboardKey.Null);
+            AlsaErrors.Silence();
+            // Without a sound card raylib warns too; the line below says it once.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             audio = Raylib.IsAudioDeviceReady();
             if (!audio)
             {
