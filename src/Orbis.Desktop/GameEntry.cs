@@ -1,5 +1,6 @@
 using Orbis.Desktop.StandIns;
 using Orbis.Engine.Ports;
+using Orbis.Engine.Scenes;
 
 namespace Orbis.Desktop;
 

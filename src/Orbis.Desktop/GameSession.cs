@@ -1,6 +1,7 @@
-using Orbis.Desktop.StandIns;
+using Orbis.Engine;
 using Orbis.Engine.Core;
 using Orbis.Engine.Ports;
+using Orbis.Engine.Scenes;
 
 namespace Orbis.Desktop;
 

@@ -1,4 +1,4 @@
-using Orbis.Desktop.StandIns;
+using Orbis.Engine.Scenes;
 
 namespace Orbis.Desktop;
 

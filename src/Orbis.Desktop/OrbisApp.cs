@@ -1,4 +1,3 @@
-using Orbis.Desktop.StandIns;
 using Orbis.Engine.Core;
 using Orbis.Engine.Ports;
 

@@ -1,5 +1,5 @@
 using Microsoft.Data.Sqlite;
-using Orbis.Desktop.StandIns;
+using Orbis.Engine;
 using Orbis.Engine.Core;
 
 namespace Orbis.Desktop.Tests;
@@ -126,7 +126,7 @@ public sealed class ProgramRunTests : IDisposable
     [Fact]
     public void A_failure_inside_the_game_is_one_line_and_exit_code_one()
     {
-        var game = new GameEntry(_ => [], scenes => scenes.Register("Game", _ => throw new InvalidOperationException("boom\nat line 2")));
+        var game = new GameEntry(_ => throw new InvalidOperationException("boom\nat line 2"), _ => { });
 
         var code = Run(game, "--headless", "--frames", "1");
 
@@ -141,7 +141,7 @@ public sealed class ProgramRunTests : IDisposable
         scenes => scenes.Register("Game", _ =>
         {
             Platform.Store.SetString("scene", "started");
-            var loop = EngineLoop.Current!;
+            var loop = EngineLoop.Current;
             loop.Quitting += () =>
             {
                 Platform.Store.SetString("frames", loop.Time.FrameCount.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -1,5 +1,6 @@
 using Orbis.Engine.Core;
 using Orbis.Engine.Ports;
+using Orbis.Engine.Scenes;
 
 namespace Orbis.Desktop.StandIns;
 
