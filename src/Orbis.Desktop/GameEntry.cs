@@ -1,6 +1,6 @@
-using Orbis.Desktop.StandIns;
 using Orbis.Engine.Ports;
 using Orbis.Engine.Scenes;
+using Orbis.Game.Core;
 
 namespace Orbis.Desktop;
 
@@ -10,5 +10,5 @@ internal sealed record GameEntry(
     Action<SceneManager> RegisterScenes,
     string FirstScene = "Game")
 {
-    public static GameEntry Default { get; } = new(GameBootstrap.Prepare, GameBootstrap.RegisterScenes);
+    public static GameEntry Default { get; } = new(GameBootstrap.Prepare, GameBootstrap.RegisterScenes, GameBootstrap.FirstScene);
 }

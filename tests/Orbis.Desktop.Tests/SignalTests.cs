@@ -26,13 +26,15 @@ public sealed class SignalTests : IDisposable
         using var process = Process.Start(start)!;
         try
         {
-            // The seed line comes after the signal handlers are in place.
-            string? line;
-            while ((line = process.StandardError.ReadLine()) is not null && !line.Contains("Random seed"))
+            // Wait for the game to write its start-up keys, so the signal lands in the middle of the run.
+            var deadline = DateTime.UtcNow.AddSeconds(30);
+            while (CountKeys() == 0 && !process.HasExited && DateTime.UtcNow < deadline)
             {
+                Thread.Sleep(20);
             }
 
-            Assert.NotNull(line);
+            Assert.False(process.HasExited, "the endless run stopped by itself");
+            Assert.True(CountKeys() > 0, "the run wrote no keys");
             using (var kill = Process.Start("kill", ["-" + signal, process.Id.ToString()]))
             {
                 kill.WaitForExit();
@@ -50,10 +52,29 @@ public sealed class SignalTests : IDisposable
             }
         }
 
-        using var connection = new SqliteConnection($"Data Source={_folder.File("data/save.db")};Pooling=False;Mode=ReadOnly");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT count(*) FROM prefs";
-        Assert.True(Convert.ToInt64(command.ExecuteScalar()) > 0);
+        Assert.True(CountKeys() > 0);
+    }
+
+    private long CountKeys()
+    {
+        var path = _folder.File("data/save.db");
+        if (!File.Exists(path))
+        {
+            return 0;
+        }
+
+        try
+        {
+            using var connection = new SqliteConnection($"Data Source={path};Pooling=False;Mode=ReadOnly");
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT count(*) FROM prefs";
+            return Convert.ToInt64(command.ExecuteScalar());
+        }
+        catch (SqliteException)
+        {
+            // The program may still be creating the table.
+            return 0;
+        }
     }
 }
