@@ -42,6 +42,22 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
+    public void A_paused_game_does_not_keep_a_headless_run_going()
+    {
+        var game = new GameEntry(_ => [], scenes => scenes.Register("Game", _ =>
+        {
+            var loop = EngineLoop.Current;
+            loop.Time.TimeScale = 0f;
+            loop.Quitting += () => Platform.Store.SetInt("frames", (int)loop.Time.FrameCount);
+        }));
+
+        var code = Run(game, "--headless", "--seconds", "0.5");
+
+        Assert.Equal(0, code);
+        Assert.Equal("30", SavedRows()["frames"]);
+    }
+
+    [Fact]
     public void Content_problems_are_listed_and_stop_the_run_before_anything_is_saved()
     {
         var game = new GameEntry(
