@@ -1,4 +1,3 @@
-using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Orbis.Engine.Core;
 using Orbis.Engine.Ports;
@@ -242,57 +241,17 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             var key = reader.GetString(0);
             var kind = reader.IsDBNull(1) ? -1 : reader.GetInt64(1);
             var raw = reader.GetValue(2);
-            if (TryDecode(kind, raw, out var value))
+            if (StoredValue.TryFromColumns(kind, raw, out var value))
             {
                 _committed[key] = value;
             }
             else
             {
                 // Another tool wrote something the game cannot read; keep it on disk, untouched.
-                Log.Warning($"{Path}: key \"{key}\" holds kind {kind} with a {DescribeRaw(raw)} value; the game ignores it.");
+                Log.Warning($"{Path}: key \"{key}\" holds kind {kind} with a {StoredValue.StorageClassOf(raw)} value; the game ignores it.");
             }
         }
     }
-
-    private static bool TryDecode(long kind, object raw, out StoredValue value)
-    {
-        value = default;
-        switch (kind, raw)
-        {
-            case (0, long l) when l is >= int.MinValue and <= int.MaxValue:
-                value = StoredValue.OfInt((int)l);
-                return true;
-            case (0, double d) when d == Math.Floor(d) && d is >= int.MinValue and <= int.MaxValue:
-                value = StoredValue.OfInt((int)d);
-                return true;
-            case (1, double d):
-                value = StoredValue.OfFloat((float)d);
-                return true;
-            case (1, long l):
-                value = StoredValue.OfFloat(l);
-                return true;
-            case (1, DBNull):
-                value = StoredValue.OfFloat(float.NaN);
-                return true;
-            case (2, string s):
-                value = StoredValue.OfText(s);
-                return true;
-            case (2, long or double):
-                value = StoredValue.OfText(Convert.ToString(raw, CultureInfo.InvariantCulture) ?? string.Empty);
-                return true;
-            default:
-                return false;
-        }
-    }
-
-    private static string DescribeRaw(object raw) => raw switch
-    {
-        DBNull => "NULL",
-        long => "INTEGER",
-        double => "REAL",
-        string => "TEXT",
-        _ => "BLOB",
-    };
 
     private bool TryGet(string key, out StoredValue value)
     {
