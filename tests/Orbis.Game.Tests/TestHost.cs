@@ -25,6 +25,31 @@ public sealed class TestHost : IDisposable
         Loop = new EngineLoop(Clock);
         EngineLoop.SetCurrent(Loop);
         GameBootstrap.RegisterScenes(Loop.Scenes);
+        EnsureShippedContent();
+    }
+
+    private static readonly object ContentLock = new();
+    private static bool _contentLoaded;
+
+    /// <summary>The shipped content, loaded and validated once for the whole test run (it never changes).</summary>
+    public static void EnsureShippedContent()
+    {
+        lock (ContentLock)
+        {
+            if (_contentLoaded)
+            {
+                return;
+            }
+
+            var problems = GameBootstrap.Prepare(new Orbis.Game.Tests.Config.DirectoryContentSource(
+                Orbis.Game.Tests.Config.ContentFolder.ShippedRoot()));
+            if (problems.Count > 0)
+            {
+                throw new InvalidOperationException("The shipped content has problems:\n" + string.Join("\n", problems));
+            }
+
+            _contentLoaded = true;
+        }
     }
 
     public ManualClock Clock { get; }
