@@ -7,8 +7,6 @@ public sealed class SignalTests : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public SignalTests() => Directory.CreateDirectory(_folder.File("content/config"));
-
     public void Dispose() => _folder.Dispose();
 
     [Theory]
@@ -19,7 +17,8 @@ public sealed class SignalTests : IDisposable
         var program = Path.Combine(AppContext.BaseDirectory, "Orbis");
         var start = new ProcessStartInfo(program)
         {
-            ArgumentList = { "--headless", "--data-dir", _folder.File("data"), "--content", _folder.File("content") },
+            // The real game on the content copied next to the program.
+            ArgumentList = { "--headless", "--data-dir", _folder.File("data") },
             RedirectStandardError = true,
             UseShellExecute = false,
         };
