@@ -53,6 +53,22 @@ public sealed partial class Node
         }
     }
 
+    /// <summary>This node's component of type T, else the nearest ancestor's.</summary>
+    public T? GetComponentInParent<T>()
+        where T : class
+    {
+        for (var node = this; node != null; node = node._parent)
+        {
+            var found = node.GetComponent<T>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Searches this node, then its subtree depth first; inactive nodes only when asked.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false)
         where T : class
