@@ -49,7 +49,10 @@ public sealed class NavAgent : Component
     public float RemainingDistance => HasDestination ? Vector2.Distance(Ground(Node.Position), Ground(_destination)) : 0f;
 
     /// <summary>Within the stopping distance of the destination (a small tolerance when it is 0).</summary>
-    public bool HasArrived => HasDestination && RemainingDistance <= MathF.Max(StoppingDistance, 0.01f);
+    public bool HasArrived => HasDestination && RemainingDistance <= ArrivalTolerance;
+
+    // A small margin so that float rounding of the last step never keeps an agent from arriving.
+    private float ArrivalTolerance => MathF.Max(StoppingDistance, 0.01f) + 1e-4f;
 
     public void SetDestination(Vector3 destination) => Destination = destination;
 
@@ -81,9 +84,8 @@ public sealed class NavAgent : Component
         var position = Ground(Node.Position);
         var toGoal = Ground(_destination) - position;
         var distance = toGoal.Length();
-        var stop = MathF.Max(StoppingDistance, 0.01f);
-
-        var heading = distance > stop ? toGoal / distance : Vector2.Zero;
+        var stop = MathF.Max(StoppingDistance, 0f);
+        var heading = distance > ArrivalTolerance ? toGoal / distance : Vector2.Zero;
         if (heading != Vector2.Zero)
         {
             heading = AvoidObstacles(position, heading, distance, world.Obstacles(frame));
@@ -106,6 +108,11 @@ public sealed class NavAgent : Component
         }
 
         var next = position + step;
+        if (SeparationWeight > 0f)
+        {
+            next = ResolveOverlaps(next, world.Agents(frame));
+        }
+
         foreach (var obstacle in world.Obstacles(frame))
         {
             next = obstacle.PushOut(next, Radius);
@@ -156,8 +163,9 @@ public sealed class NavAgent : Component
             return push;
         }
 
-        foreach (var other in agents)
+        for (var i = 0; i < agents.Count; i++)
         {
+            var other = agents[i];
             if (ReferenceEquals(other, this))
             {
                 continue;
@@ -166,17 +174,56 @@ public sealed class NavAgent : Component
             var away = position - Ground(other.Node.Position);
             var reach = Radius + other.Radius;
             var d = away.Length();
-            if (d >= reach)
+            if (d < reach)
+            {
+                push += Apart(away, d, agents, i) * (reach - d) / reach;
+            }
+        }
+
+        return push;
+    }
+
+    // Steering alone loses to two agents heading for one spot; each takes half of any overlap left, so crowds settle.
+    private Vector2 ResolveOverlaps(Vector2 next, IReadOnlyList<NavAgent> agents)
+    {
+        for (var i = 0; i < agents.Count; i++)
+        {
+            var other = agents[i];
+            if (ReferenceEquals(other, this))
             {
                 continue;
             }
 
-            // Agents standing on the very same spot part along a fixed side, so the split is repeatable.
-            var direction = d > 1e-4f ? away / d : Vector2.UnitX;
-            push += direction * (reach - d) / reach;
+            var away = next - Ground(other.Node.Position);
+            var reach = Radius + other.Radius;
+            var d = away.Length();
+            if (d < reach)
+            {
+                next += Apart(away, d, agents, i) * (reach - d) * 0.5f;
+            }
         }
 
-        return push;
+        return next;
+    }
+
+    // The direction away from another agent; two on the very same spot part to opposite sides by list order.
+    private Vector2 Apart(Vector2 away, float distance, IReadOnlyList<NavAgent> agents, int otherIndex)
+    {
+        if (distance > 1e-4f)
+        {
+            return away / distance;
+        }
+
+        var self = -1;
+        for (var i = 0; i < agents.Count && self < 0; i++)
+        {
+            if (ReferenceEquals(agents[i], this))
+            {
+                self = i;
+            }
+        }
+
+        return self < otherIndex ? -Vector2.UnitX : Vector2.UnitX;
     }
 
     private void TurnTowards(Vector2 moved, float dt)
