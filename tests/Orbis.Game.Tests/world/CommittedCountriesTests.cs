@@ -1,0 +1,166 @@
+using System.Buffers.Binary;
+using Newtonsoft.Json.Linq;
+using Orbis.Game.World;
+
+namespace Orbis.Game.Tests.World;
+
+/// <summary>Checks the committed world content (countries.json, countries.bin, flags.png) against each other.</summary>
+public class CommittedCountriesTests
+{
+    private static readonly Lazy<(JArray Countries, WorldGeometry World, int AtlasWidth, int AtlasHeight)> Content = new(Load);
+
+    private static (JArray, WorldGeometry, int, int) Load()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !Directory.Exists(Path.Combine(dir.FullName, "content", "world")))
+            dir = dir.Parent;
+        Assert.NotNull(dir);
+        var content = Path.Combine(dir!.FullName, "content");
+        var json = JObject.Parse(File.ReadAllText(Path.Combine(content, "config", "countries.json")));
+        var world = WorldGeometry.Read(File.ReadAllBytes(Path.Combine(content, "world", "countries.bin")));
+        var png = File.ReadAllBytes(Path.Combine(content, "world", "flags.png"));
+        // The PNG header's IHDR chunk holds the width and height, big-endian, at bytes 16 and 20.
+        int width = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16, 4));
+        int height = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20, 4));
+        return ((JArray)json["CountryData"]!, world, width, height);
+    }
+
+    private static JArray Countries => Content.Value.Countries;
+    private static WorldGeometry World => Content.Value.World;
+
+    private static IEnumerable<(JToken Country, string What, float X, float Z)> Spots(JToken c)
+    {
+        float ox = (float)c["Position"]!["x"]!, oz = (float)c["Position"]!["z"]!;
+        foreach (var b in c["countryBallDatas"]!["ballPositions"]!)
+            yield return (c, $"ball {b["ballType"]}", ox + (float)b["smartPosX"]!, oz + (float)b["smartPosZ"]!);
+        int slot = 0;
+        foreach (var b in c["buildingsDatas"]!["positions"]!)
+            yield return (c, $"building {slot++}", ox + (float)b["x"]!, oz + (float)b["z"]!);
+        var w = c["buildingsDatas"]!["wonderPosition"]!;
+        yield return (c, "wonder", ox + (float)w["x"]!, oz + (float)w["z"]!);
+        yield return (c, "label", ox, oz);
+    }
+
+    [Fact]
+    public void ListsAtLeast190CountriesByIdWithUniqueNamesAndFlags()
+    {
+        Assert.True(Countries.Count >= 190, $"{Countries.Count} countries");
+        for (int i = 0; i < Countries.Count; i++)
+        {
+            Assert.Equal(i, (int)Countries[i]["Id"]!);
+            Assert.Equal(i, (int)Countries[i]["Owner"]!);
+        }
+        Assert.Equal(Countries.Count, Countries.Select(c => (string)c["Name"]!).Distinct().Count());
+        Assert.Equal(Countries.Count, Countries.Select(c => (string)c["Flag"]!).Distinct().Count());
+        Assert.All(Countries, c => Assert.Matches("^[a-z]{2}$", (string)c["Flag"]!));
+        Assert.All(Countries, c => Assert.Matches("^#[0-9A-F]{6}$", (string)c["Color"]!));
+    }
+
+    [Fact]
+    public void EveryCountryHasItsNamedShapeWithAMeshThatFitsSixteenBitIndices()
+    {
+        Assert.Equal(Countries.Count, World.CountryCount);
+        foreach (var c in Countries)
+        {
+            var shape = World.Country((int)c["Id"]!);
+            Assert.Equal((string)c["Name"]!, shape.Name);
+            Assert.True(shape.TriangleCount > 0, $"{shape.Name} has no triangles");
+            Assert.NotEmpty(shape.Rings);
+            Assert.All(shape.Pieces, p => Assert.True(p.FitsSixteenBitIndices));
+            Assert.Equal((bool)c["Tiny"]!, shape.IsTiny);
+        }
+    }
+
+    [Fact]
+    public void TheMapStaysWithinTheDrawingBudget()
+    {
+        Assert.InRange(World.TriangleCount, 1, 40_000);
+    }
+
+    [Fact]
+    public void FlagRectsLieInsideTheAtlas()
+    {
+        var (_, _, width, height) = Content.Value;
+        foreach (var c in Countries)
+        {
+            var r = c["FlagRect"]!;
+            int x = (int)r["x"]!, y = (int)r["y"]!, w = (int)r["width"]!, h = (int)r["height"]!;
+            Assert.True(x >= 0 && y >= 0 && w > 0 && h > 0 && x + w <= width && y + h <= height,
+                $"{c["Name"]}: flag rect {x},{y} {w}x{h} is outside the {width}x{height} atlas");
+        }
+    }
+
+    [Fact]
+    public void EveryBallRoleHasOneAuthoredPlace()
+    {
+        foreach (var c in Countries)
+        {
+            var balls = c["countryBallDatas"]!["ballPositions"]!;
+            Assert.Equal([0, 1, 2, 3, 4, 5], balls.Select(b => (int)b["ballType"]!).Order());
+            Assert.All(balls, b => Assert.True((bool)b["useSmartPos"]!));
+            Assert.Equal(4, c["buildingsDatas"]!["positions"]!.Count());
+        }
+    }
+
+    [Fact]
+    public void BallsBuildingsAndLabelStandInsideTheirOwnCountry()
+    {
+        var outside = new List<string>();
+        foreach (var c in Countries)
+        {
+            int id = (int)c["Id"]!;
+            bool tiny = (bool)c["Tiny"]!;
+            foreach (var (_, what, x, z) in Spots(c))
+            {
+                bool inside = tiny ? World.ContainsOrMarker(id, x, z) : World.Contains(id, x, z);
+                if (!inside)
+                    outside.Add($"{c["Name"]} {what} at ({x:0.00}, {z:0.00})");
+            }
+        }
+        Assert.Empty(outside);
+    }
+
+    [Fact]
+    public void NeighboursAreKnownSortedAndMutual()
+    {
+        var sets = Countries.Select(c => c["Neighbours"]!.Select(n => (int)n).ToList()).ToList();
+        for (int i = 0; i < sets.Count; i++)
+        {
+            Assert.Equal(sets[i].Order(), sets[i]);
+            foreach (int n in sets[i])
+            {
+                Assert.InRange(n, 0, sets.Count - 1);
+                Assert.NotEqual(i, n);
+                Assert.True(sets[n].Contains(i), $"{Countries[i]["Name"]} lists {Countries[n]["Name"]} but not the other way round");
+            }
+        }
+        Assert.Contains(Countries.Single(c => (string)c["Name"]! == "Spain")["Id"]!.Value<int>(),
+            sets[Countries.Single(c => (string)c["Name"]! == "France")["Id"]!.Value<int>()]);
+    }
+
+    [Fact]
+    public void FactoriesAndWondersAreInRange()
+    {
+        Assert.All(Countries, c => Assert.InRange((int)c["Factories"]!, 1, 4));
+        Assert.All(Countries, c => Assert.InRange((int)c["wonderType"]!, 0, 17));
+        Assert.Equal(Enumerable.Range(1, 4), Countries.Select(c => (int)c["Factories"]!).Distinct().Order());
+    }
+
+    [Theory]
+    [InlineData("United Kingdom", 6)]
+    [InlineData("Canada", 7)]
+    [InlineData("France", 8)]
+    [InlineData("South Korea", 9)]
+    [InlineData("Japan", 10)]
+    [InlineData("Russia", 11)]
+    [InlineData("Turkey", 12)]
+    [InlineData("Panama", 13)]
+    [InlineData("Malaysia", 14)]
+    [InlineData("Philippines", 15)]
+    [InlineData("Germany", 16)]
+    [InlineData("United States", 17)]
+    public void LandmarkCountriesHaveTheirOwnWonder(string name, int wonderType)
+    {
+        Assert.Equal(wonderType, (int)Countries.Single(c => (string)c["Name"]! == name)["wonderType"]!);
+    }
+}
