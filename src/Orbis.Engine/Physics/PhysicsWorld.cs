@@ -16,6 +16,8 @@ public sealed class PhysicsWorld
     private readonly UniformGrid _grid;
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Bounds> _bounds = new();
+    private readonly HashSet<int> _nearby = new();
     private readonly Dictionary<Collider, long> _ids = new(ReferenceEqualityComparer.Instance);
     private Dictionary<(long, long), (Collider A, Collider B)> _contacts = new();
     private long _nextId = 1;
@@ -114,27 +116,40 @@ public sealed class PhysicsWorld
     {
         var colliders = ActiveColliders();
         _grid.Clear();
+        _bounds.Clear();
         for (var i = 0; i < colliders.Count; i++)
         {
             // Ids follow the scene's order, so contact events come in the same order on every run.
             IdOf(colliders[i]);
-            _grid.Insert(i, colliders[i].WorldBounds);
+            var bounds = colliders[i].WorldBounds;
+            _bounds.Add(bounds);
+            _grid.Insert(i, bounds);
         }
 
+        // Only pairs with a trigger matter, so each trigger asks the grid for its neighbours.
         var now = new Dictionary<(long, long), (Collider A, Collider B)>();
-        foreach (var (i, j) in _grid.CandidatePairs())
+        for (var i = 0; i < colliders.Count; i++)
         {
             var a = colliders[i];
-            var b = colliders[j];
-            if ((!a.IsTrigger && !b.IsTrigger) || ReferenceEquals(a.Node, b.Node))
+            if (!a.IsTrigger)
             {
                 continue;
             }
 
-            if (a.WorldBounds.Intersects(b.WorldBounds) && a.Intersects(b))
+            _grid.Query(_bounds[i], _nearby);
+            foreach (var j in _nearby)
             {
-                var (ia, ib) = (IdOf(a), IdOf(b));
-                now[ia < ib ? (ia, ib) : (ib, ia)] = ia < ib ? (a, b) : (b, a);
+                var b = colliders[j];
+                if (j == i || (b.IsTrigger && j < i) || ReferenceEquals(a.Node, b.Node))
+                {
+                    continue;
+                }
+
+                if (_bounds[i].Intersects(_bounds[j]) && a.Intersects(b))
+                {
+                    var (ia, ib) = (_ids[a], _ids[b]);
+                    now[ia < ib ? (ia, ib) : (ib, ia)] = ia < ib ? (a, b) : (b, a);
+                }
             }
         }
 
@@ -160,7 +175,7 @@ public sealed class PhysicsWorld
     {
         _colliders.Clear();
         _scene.CollectActive(_colliders);
-        return _colliders.ToList();
+        return _colliders;
     }
 
     private long IdOf(Collider c)

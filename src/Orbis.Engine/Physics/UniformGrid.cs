@@ -63,39 +63,11 @@ internal sealed class UniformGrid
         }
     }
 
-    /// <summary>Every pair of items sharing a cell (or involving an oversized item), each once, as (lower, higher).</summary>
-    public HashSet<(int A, int B)> CandidatePairs()
+    /// <summary>Fills the set with the items whose cells the bounds touch, and every oversized item.</summary>
+    public void Query(Bounds bounds, HashSet<int> found)
     {
-        var pairs = new HashSet<(int, int)>();
-        foreach (var list in _cells.Values)
-        {
-            for (var i = 0; i < list.Count; i++)
-            {
-                for (var j = i + 1; j < list.Count; j++)
-                {
-                    pairs.Add(Ordered(list[i], list[j]));
-                }
-            }
-        }
-
-        foreach (var big in _oversized)
-        {
-            for (var other = 0; other < _count; other++)
-            {
-                if (other != big)
-                {
-                    pairs.Add(Ordered(big, other));
-                }
-            }
-        }
-
-        return pairs;
-    }
-
-    /// <summary>Items whose cells the bounds touch (and every oversized item); may repeat none.</summary>
-    public HashSet<int> Query(Bounds bounds)
-    {
-        var found = new HashSet<int>(_oversized);
+        found.Clear();
+        found.UnionWith(_oversized);
         var size = CellSize > 0f ? CellSize : 1f;
         var (x0, y0, z0) = Cell(bounds.Min, size);
         var (x1, y1, z1) = Cell(bounds.Max, size);
@@ -107,7 +79,7 @@ internal sealed class UniformGrid
                 found.Add(i);
             }
 
-            return found;
+            return;
         }
 
         for (var x = x0; x <= x1; x++)
@@ -123,8 +95,6 @@ internal sealed class UniformGrid
                 }
             }
         }
-
-        return found;
     }
 
     private List<int> Pop()
@@ -133,8 +103,6 @@ internal sealed class UniformGrid
         _spare.RemoveAt(_spare.Count - 1);
         return list;
     }
-
-    private static (int, int) Ordered(int a, int b) => a < b ? (a, b) : (b, a);
 
     private static (int X, int Y, int Z) Cell(System.Numerics.Vector3 p, float size) =>
         (ToCell(p.X, size), ToCell(p.Y, size), ToCell(p.Z, size));

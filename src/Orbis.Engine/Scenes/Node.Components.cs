@@ -18,7 +18,9 @@ public sealed partial class Node
         Scene.Register(component);
         if (IsDestroyed)
         {
+            // A component added to a dying node dies with it and still hears OnDestroy.
             component.DestroyMarked = true;
+            Scene.QueueDestroy(component);
         }
 
         component.Invoke(static c => c.OnCreate(), nameof(Component.OnCreate));
