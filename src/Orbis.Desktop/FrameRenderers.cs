@@ -6,11 +6,16 @@ namespace Orbis.Desktop;
 /// <summary>The drawing steps of the window, in drawing order; created once the window is open.</summary>
 internal static class FrameRenderers
 {
-    public static List<IFrameRenderer> CreateDefault(IContentSource content)
+    public static List<IFrameRenderer> CreateDefault(IContentSource content, CommandLineOptions options)
     {
         var renderers = new List<IFrameRenderer>();
         if (MapRenderer.Create(content) is { } map)
         {
+            if (options.View is { } view)
+            {
+                map.Camera.SetPose(view.X, MapLatitude.ToZ(view.Y), view.Z);
+            }
+
             renderers.Add(map);
         }
 
