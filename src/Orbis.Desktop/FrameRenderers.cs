@@ -6,10 +6,10 @@ namespace Orbis.Desktop;
 /// <summary>The drawing steps of the window, in drawing order; created once the window is open.</summary>
 internal static class FrameRenderers
 {
-    public static List<IFrameRenderer> CreateDefault(IContentSource content, CommandLineOptions options)
+    public static List<IFrameRenderer> CreateDefault(IContentSource content, CommandLineOptions options, MapContent? world)
     {
         var renderers = new List<IFrameRenderer>();
-        if (MapRenderer.Create(content) is { } map)
+        if (world is not null && MapRenderer.Create(content, world) is { } map)
         {
             if (options.View is { } view)
             {

@@ -56,7 +56,7 @@ internal static class WindowRunner
             var frameRate = Platform.TargetFrameRate;
             Raylib.SetTargetFPS(frameRate);
             session.LoadFirstScene();
-            renderers = FrameRenderers.CreateDefault(content, options);
+            renderers = FrameRenderers.CreateDefault(content, options, game.Map?.Invoke());
             if (options.BenchName == MapBenchmark.Name)
             {
                 return Bench(options, session, renderers, output, error);

@@ -65,7 +65,7 @@ internal sealed class MapMeshBuilder
                 }
             }
 
-            if (parts.HasFlag(MapMeshParts.Walls))
+            if (parts.HasFlag(MapMeshParts.Walls) && surface.HasWalls)
             {
                 foreach (var ring in shape.Rings)
                 {

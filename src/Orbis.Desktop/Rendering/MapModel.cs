@@ -19,8 +19,8 @@ internal sealed class MapModel
     /// <summary>A label's height in map units for a label scale of 1.</summary>
     public const float LabelUnitsPerScale = 4f;
 
-    /// <summary>Walls pointing further north than this never face the map camera.</summary>
-    public const float MaxWallNorth = 0.3f;
+    /// <summary>Walls pointing further north than this never face the map camera (tiny countries have none: their marker covers them).</summary>
+    public const float MaxWallNorth = 0.1f;
 
     // Shapes are ordered by the cell of this size their centre falls in, row by row.
     private const float OrderCell = 24f;
@@ -70,7 +70,7 @@ internal sealed class MapModel
 
         var land = geometry.Shapes
             .OrderBy(s => OrderKey(s.BoundsMin, s.BoundsMax))
-            .Select(s => new MapSurface(s, s.IsCountry && s.Id < countries.Count ? s.Id : palette.GreyLandKey, 0f, -WallHeight))
+            .Select(s => new MapSurface(s, s.IsCountry && s.Id < countries.Count ? s.Id : palette.GreyLandKey, 0f, -WallHeight, HasWalls: !s.IsTiny))
             .ToList();
         var markers = geometry.Shapes
             .Where(s => s.IsTiny)

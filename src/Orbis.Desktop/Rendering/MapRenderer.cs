@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orbis.Engine.Ports;
 using Orbis.Engine.Scenes;
-using Orbis.Game.Core;
 using Raylib_cs;
 
 namespace Orbis.Desktop.Rendering;
@@ -61,18 +60,13 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
 
     public int StaticTriangles => _model.TriangleCount;
 
-    /// <summary>Builds the renderer from the loaded game content; null when there is none yet.</summary>
-    public static MapRenderer? Create(IContentSource content)
+    /// <summary>Builds the renderer for the game's map; the font comes from the content folder.</summary>
+    public static MapRenderer Create(IContentSource content, MapContent map)
     {
-        if (GameBootstrap.Content is not { } game || GameBootstrap.Geometry is not { } geometry)
-        {
-            return null;
-        }
-
-        var countries = game.Countries.CountryData
+        var countries = map.Countries
             .Select(c => (c.Name, c.Color, new Vector2(c.Position.x, c.Position.z), c.ScaleFactor))
             .ToList();
-        var model = MapModel.Build(geometry, countries);
+        var model = MapModel.Build(map.Geometry, countries);
         var font = LabelFont.Load(content, LabelFont.DefaultPath, countries.Select(c => c.Name));
         return new MapRenderer(model, font);
     }
