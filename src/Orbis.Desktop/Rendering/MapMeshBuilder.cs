@@ -174,7 +174,7 @@ internal sealed class MapMeshBuilder
             var j = (i + 1) % n;
             float x0 = p[2 * i], z0 = p[2 * i + 1], x1 = p[2 * j], z1 = p[2 * j + 1];
             var length = MathF.Sqrt((x1 - x0) * (x1 - x0) + (z1 - z0) * (z1 - z0));
-            if (length <= 0f || owners.ContainsKey((x1, z1, x0, z0)))
+            if (length <= 0f || owners.ContainsKey((x1, z1, x0, z0)) || OnSeam(x0, x1))
             {
                 continue;
             }
@@ -252,7 +252,7 @@ internal sealed class MapMeshBuilder
             float x0 = p[2 * i], z0 = p[2 * i + 1], x1 = p[2 * j], z1 = p[2 * j + 1];
 
             // A border two surfaces share is drawn by the earlier of them only.
-            if (owners.TryGetValue((x1, z1, x0, z0), out var other) && other < surface)
+            if ((owners.TryGetValue((x1, z1, x0, z0), out var other) && other < surface) || OnSeam(x0, x1))
             {
                 continue;
             }
@@ -267,6 +267,12 @@ internal sealed class MapMeshBuilder
             _mesh.LineIndices.Add(LinePoint(j, x1, y, z1));
         }
     }
+
+    /// <summary>
+    /// An edge along the 180° line, where a shape that crosses it was cut: the land goes on in the copy
+    /// next door, so the cut is neither a coast nor a border.
+    /// </summary>
+    private static bool OnSeam(float x0, float x1) => x0 == x1 && MathF.Abs(x0) >= MapWrap.HalfWidth;
 
     private ushort LinePoint(int ringIndex, float x, float y, float z)
     {

@@ -62,6 +62,16 @@ public sealed class MapMeshBuilderTests
     }
 
     [Fact]
+    public void A_shape_cut_at_the_180_degree_line_has_no_wall_or_line_along_the_cut()
+    {
+        var geometry = new MapMeshBuilder().Build([Surface(Square(0, 179f, 60f)), Surface(Square(1, -180f, 60f))]);
+
+        Assert.Equal(6, geometry.WallQuads);
+        Assert.Equal(6, geometry.SegmentCount);
+        Assert.DoesNotContain(Walls(geometry.Meshes[0]), t => t.All(v => MathF.Abs(v.X) == 180f));
+    }
+
+    [Fact]
     public void Meshes_are_cut_before_sixteen_bit_indices_would_run_out()
     {
         var shapes = Enumerable.Range(0, 5).Select(i => Surface(Square(i, 3f * i, 0f))).ToList();
