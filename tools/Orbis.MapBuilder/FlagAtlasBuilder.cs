@@ -5,13 +5,14 @@ namespace Orbis.MapBuilder;
 
 /// <summary>
 /// Rasterises every playable country's 4x3 flag at 128x96 into one atlas, and picks each flag's
-/// dominant colour (by pixel count, leaving out white-ish and black-ish pixels) as the raw territory colour.
+/// dominant colour (by pixel count, leaving out white-ish and black-ish pixels; navy and other deep colours count) as the raw territory colour.
 /// </summary>
 internal static class FlagAtlasBuilder
 {
     public const int FlagWidth = 128;
     public const int FlagHeight = 96;
     public const int Columns = 16;
+    public const double MinLightness = 32;
 
     public static (int Width, int Height) Build(List<MapCountry> playable, string flagFolder, string atlasPath)
     {
@@ -64,7 +65,7 @@ internal static class FlagAtlasBuilder
             {
                 var p = flag.GetPixel(x, y);
                 var lab = LabColour.FromRgb(p.Red, p.Green, p.Blue);
-                if (lab.L > 90 && lab.Chroma < 20 || lab.L < 16)
+                if (lab.Chroma < 18 && (lab.L > 85 || lab.L < 25))
                     continue;
                 int key = (p.Red >> 4) << 8 | (p.Green >> 4) << 4 | p.Blue >> 4;
                 buckets.TryGetValue(key, out var b);
@@ -73,6 +74,9 @@ internal static class FlagAtlasBuilder
         if (buckets.Count == 0)
             return "#8A8A8A";
         var best = buckets.Values.MaxBy(b => b.Count);
-        return $"#{best.R / best.Count:X2}{best.G / best.Count:X2}{best.B / best.Count:X2}";
+        var colour = LabColour.FromRgb((byte)(best.R / best.Count), (byte)(best.G / best.Count), (byte)(best.B / best.Count));
+        // Deep navies and maroons would vanish against the sea and the black borders: lift them a little.
+        return colour.L < MinLightness ? new LabColour(MinLightness, colour.A, colour.B).ToHex()
+            : $"#{best.R / best.Count:X2}{best.G / best.Count:X2}{best.B / best.Count:X2}";
     }
 }
