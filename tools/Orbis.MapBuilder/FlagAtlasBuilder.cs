@@ -42,6 +42,8 @@ internal static class FlagAtlasBuilder
         return (width, height);
     }
 
+    private static int Mix(long channel, double towardsWhite) => (int)Math.Round(channel + (255 - channel) * towardsWhite);
+
     private static SKBitmap Rasterise(string svgPath)
     {
         using var svg = SKSvg.CreateFromFile(svgPath);
@@ -68,15 +70,21 @@ internal static class FlagAtlasBuilder
                 if (lab.Chroma < 18 && (lab.L > 85 || lab.L < 25))
                     continue;
                 int key = (p.Red >> 4) << 8 | (p.Green >> 4) << 4 | p.Blue >> 4;
-                buckets.TryGetValue(key, out var b);
-                buckets[key] = (b.Count + 1, b.R + p.Red, b.G + p.Green, b.B + p.Blue);
+                buckets.TryGetValue(key, out var sum);
+                buckets[key] = (sum.Count + 1, sum.R + p.Red, sum.G + p.Green, sum.B + p.Blue);
             }
         if (buckets.Count == 0)
             return "#8A8A8A";
-        var best = buckets.Values.MaxBy(b => b.Count);
+        var best = buckets.Values.MaxBy(v => v.Count);
         var colour = LabColour.FromRgb((byte)(best.R / best.Count), (byte)(best.G / best.Count), (byte)(best.B / best.Count));
-        // Deep navies and maroons would vanish against the sea and the black borders: lift them a little.
-        return colour.L < MinLightness ? new LabColour(MinLightness, colour.A, colour.B).ToHex()
-            : $"#{best.R / best.Count:X2}{best.G / best.Count:X2}{best.B / best.Count:X2}";
+        int r = (int)(best.R / best.Count), g = (int)(best.G / best.Count), b = (int)(best.B / best.Count);
+        // Deep navies and maroons would vanish against the sea and the black borders: lift them a little
+        // by mixing in white, which keeps their hue (lightening in Lab would turn navy purple).
+        for (double t = 0.05; colour.L < MinLightness && t <= 1; t += 0.05)
+        {
+            (r, g, b) = (Mix(best.R / best.Count, t), Mix(best.G / best.Count, t), Mix(best.B / best.Count, t));
+            colour = LabColour.FromRgb((byte)r, (byte)g, (byte)b);
+        }
+        return $"#{r:X2}{g:X2}{b:X2}";
     }
 }

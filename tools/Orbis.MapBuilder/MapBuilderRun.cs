@@ -10,8 +10,15 @@ internal static class MapBuilderRun
         string scratch = Path.Combine(Path.GetTempPath(), "orbis-mapbuilder");
         for (int i = 0; i < args.Length; i++)
         {
-            if (args[i] == "--scratch" && i + 1 < args.Length)
+            if (args[i] == "--scratch")
+            {
+                if (i + 1 >= args.Length)
+                {
+                    Console.Error.WriteLine("mapbuilder: --scratch needs a folder");
+                    return 2;
+                }
                 scratch = Path.GetFullPath(args[++i]);
+            }
             else if (args[i] is "--help" or "-h")
             {
                 Console.WriteLine("usage: dotnet run --project tools/Orbis.MapBuilder -- [--scratch DIR]");
@@ -35,7 +42,8 @@ internal static class MapBuilderRun
             Build(repo, scratch);
             return 0;
         }
-        catch (Exception e) when (e is InvalidDataException or InvalidOperationException or IOException)
+        catch (Exception e) when (e is InvalidDataException or InvalidOperationException or IOException
+            or UnauthorizedAccessException or System.ComponentModel.Win32Exception or Newtonsoft.Json.JsonException)
         {
             Console.Error.WriteLine($"mapbuilder: {e.Message}");
             return 1;
