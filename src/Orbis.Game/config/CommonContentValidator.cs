@@ -1,0 +1,119 @@
+using Orbis.Game.Core;
+
+namespace Orbis.Game.Config;
+
+/// <summary>Checks the common settings (common.json).</summary>
+internal static class CommonContentValidator
+{
+    public const string File = "common.json";
+
+    /// <summary>The world event numbers that carry a message and a strength; 0 is "no event".</summary>
+    private static readonly int[] WorldEvents = { 1, 2, 3, 4, 5 };
+
+    public static void Validate(CommonConfig common, int countryCount, ContentProblems problems)
+    {
+        const string file = File;
+        problems.AtLeast(file, "AmountMoneyOnStart", common.AmountMoneyOnStart, 0f);
+        problems.AtLeast(file, "AmountStarsOnStart", common.AmountStarsOnStart, 0f);
+        problems.AtLeast(file, "TradeEffectMultiplier", common.TradeEffectMultiplier, 1);
+        problems.AtLeast(file, "GamePlusIncomeBonus", common.GamePlusIncomeBonus, 0);
+        problems.AtLeast(file, "GamePlusCostBonus", common.GamePlusCostBonus, 0);
+        Span(problems, file, "CoinsForAdWaitTime", common.CoinsForAdWaitTime, positive: true);
+        Span(problems, file, "WorldEventPeriod", common.WorldEventPeriod, positive: true);
+
+        var gifts = common.CoinsForAdsRewardValues ?? Array.Empty<int>();
+        if (gifts.Length == 0)
+        {
+            problems.Add(file, "CoinsForAdsRewardValues is empty; it must hold at least one gift");
+        }
+
+        for (var i = 0; i < gifts.Length; i++)
+        {
+            problems.Positive(file, "CoinsForAdsRewardValues[" + i + "]", gifts[i]);
+        }
+
+        var waits = common.IntelligenceTimes ?? Array.Empty<int>();
+        if (waits.Length != countryCount)
+        {
+            problems.Add(file, "IntelligenceTimes has " + ContentProblems.Count(waits.Length, "entry", "entries") + "; it must have one for each of the "
+                + ContentProblems.Count(countryCount, "country", "countries") + " (one per number of explored countries)");
+        }
+
+        for (var i = 0; i < waits.Length; i++)
+        {
+            problems.AtLeast(file, "IntelligenceTimes[" + i + "]", waits[i], 0);
+        }
+
+        problems.Key(file, "firstSessionFon", common.firstSessionFon, "a picture key");
+        var backgrounds = common.loadFons ?? Array.Empty<string>();
+        if (backgrounds.Length == 0)
+        {
+            problems.Add(file, "loadFons is empty; it must hold at least one loading background");
+        }
+
+        for (var i = 0; i < backgrounds.Length; i++)
+        {
+            problems.Key(file, "loadFons[" + i + "]", backgrounds[i], "a picture key");
+        }
+
+        foreach (var (type, message) in Keyed(problems, file, "WorldEventMessages", common.WorldEventMessages))
+        {
+            problems.Key(file, "WorldEventMessages[" + type + "]", message, "the event's announcement");
+        }
+
+        foreach (var (type, percent) in Keyed(problems, file, "WorldEventValues", common.WorldEventValues))
+        {
+            // A reduction of 100 percent or more would make incomes or prices zero or negative.
+            problems.Range(file, "WorldEventValues[" + type + "]", percent, 1, 99);
+        }
+    }
+
+    public static void Span(ContentProblems problems, string file, string entry, GameTimeSpan span, bool positive)
+    {
+        problems.Range(file, entry + ".minutes", span.Minutes, 0, GameTimeSpan.SIXTY - 1);
+        problems.Range(file, entry + ".seconds", span.Seconds, 0, GameTimeSpan.SIXTY - 1);
+        if (positive && span.TotalSeconds <= 0)
+        {
+            problems.Add(file, entry, span, "longer than zero");
+        }
+    }
+
+    private static List<(int Key, T Value)> Keyed<T>(ContentProblems problems, string file, string field, SerialDictionary<int, T>? dictionary)
+    {
+        var found = new List<(int, T)>();
+        if (dictionary == null)
+        {
+            problems.Add(file, field, null, "a list of keyValues");
+            return found;
+        }
+
+        var seen = new HashSet<int>();
+        var pairs = dictionary.KeyValues;
+        for (var i = 0; i < pairs.Count; i++)
+        {
+            var key = pairs[i].Key;
+            if (Array.IndexOf(WorldEvents, key) < 0)
+            {
+                problems.Add(file, field + ".keyValues[" + i + "].key", key, "a world event number, 1 to 5");
+            }
+            else if (!seen.Add(key))
+            {
+                problems.Add(file, field + "[" + key + "] is listed more than once; it must be listed once");
+            }
+            else
+            {
+                found.Add((key, pairs[i].Value));
+            }
+        }
+
+        foreach (var key in WorldEvents)
+        {
+            if (!seen.Contains(key))
+            {
+                problems.Add(file, field + "[" + key + "] is missing; it must be listed");
+            }
+        }
+
+        return found;
+    }
+}

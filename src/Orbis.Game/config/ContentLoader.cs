@@ -1,0 +1,130 @@
+using Newtonsoft.Json.Linq;
+using Orbis.Engine.Ports;
+using Orbis.Game.Battle;
+using Orbis.Game.World;
+
+namespace Orbis.Game.Config;
+
+/// <summary>Loads every designers' record from the content folder and checks them all before the game may start.</summary>
+public static class ContentLoader
+{
+    private const string FlagTexturePrefix = "flag/";
+
+    /// <summary>Members of the world configuration that are built from countries.json and must not be authored in world.json.</summary>
+    private static readonly string[] BuiltFromCountries = { "CountryData", "FlagMaterials", "_countryMaterialsFull" };
+
+    /// <summary>The loaded content; throws <see cref="ContentValidationException"/> listing every problem found.</summary>
+    public static GameContent Load(IContentSource source)
+    {
+        var problems = new ContentProblems();
+
+        var common = Read<CommonConfig>(source, CommonContentValidator.File, problems);
+        var countries = ReadCountries(source, problems);
+        var upgrades = Read<UpgradeConfigs>(source, UpgradesContentValidator.File, problems);
+        var battle = Read<BattleConfig>(source, BattleContentValidator.File, problems);
+        var dailyBonus = Read<DailyBonusConfig>(source, RewardContentValidator.DailyBonusFile, problems);
+        var offline = Read<OfflineRewardData>(source, RewardContentValidator.OfflineFile, problems);
+
+        if (countries != null)
+        {
+            WorldContentValidator.ValidateCountries(countries, problems);
+            WorldContentValidator.ValidateWorld(countries, problems);
+            FillOwnerMaterials(countries);
+        }
+
+        if (common != null)
+        {
+            // Without a readable country list the spying waits cannot be measured against it.
+            if (countries?.CountryData != null)
+            {
+                CommonContentValidator.Validate(common, countries.CountryData.Count, problems);
+            }
+            else
+            {
+                CommonContentValidator.Validate(common, common.IntelligenceTimes?.Length ?? 0, problems);
+            }
+        }
+
+        if (upgrades != null)
+        {
+            UpgradesContentValidator.Validate(upgrades._upgrades, problems);
+        }
+
+        if (battle != null)
+        {
+            BattleContentValidator.Validate(battle, problems);
+        }
+
+        if (dailyBonus != null)
+        {
+            RewardContentValidator.ValidateDailyBonus(dailyBonus, problems);
+        }
+
+        if (offline != null)
+        {
+            RewardContentValidator.ValidateOffline(offline, problems);
+        }
+
+        if (problems.Any || common == null || countries == null || upgrades == null || battle == null || dailyBonus == null || offline == null)
+        {
+            throw new ContentValidationException(problems.Lines);
+        }
+
+        return new GameContent
+        {
+            Common = common,
+            Countries = countries,
+            Upgrades = upgrades._upgrades,
+            Battle = battle,
+            DailyBonus = dailyBonus,
+            OfflineReward = offline,
+        };
+    }
+
+    private static T? Read<T>(IContentSource source, string file, ContentProblems problems)
+        where T : class, new()
+    {
+        var root = ContentFileReader.ReadObject(source, file, problems);
+        return root == null ? null : ContentFileReader.ToRecord<T>(root, file, problems);
+    }
+
+    /// <summary>The generated country list with the hand-authored world looks laid over it.</summary>
+    private static CountriesData? ReadCountries(IContentSource source, ContentProblems problems)
+    {
+        var countriesRoot = ContentFileReader.ReadObject(source, WorldContentValidator.CountriesFile, problems);
+        var worldRoot = ContentFileReader.ReadObject(source, WorldContentValidator.WorldFile, problems);
+        if (countriesRoot == null || worldRoot == null)
+        {
+            return null;
+        }
+
+        foreach (var property in countriesRoot.Properties())
+        {
+            if (property.Name != "CountryData")
+            {
+                problems.Add(WorldContentValidator.CountriesFile, property.Name + " is given here; it must be in " + WorldContentValidator.WorldFile);
+            }
+        }
+
+        foreach (var name in BuiltFromCountries)
+        {
+            if (worldRoot.Property(name, StringComparison.OrdinalIgnoreCase) is JProperty property)
+            {
+                problems.Add(WorldContentValidator.WorldFile, property.Name + " is given here; it must be left out (it is built from "
+                    + WorldContentValidator.CountriesFile + ")");
+                property.Remove();
+            }
+        }
+
+        var data = ContentFileReader.ToRecord<CountriesData>(countriesRoot, WorldContentValidator.CountriesFile, problems);
+        return ContentFileReader.ToRecord(worldRoot, WorldContentValidator.WorldFile, problems, data);
+    }
+
+    /// <summary>Balls and units wear their owner's flag; territories of the full look wear the owner's colour.</summary>
+    private static void FillOwnerMaterials(CountriesData data)
+    {
+        var countries = data.CountryData ?? new List<CountryData>();
+        data.FlagMaterials = countries.Select(c => FlagTexturePrefix + (c?.Flag ?? "")).ToList();
+        data._countryMaterialsFull = countries.Select(c => c?.Color ?? "").ToArray();
+    }
+}

@@ -1,0 +1,105 @@
+using Orbis.Engine.Core;
+
+namespace Orbis.Game.Core;
+
+/// <summary>
+/// The start-up driver of the world-map scene: loads the launch counters and options, starts the
+/// services in their fixed order and chooses the rendering profile.
+/// </summary>
+public sealed class GameController : ControllerComponent, ISaver
+{
+    public GameVersionType _gameVersion = GameVersionType.VersionB;
+    public bool useMinimumUiInGameScreen;
+    public bool showVisualOnlyForNearVozivirUvuvu = true;
+    public AdaptiveQuality? adaptiveQuality;
+
+    private bool firstSessionInDay;
+    private bool gdprWasAccepted;
+    private int sessionIndex;
+
+    public GameVersionType GameVersion => _gameVersion;
+
+    public bool UseMinimumUiInGameScreen => useMinimumUiInGameScreen;
+
+    public bool ShowVisualOnlyForNearVozivirUvuvu => showVisualOnlyForNearVozivirUvuvu;
+
+    public bool FirstSessionInDay => firstSessionInDay;
+
+    public bool GdprWasAccepted => gdprWasAccepted;
+
+    public int SessionIndex => sessionIndex;
+
+    public override void Start()
+    {
+        LoadData();
+        InitService();
+    }
+
+    public void LoadData()
+    {
+        gdprWasAccepted = SaveManager.Load<bool>(CommonData.PREFSKEY_GDPR_WAS_ACCEPTED);
+        sessionIndex = SaveManager.Load<int>(CommonData.PREFSKEY_SESSION_INDEX);
+        CommonData.GameWasRated = SaveManager.Load<bool>(CommonData.PREFSKEY_GAME_WAS_RATED);
+        CommonData.PlayerOccupationCounter = SaveManager.Load<int>(CommonData.PREFSKEY_PLAYER_OCCUPATION);
+        CommonData.RateUsLevel = SaveManager.Load<int>(CommonData.PREFSKEY_RATE_US_LEVEL);
+        CommonData.RocketsCount = SaveManager.Load<int>(CommonData.PREFSKEY_BIG_BATTLE_ROCKETS_COUNT);
+        LoadCommonData();
+    }
+
+    public void SaveData()
+    {
+        SaveManager.Save(CommonData.PREFSKEY_GDPR_WAS_ACCEPTED, gdprWasAccepted);
+        SaveManager.Save(CommonData.PREFSKEY_SESSION_INDEX, sessionIndex);
+        SaveManager.Save(CommonData.PREFSKEY_GAME_WAS_RATED, CommonData.GameWasRated);
+        SaveManager.Save(CommonData.PREFSKEY_PLAYER_OCCUPATION, CommonData.PlayerOccupationCounter);
+        SaveManager.Save(CommonData.PREFSKEY_RATE_US_LEVEL, CommonData.RateUsLevel);
+        SaveCommonData();
+    }
+
+    public static void LoadCommonData()
+    {
+        CommonData.MusicOn = LoadOption(CommonData.PREFSKEY_MUSIC_ON, true);
+        CommonData.SoundsOn = LoadOption(CommonData.PREFSKEY_SOUNDS_ON, true);
+        CommonData.VibrationsOn = LoadOption(CommonData.PREFSKEY_VIBRATION_ON, true);
+        CommonData.NotificationsOn = LoadOption(CommonData.PREFSKEY_NOTIFICATIONS_ON, true);
+    }
+
+    public static void SaveCommonData()
+    {
+        SaveManager.Save(CommonData.PREFSKEY_MUSIC_ON, CommonData.MusicOn);
+        SaveManager.Save(CommonData.PREFSKEY_SOUNDS_ON, CommonData.SoundsOn);
+        SaveManager.Save(CommonData.PREFSKEY_VIBRATION_ON, CommonData.VibrationsOn);
+        SaveManager.Save(CommonData.PREFSKEY_NOTIFICATIONS_ON, CommonData.NotificationsOn);
+    }
+
+    /// <summary>The stored option when the key exists, else the default; a missing key is not written.</summary>
+    public static bool LoadOption(string key, bool defaultValue) =>
+        Platform.Store.HasKey(key) ? SaveManager.Load<bool>(key) : defaultValue;
+
+    /// <summary>Starts the scene's services in their fixed order; services of later stages join here.</summary>
+    public void InitService()
+    {
+        CommonData.CurrentGameVersionType = _gameVersion;
+        if (adaptiveQuality != null)
+        {
+            ChooseQuality(adaptiveQuality);
+        }
+    }
+
+    /// <summary>The stored quality choice when there is one; otherwise the machine decides and it is stored.</summary>
+    public static void ChooseQuality(AdaptiveQuality quality)
+    {
+        if (Platform.Store.HasKey(CommonData.PREFSKEY_USE_HEIGHT_QUALITY))
+        {
+            var q = SaveManager.Load<bool>(CommonData.PREFSKEY_USE_HEIGHT_QUALITY);
+            CommonData.UseHighQuality = q;
+            quality.SetQuality(q ? AdaptiveQualityType.Height : AdaptiveQualityType.Low);
+            return;
+        }
+
+        var chosen = quality.AutoUpdateQuality();
+        var high = chosen == AdaptiveQualityType.Height;
+        SaveManager.Save(CommonData.PREFSKEY_USE_HEIGHT_QUALITY, high);
+        CommonData.UseHighQuality = high;
+    }
+}
