@@ -70,9 +70,9 @@ internal static class MapBuilderRun
             c.Mesh.AddRange(MeshBuilder.Build(c.Shape));
         ShapeMeasures.Measure(all);
         AssignClasses(playable);
-        foreach (var c in playable)
-            PlacementPlanner.Plan(c);
         NeighbourFinder.Find(playable);
+        foreach (var c in playable)
+            PlacementPlanner.Plan(c, c.Tiny ? null : CoastFinder.CoastAngle(c, all));
 
         var world = Path.Combine(repo, "content", "world");
         Directory.CreateDirectory(world);
