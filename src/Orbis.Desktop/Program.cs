@@ -2,5 +2,5 @@ namespace Orbis.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => 0;
+    private static int Main(string[] args) => OrbisApp.Run(args, Console.Out, Console.Error, GameEntry.Default);
 }

@@ -7,8 +7,9 @@ using Orbis.Engine.Tweening;
 namespace Orbis.Engine;
 
 /// <summary>
-/// The single main loop. Each <see cref="Step"/> is one frame: real-time waits, Start, fixed steps,
-/// Update, delayed calls and tweens, LateUpdate, deferred destruction, then a pending scene load.
+/// The single main loop. Each <see cref="Step"/> is one frame: real-time waits, Start, fixed steps
+/// (FixedUpdate, then rigid bodies and trigger contacts), Update, delayed calls and tweens,
+/// LateUpdate, deferred destruction, then a pending scene load.
 /// </summary>
 public sealed class EngineLoop
 {
@@ -148,6 +149,15 @@ public sealed class EngineLoop
             foreach (var scene in scenes)
             {
                 scene.RunFixedUpdate(GameTime.FixedDeltaTime);
+            }
+
+            // Bodies move and trigger contacts are found after the step's FixedUpdates, as a physics engine does.
+            foreach (var scene in scenes)
+            {
+                if (scene.HasPhysics)
+                {
+                    scene.Physics.Step(GameTime.FixedDeltaTime);
+                }
             }
 
             _fixedAccumulator -= step;

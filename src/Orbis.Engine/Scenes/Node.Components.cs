@@ -18,7 +18,9 @@ public sealed partial class Node
         Scene.Register(component);
         if (IsDestroyed)
         {
+            // A component added to a dying node dies with it and still hears OnDestroy.
             component.DestroyMarked = true;
+            Scene.QueueDestroy(component);
         }
 
         component.Invoke(static c => c.OnCreate(), nameof(Component.OnCreate));
@@ -51,6 +53,22 @@ public sealed partial class Node
                 yield return match;
             }
         }
+    }
+
+    /// <summary>This node's component of type T, else the nearest ancestor's.</summary>
+    public T? GetComponentInParent<T>()
+        where T : class
+    {
+        for (var node = this; node != null; node = node._parent)
+        {
+            var found = node.GetComponent<T>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Searches this node, then its subtree depth first; inactive nodes only when asked.</summary>

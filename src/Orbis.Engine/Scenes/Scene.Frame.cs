@@ -15,9 +15,30 @@ public sealed partial class Scene
     internal void Register(Component component)
     {
         _components.Add(component);
+        if (component is global::Orbis.Engine.Physics.Collider or global::Orbis.Engine.Physics.Rigidbody)
+        {
+            HasPhysics = true;
+        }
+
         if (!component.Started)
         {
             _toStart.Add(component);
+        }
+    }
+
+    /// <summary>Set once a collider or rigid body has lived here; until then the physics pass is skipped.</summary>
+    internal bool HasPhysics { get; private set; }
+
+    /// <summary>Adds every live, active and enabled component of type T, in registration order.</summary>
+    internal void CollectActive<T>(List<T> into)
+        where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T match && c.IsActiveAndEnabled && ReferenceEquals(c.Node.Scene, this))
+            {
+                into.Add(match);
+            }
         }
     }
 

@@ -7,12 +7,19 @@ namespace Orbis.Engine.Scenes;
 public sealed partial class Scene
 {
     private readonly List<Node> _roots = new();
+    private global::Orbis.Engine.Physics.PhysicsWorld? _physics;
+    private Navigation.NavigationWorld? _navigation;
 
     public Scene(string name) => Name = name ?? "";
 
     public string Name { get; }
 
     public IReadOnlyList<Node> RootNodes => _roots;
+
+    /// <summary>This scene's colliders and rigid bodies: ray casts, overlaps and trigger contacts.</summary>
+    public global::Orbis.Engine.Physics.PhysicsWorld Physics => _physics ??= new global::Orbis.Engine.Physics.PhysicsWorld(this);
+
+    internal Navigation.NavigationWorld Navigation => _navigation ??= new Navigation.NavigationWorld(this);
 
     /// <summary>False once the scene has been unloaded by a later load.</summary>
     public bool IsLoaded { get; internal set; } = true;

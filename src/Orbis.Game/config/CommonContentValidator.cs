@@ -35,8 +35,8 @@ internal static class CommonContentValidator
         var waits = common.IntelligenceTimes ?? Array.Empty<int>();
         if (waits.Length != countryCount)
         {
-            problems.Add(file, "IntelligenceTimes has " + waits.Length + " entries; it must have one for each of the "
-                + countryCount + " countries (one per number of explored countries)");
+            problems.Add(file, "IntelligenceTimes has " + ContentProblems.Count(waits.Length, "entry", "entries") + "; it must have one for each of the "
+                + ContentProblems.Count(countryCount, "country", "countries") + " (one per number of explored countries)");
         }
 
         for (var i = 0; i < waits.Length; i++)

@@ -75,7 +75,8 @@ internal static class ContentFileReader
             // The same fault is offered again to every enclosing object; report it once, where it happened.
             if (args.CurrentObject == args.ErrorContext.OriginalObject)
             {
-                problems.Add(file, Describe(args.ErrorContext.Error, args.ErrorContext.Path));
+                var context = args.ErrorContext;
+                problems.Add(file, Describe(context.Error, context.Path, root, JsonKind.MemberType(context.OriginalObject, context.Member)));
             }
 
             args.ErrorContext.Handled = true;
@@ -86,17 +87,22 @@ internal static class ContentFileReader
         return record;
     }
 
-    private static string Describe(Exception error, string? path)
+    private static string Describe(Exception error, string? path, JObject root, Type? expected)
     {
         var line = error is JsonSerializationException s ? At(s.LineNumber, s.LinePosition)
             : error is JsonReaderException r ? At(r.LineNumber, r.LinePosition)
             : "";
-        var where = string.IsNullOrEmpty(path) ? "" : path + ": ";
         if (error.Message.StartsWith("Could not find member ", StringComparison.Ordinal))
         {
             return line + path + " is not a known field";
         }
 
+        if (!string.IsNullOrEmpty(path) && expected != null)
+        {
+            return line + path + " is " + JsonKind.Shown(root.SelectToken(path)) + "; it must be " + JsonKind.Expected(expected);
+        }
+
+        var where = string.IsNullOrEmpty(path) ? "" : path + ": ";
         return line + where + StripLocation(error.Message);
     }
 
@@ -112,7 +118,9 @@ internal static class ContentFileReader
             cut = message.IndexOf(", line ", StringComparison.Ordinal);
         }
 
-        return (cut >= 0 ? message[..cut] : message).TrimEnd('.', ' ') ;
+        var text = cut >= 0 ? message[..cut] : message;
+        var newline = text.IndexOf('\n', StringComparison.Ordinal);
+        return (newline >= 0 ? text[..newline] : text).TrimEnd('.', ' ', '\r');
     }
 
     private static string Describe(JTokenType type) => type switch

@@ -73,6 +73,10 @@ public sealed class ContentProblems
         }
     }
 
+    /// <summary>"1 entry", "3 entries": a count with its noun.</summary>
+    public static string Count(int count, string one, string many) =>
+        count.ToString(CultureInfo.InvariantCulture) + " " + (count == 1 ? one : many);
+
     public static string Show(object? value) => value switch
     {
         null => "missing",

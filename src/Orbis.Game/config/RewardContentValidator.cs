@@ -12,7 +12,7 @@ internal static class RewardContentValidator
         var days = config.dailyBonuses ?? Array.Empty<DailyBonusData>();
         if (days.Length != DailyBonusConfig.MaxDay)
         {
-            problems.Add(file, "dailyBonuses has " + days.Length + " days; it must have " + DailyBonusConfig.MaxDay);
+            problems.Add(file, "dailyBonuses has " + ContentProblems.Count(days.Length, "day", "days") + "; it must have " + DailyBonusConfig.MaxDay);
         }
 
         for (var d = 0; d < days.Length; d++)

@@ -46,7 +46,7 @@ internal static class UpgradesContentValidator
         list ??= Array.Empty<UpgradeData>();
         if (list.Length != entries)
         {
-            problems.Add(File, field + " has " + list.Length + " entries; it must have " + entries);
+            problems.Add(File, field + " has " + ContentProblems.Count(list.Length, "entry", "entries") + "; it must have " + entries);
         }
 
         for (var i = 0; i < list.Length; i++)

@@ -29,7 +29,7 @@ internal static partial class WorldContentValidator
 
         if (countries.Count < MinCountries)
         {
-            problems.Add(file, "CountryData has " + countries.Count + " countries; it must have at least " + MinCountries);
+            problems.Add(file, "CountryData has " + ContentProblems.Count(countries.Count, "country", "countries") + "; it must have at least " + MinCountries);
         }
 
         var names = new Dictionary<string, int>(StringComparer.OrdinalIgnoreCase);
@@ -111,8 +111,8 @@ internal static partial class WorldContentValidator
         var buildings = country.buildingsDatas?.positions;
         if (country.useBuildings && country.Factories is >= 1 and <= MaxFactories && (buildings == null || buildings.Length < country.Factories))
         {
-            problems.Add(file, entry + ".buildingsDatas.positions has " + (buildings?.Length ?? 0)
-                + " places; it must have one for each of the " + country.Factories + " factories");
+            problems.Add(file, entry + ".buildingsDatas.positions has " + ContentProblems.Count(buildings?.Length ?? 0, "place", "places")
+                + "; it must have one for each of the " + ContentProblems.Count(country.Factories, "factory", "factories"));
         }
 
         var neighbours = country.Neighbours ?? Array.Empty<int>();
@@ -152,7 +152,7 @@ internal static partial class WorldContentValidator
         var visuals = data.buildingVisuals ?? Array.Empty<string>();
         if (visuals.Length < MaxFactories)
         {
-            problems.Add(file, "buildingVisuals has " + visuals.Length + " entries; it must have one for each of the " + MaxFactories + " factory slots");
+            problems.Add(file, "buildingVisuals has " + ContentProblems.Count(visuals.Length, "entry", "entries") + "; it must have one for each of the " + MaxFactories + " factory slots");
         }
 
         for (var i = 0; i < visuals.Length; i++)

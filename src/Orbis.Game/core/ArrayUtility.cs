@@ -74,8 +74,8 @@ public static class ArrayUtility
     /// <summary>Shuffles in place.</summary>
     public static void Randomize<T>(T[] items)
     {
-        // Drawn from the shared source so that a seeded run shuffles the same way every time.
-        var random = Platform.Random;
+        // A fresh generator per call, seeded from the shared source so that a seeded run shuffles the same way.
+        var random = new SeededRandom(Platform.Random.Range(int.MinValue, int.MaxValue));
         for (var i = 0; i < items.Length - 1; i++)
         {
             var j = random.Range(i, items.Length);

@@ -6,9 +6,6 @@ namespace Orbis.Game.World;
 /// <summary>One country: authored in the world configuration, copied for the running game, saved in part with its record.</summary>
 public class CountryData
 {
-    /// <summary>The owner number that stands for the player.</summary>
-    public const int PlayerOwnerId = 1000;
-
     public string Name = "";
     public int Id;
     public string Flag = "";
@@ -82,7 +79,7 @@ public class CountryData
 
     [NotPersisted] public bool UseNavalArmy => Factories > 1;
 
-    [NotPersisted] public bool IsPlayerOwner => Owner == PlayerOwnerId;
+    [NotPersisted] public bool IsPlayerOwner => Owner == CommonData.PlayerID;
 
     [NotPersisted] public WonderType WonderType => wonderType;
 

@@ -6,10 +6,11 @@ namespace Orbis.Game.World;
 /// <summary>The stored world: the base country's id, the number of records and one record per country.</summary>
 public static class CountrySaveLoad
 {
-    private const string BaseCountryIdKey = "BaseCountryID";
-    private const string CountriesCountKey = "CountriesData";
+    private const string BaseCountryIdKey = CommonData.PREFSKEY_BASE_COUNTRY_ID;
+    private const string CountriesCountKey = CommonData.PREFSKEY_COUNTRIES_DATA;
 
-    public static string CountryPrefsKey(int id) => "Country_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string CountryPrefsKey(int id) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, CommonData.PREFSKEY_COUNTRY_FORMAT, id);
 
     public static bool HasPlayerBaseCountyID => Platform.Store.HasKey(BaseCountryIdKey);
 

@@ -82,4 +82,23 @@ public class DestroyTests : IDisposable
         Assert.Empty(_f.Scene.RootNodes);
         Assert.Equal(new[] { "OnCreate", "OnEnable", "OnDisable", "OnDestroy" }, _journal);
     }
+
+    [Fact]
+    public void A_component_added_to_a_dying_node_gets_no_updates_and_hears_on_destroy()
+    {
+        var node = _f.Scene.CreateNode("n");
+        _f.Step(0.01f);
+        node.Destroy();
+        var late = node.AddComponent<Recorder>();
+        _f.Step(0.01f);
+        var removedLater = _f.Scene.CreateNode("m");
+        removedLater.Destroy();
+        _f.Step(0.01f);
+        var afterRemoval = removedLater.AddComponent<Recorder>();
+        afterRemoval.Label = "after";
+        _f.Step(0.01f);
+
+        Assert.Equal(new[] { "OnCreate", "OnDestroy", "OnCreate", "after:OnDestroy" }, _journal);
+        Assert.False(late.IsActiveAndEnabled);
+    }
 }

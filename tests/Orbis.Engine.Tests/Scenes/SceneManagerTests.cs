@@ -99,4 +99,17 @@ public class SceneManagerTests : IDisposable
         Assert.NotNull(Scenes.Current.Find("first"));
         Assert.Contains(_f.Errors, e => e.Contains("Broken") && e.Contains("bad data"));
     }
+
+    [Fact]
+    public void A_builder_asking_for_another_scene_gets_it_right_after_its_own()
+    {
+        var loaded = new List<string>();
+        Scenes.SceneLoaded += s => loaded.Add(s.Name);
+        Scenes.Register("Boot", _ => Scenes.Load("Game"));
+
+        Scenes.Load("Boot");
+
+        Assert.Equal(new[] { "Boot", "Game" }, loaded);
+        Assert.Equal("Game", Scenes.Current!.Name);
+    }
 }

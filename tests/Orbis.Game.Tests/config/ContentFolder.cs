@@ -40,14 +40,7 @@ internal sealed class ContentFolder : IDisposable
             File.Copy(file, Path.Combine(config, Path.GetFileName(file)));
         }
 
-        var folder = new ContentFolder(root);
-        if (!File.Exists(folder.PathOf("countries.json")))
-        {
-            var times = folder.Read("common.json")["IntelligenceTimes"]!.Count();
-            folder.Write("countries.json", CountriesFixture.Build(times));
-        }
-
-        return folder;
+        return new ContentFolder(root);
     }
 
     public string PathOf(string file) => Path.Combine(Root, "config", file);

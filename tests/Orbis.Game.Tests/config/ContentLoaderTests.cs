@@ -11,9 +11,7 @@ public class ContentLoaderTests
     [Fact]
     public void ShippedContentLoadsWithoutAProblem()
     {
-        using var folder = ContentFolder.CopyOfShipped();
-
-        var content = ContentLoader.Load(folder.Source);
+        var content = ContentLoader.Load(new DirectoryContentSource(ContentFolder.ShippedRoot()));
 
         var countries = content.Countries.CountryData;
         Assert.True(countries.Count >= 190);
@@ -112,7 +110,7 @@ public class ContentLoaderTests
         Assert.Equal(
             new[]
             {
-                "offline.json: line 2, position 22: TimeoutMax: Could not convert string to integer: long",
+                "offline.json: line 2, position 22: TimeoutMax is \"long\"; it must be a whole number",
                 "offline.json: line 3, position 15: Multiplyer is not a known field",
             },
             Problems(folder));
@@ -240,6 +238,28 @@ public class ContentLoaderTests
 
         Assert.Equal(new[] { "dailybonus.json: file is missing", "offline.json: file is missing" }, error.Problems);
         Assert.EndsWith("dailybonus.json: file is missing\noffline.json: file is missing", error.Message);
+    }
+
+    [Theory]
+    [InlineData("battle.json", "unitDatas", "5")]
+    [InlineData("battle.json", "unitDatas", "{\"keyValues\":{}}")]
+    [InlineData("battle.json", "unitDatas", "{\"keyValues\":[null,{\"key\":null,\"value\":null}]}")]
+    [InlineData("battle.json", "enemyAttackPeriod", "{\"hours\":-1,\"minutes\":300}")]
+    [InlineData("countries.json", "CountryData", "[5,null,{\"Id\":\"x\"}]")]
+    [InlineData("countries.json", "CountryData", "null")]
+    [InlineData("dailybonus.json", "dailyBonuses", "[null,{\"rewards\":null},{\"rewards\":[{\"rewardType\":7}]}]")]
+    [InlineData("common.json", "IntelligenceTimes", "[1,\"x\",null]")]
+    [InlineData("common.json", "WorldEventMessages", "{\"keyValues\":[{\"key\":\"Boom\",\"value\":1}]}")]
+    [InlineData("upgrades.json", "_upgrades", "{\"keyValues\":[{\"key\":\"Army\",\"value\":{\"UpgradeDataList\":null}}]}")]
+    [InlineData("world.json", "wonderDatas", "[]")]
+    public void MalformedValuesBecomeProblemLinesNeverACrash(string file, string field, string json)
+    {
+        using var folder = ContentFolder.CopyOfShipped();
+        folder.Edit(file, root => root[field] = JToken.Parse(json));
+
+        var problems = Problems(folder);
+
+        Assert.Contains(problems, line => line.StartsWith(file + ": ", StringComparison.Ordinal));
     }
 
     private static IReadOnlyList<string> Problems(ContentFolder folder) =>

@@ -2,7 +2,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Orbis.Game.Tests.Config;
 
-/// <summary>A generated countries.json in the map builder's form, for content tests run before the real file is present.</summary>
+/// <summary>A generated countries.json in the map builder's form, for tests that need a country list of a chosen length.</summary>
 internal static class CountriesFixture
 {
     public static JObject Build(int count)

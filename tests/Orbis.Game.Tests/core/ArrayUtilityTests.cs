@@ -59,7 +59,7 @@ public class ArrayUtilityTests : CoreFixture
     public void PicksFollowTheSharedSeed()
     {
         var first = ArrayUtility.GetRandomValues(Enumerable.Range(0, 50).ToArray(), 10)!;
-        Platform.Install(Clock, new StubRandom(12345), Store, new StubDevice());
+        ReseedRandom();
         var second = ArrayUtility.GetRandomValues(Enumerable.Range(0, 50).ToArray(), 10)!;
 
         Assert.Equal(first, second);
@@ -99,6 +99,19 @@ public class ArrayUtilityTests : CoreFixture
         }
 
         Assert.Equal(6, seen.Count);
+    }
+
+    [Fact]
+    public void RandomizeFollowsTheSharedSeed()
+    {
+        var first = Enumerable.Range(0, 20).ToArray();
+        ArrayUtility.Randomize(first);
+        ReseedRandom();
+        var second = Enumerable.Range(0, 20).ToArray();
+        ArrayUtility.Randomize(second);
+
+        Assert.Equal(first, second);
+        Assert.NotEqual(Enumerable.Range(0, 20), first);
     }
 
     [Theory]

@@ -27,7 +27,7 @@ public class SaveManagerTests : CoreFixture
         Assert.Equal(StoreValueKind.Text, Store.KindOf("Money"));
         Assert.Equal("150.0", Store.GetString("Money"));
         Assert.Equal("[3,7,12]", Store.GetString("TradeRegions"));
-        Assert.Equal(2, Store.Commits);
+        Assert.Equal(2, Store.CommitCount);
         Assert.False(SaveManager.LockSaves);
     }
 
@@ -95,12 +95,12 @@ public class SaveManagerTests : CoreFixture
     {
         SaveManager.Save("A", 1);
         SaveManager.SaveNativeInt("B", 2);
-        var commits = Store.Commits;
+        var commits = Store.CommitCount;
 
         SaveManager.ClearData();
 
         Assert.Empty(Store.Keys());
-        Assert.Equal(commits + 1, Store.Commits);
+        Assert.Equal(commits + 1, Store.CommitCount);
     }
 
     [Fact]
@@ -154,7 +154,7 @@ public class SaveManagerTests : CoreFixture
 
         Assert.Equal(StoreValueKind.Integer, Store.KindOf("CurrentDailyBonusIndex"));
         Assert.Equal(11, SaveManager.LoadNativeInt("CurrentDailyBonusIndex", -1));
-        Assert.Equal(1, Store.Commits);
+        Assert.Equal(1, Store.CommitCount);
     }
 
     [Fact]

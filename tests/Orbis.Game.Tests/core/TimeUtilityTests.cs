@@ -25,7 +25,7 @@ public class TimeUtilityTests : CoreFixture
     {
         TimeUtility.WaitAsync(2f, Run);
 
-        Clock.Now = Clock.Now.AddHours(1);
+        Clock.SetNow(Clock.Now.AddHours(1));
         Platform.RealTime.Pump();
         Assert.Equal(0, _runs);
         AdvanceReal(1.999);

@@ -163,6 +163,7 @@ public class CountryCollectedDataTests : SaveStoreFixture
 
         var record = JsonForm.Deserialize<CountryCollectedData>(older)!;
         Assert.True(record.NeedUpgradeForBigBattle);
+        Assert.Equal(older, JsonForm.Serialize(record));
 
         record.ParseDataForBigBattleVersion();
 

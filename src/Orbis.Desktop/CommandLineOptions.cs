@@ -1,0 +1,218 @@
+using System.Globalization;
+using System.Text;
+
+namespace Orbis.Desktop;
+
+/// <summary>The program's command line, parsed and checked.</summary>
+internal sealed record CommandLineOptions
+{
+    /// <summary>Every option, in the order --help lists them.</summary>
+    public static readonly IReadOnlyList<CommandLineOption> All =
+    [
+        new("--help", null, "show this list and exit"),
+        new("--data-dir", "DIR", "keep the save (save.db) in DIR instead of $XDG_DATA_HOME/orbis or ~/.local/share/orbis"),
+        new("--headless", null, "run without window or sound: fixed 1/60 s frames, as fast as possible"),
+        new("--frames", "N", "stop after N frames"),
+        new("--seconds", "S", "stop after S seconds of game time"),
+        new("--screenshot", "PATH", "save a PNG of the last frame to PATH (window only)"),
+        new("--seed", "N", "seed the shared random source with N (default: from the system clock)"),
+        new("--content", "DIR", "read the game's content from DIR instead of the content folder found nearby"),
+        new("--script", "FILE", "play the automation script FILE"),
+        new("--bench", "NAME", "run the benchmark NAME and print its figures"),
+        new("--ui-scale", "X", "multiply the interface size by X (0.25 to 4, default 1)"),
+        new("--gallery", null, "show the gallery of interface elements"),
+    ];
+
+    /// <summary>Options that are known but whose feature is not in the program yet; take one out when it lands.</summary>
+    public static readonly IReadOnlySet<string> NotYetAvailable = new HashSet<string> { "--script", "--bench", "--gallery" };
+
+    public bool ShowHelp { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public double? Seconds { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public int? Seed { get; init; }
+
+    public string? ContentDir { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    public string? BenchName { get; init; }
+
+    public float UiScale { get; init; } = 1f;
+
+    public bool Gallery { get; init; }
+
+    /// <summary>The options that appeared on the command line, in order of first appearance.</summary>
+    public IReadOnlyList<string> Given { get; init; } = [];
+
+    /// <summary>The first option given whose feature is not available yet, or null.</summary>
+    public string? UnavailableOption => Given.FirstOrDefault(NotYetAvailable.Contains);
+
+    public static CommandLineParseResult Parse(string[] args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var options = new CommandLineOptions();
+        var given = new List<string>();
+        for (var i = 0; i < args.Length; i++)
+        {
+            var arg = args[i];
+            if (arg.Length < 2 || arg[0] != '-')
+            {
+                return CommandLineParseResult.Fail($"orbis: unexpected argument '{arg}' (see --help)");
+            }
+
+            string name = arg;
+            string? inlineValue = null;
+            var equals = arg.IndexOf('=');
+            if (equals > 0)
+            {
+                name = arg[..equals];
+                inlineValue = arg[(equals + 1)..];
+            }
+
+            var option = All.FirstOrDefault(o => o.Name == name);
+            if (option is null)
+            {
+                return CommandLineParseResult.Fail($"orbis: unknown option {name} (see --help)");
+            }
+
+            string? value = null;
+            if (option.ValueName is null)
+            {
+                if (inlineValue is not null)
+                {
+                    return CommandLineParseResult.Fail($"orbis: {name} takes no value (see --help)");
+                }
+            }
+            else if (inlineValue is not null)
+            {
+                value = inlineValue;
+            }
+            else if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                value = args[++i];
+            }
+            else
+            {
+                return CommandLineParseResult.Fail($"orbis: {name} needs a value {option.ValueName} (see --help)");
+            }
+
+            var error = Apply(ref options, name, value);
+            if (error is not null)
+            {
+                return CommandLineParseResult.Fail(error);
+            }
+
+            if (!given.Contains(name))
+            {
+                given.Add(name);
+            }
+        }
+
+        return CommandLineParseResult.Ok(options with { Given = given });
+    }
+
+    public static string HelpText()
+    {
+        var text = new StringBuilder();
+        text.AppendLine("Usage: orbis [options]");
+        text.AppendLine();
+        text.AppendLine("Options:");
+        var width = All.Max(o => Label(o).Length) + 2;
+        foreach (var option in All)
+        {
+            var note = NotYetAvailable.Contains(option.Name) ? " (not available yet)" : string.Empty;
+            text.Append("  ").Append(Label(option).PadRight(width)).Append(option.Help).AppendLine(note);
+        }
+
+        text.AppendLine();
+        text.AppendLine("A headless run without --frames or --seconds goes on until it gets Ctrl+C or SIGTERM;");
+        text.AppendLine("it saves and exits 0 either way. Exit code 2 means bad options, content or save file.");
+        return text.ToString();
+    }
+
+    private static string Label(CommandLineOption option) =>
+        option.ValueName is null ? option.Name : $"{option.Name} {option.ValueName}";
+
+    private static string? Apply(ref CommandLineOptions options, string name, string? value)
+    {
+        switch (name)
+        {
+            case "--help":
+                options = options with { ShowHelp = true };
+                return null;
+            case "--headless":
+                options = options with { Headless = true };
+                return null;
+            case "--gallery":
+                options = options with { Gallery = true };
+                return null;
+            case "--frames":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                {
+                    return BadValue(name, "a whole number of at least 1", value);
+                }
+
+                options = options with { Frames = frames };
+                return null;
+            case "--seconds":
+                if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds)
+                    || !double.IsFinite(seconds) || seconds <= 0)
+                {
+                    return BadValue(name, "a number of seconds above 0", value);
+                }
+
+                options = options with { Seconds = seconds };
+                return null;
+            case "--seed":
+                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                {
+                    return BadValue(name, "a whole number from -2147483648 to 2147483647", value);
+                }
+
+                options = options with { Seed = seed };
+                return null;
+            case "--ui-scale":
+                if (!float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var scale)
+                    || !float.IsFinite(scale) || scale < 0.25f || scale > 4f)
+                {
+                    return BadValue(name, "a number from 0.25 to 4", value);
+                }
+
+                options = options with { UiScale = scale };
+                return null;
+        }
+
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            return BadValue(name, "a non-empty value", value);
+        }
+
+        if (name == "--screenshot" && !value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            return BadValue(name, "a file name ending in .png", value);
+        }
+
+        options = name switch
+        {
+            "--data-dir" => options with { DataDir = value },
+            "--screenshot" => options with { ScreenshotPath = value },
+            "--content" => options with { ContentDir = value },
+            "--script" => options with { ScriptPath = value },
+            "--bench" => options with { BenchName = value },
+            _ => throw new InvalidOperationException($"The option {name} is listed but not handled."),
+        };
+        return null;
+    }
+
+    private static string BadValue(string name, string wanted, string? value) =>
+        $"orbis: {name} needs {wanted}, not '{value}' (see --help)";
+}

@@ -1,0 +1,47 @@
+using Orbis.Engine.Core;
+using Orbis.Engine.Ports;
+
+namespace Orbis.Desktop;
+
+/// <summary>
+/// Runs the game with no window, sound or input: a manual clock that starts at the local time and moves
+/// 1/60 s a frame, game and real time alike, as fast as the machine goes. Never touches raylib.
+/// </summary>
+internal static class HeadlessRunner
+{
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    public static int Run(
+        CommandLineOptions options, GameEntry game, IContentSource content, IRandomSource random,
+        IKeyValueStore store, ShutdownSignals signals, TextWriter error)
+    {
+        var clock = new ManualClock(DateTime.Now);
+        var session = GameSession.Prepare(game, content, clock, random, store, error);
+        if (session is null)
+        {
+            return 2;
+        }
+
+        if (options.ScreenshotPath is not null)
+        {
+            Log.Warning($"--screenshot {options.ScreenshotPath} is ignored: a headless run draws nothing.");
+        }
+
+        session.LoadFirstScene();
+        var limit = new RunLimit(options.Frames, options.Seconds);
+        long frames = 0;
+        while (!signals.QuitRequested)
+        {
+            clock.Advance(FrameSeconds);
+            session.Step((float)FrameSeconds);
+            frames++;
+            if (limit.Reached(frames, frames * FrameSeconds))
+            {
+                break;
+            }
+        }
+
+        session.Quit();
+        return 0;
+    }
+}

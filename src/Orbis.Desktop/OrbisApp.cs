@@ -1,0 +1,83 @@
+using Orbis.Engine.Core;
+using Orbis.Engine.Ports;
+
+namespace Orbis.Desktop;
+
+/// <summary>
+/// The program from command line to exit code: 0 after a normal run, 2 for bad options, content,
+/// save file or a missing display, 1 for an unexpected failure. Every failure is one line, never a trace.
+/// </summary>
+internal static class OrbisApp
+{
+    public static int Run(string[] args, TextWriter output, TextWriter error, GameEntry game)
+    {
+        var parsed = CommandLineOptions.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            error.WriteLine(parsed.Error);
+            return 2;
+        }
+
+        if (options.ShowHelp)
+        {
+            output.Write(CommandLineOptions.HelpText());
+            return 0;
+        }
+
+        if (options.UnavailableOption is { } unavailable)
+        {
+            error.WriteLine($"orbis: {unavailable} is not available yet");
+            return 2;
+        }
+
+        if (!options.Headless && DisplayCheck.Problem() is { } noWindow)
+        {
+            error.WriteLine(noWindow);
+            return 2;
+        }
+
+        var contentFolder = ContentLocator.Find(options.ContentDir, AppContext.BaseDirectory, Environment.CurrentDirectory);
+        if (contentFolder is null)
+        {
+            error.WriteLine(options.ContentDir is null
+                ? "orbis: no content folder (one with content/config) was found next to the program or above the working directory; use --content DIR"
+                : $"orbis: --content {options.ContentDir}: no such folder");
+            return 2;
+        }
+
+        Log.Sink = new TextWriterLogSink(error);
+        MallocTuning.Apply();
+        try
+        {
+            using var signals = new ShutdownSignals();
+            using var store = SqliteKeyValueStore.Open(SaveLocation.PrepareSaveFile(SaveLocation.DataFolder(options.DataDir)));
+            var random = CreateRandom(options.Seed);
+            var content = new FileContentSource(contentFolder);
+            return options.Headless
+                ? HeadlessRunner.Run(options, game, content, random, store, signals, error)
+                : WindowRunner.Run(options, game, content, random, store, signals, error);
+        }
+        catch (SaveFileException ex)
+        {
+            error.WriteLine($"orbis: {ex.Message}");
+            return 2;
+        }
+        catch (Exception ex)
+        {
+            error.WriteLine($"orbis: unexpected error: {ex.GetType().Name}: {ex.Message.ReplaceLineEndings(" ")}");
+            return 1;
+        }
+        finally
+        {
+            Platform.Uninstall();
+            Log.ResetSink();
+        }
+    }
+
+    private static IRandomSource CreateRandom(int? seedOption)
+    {
+        var seed = seedOption ?? unchecked((int)DateTime.UtcNow.Ticks);
+        Log.Info($"Random seed {seed} (--seed {seed} repeats it).");
+        return new SeededRandom(seed);
+    }
+}

@@ -1,0 +1,160 @@
+using Orbis.Engine.Core;
+using Orbis.Engine.Ports;
+using Raylib_cs;
+
+namespace Orbis.Desktop;
+
+/// <summary>Runs the game in a resizable raylib window on the system clock.</summary>
+internal static class WindowRunner
+{
+    public const int StartWidth = 1280;
+    public const int StartHeight = 720;
+
+    // A long stall (a debugger, a dragged window) must not hand the game one giant step.
+    private const float MaxFrameSeconds = 0.1f;
+
+    private static readonly Color Sea = new(24, 62, 104, 255);
+
+    public static int Run(
+        CommandLineOptions options, GameEntry game, IContentSource content, IRandomSource random,
+        IKeyValueStore store, ShutdownSignals signals, TextWriter error)
+    {
+        var session = GameSession.Prepare(game, content, new SystemClock(), random, store, error);
+        if (session is null)
+        {
+            return 2;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No multisampling: it costs about 3 ms a frame on a software renderer.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(StartWidth, StartHeight, "Orbis");
+        if (!Raylib.IsWindowReady())
+        {
+            error.WriteLine("orbis: the window could not be opened (see the lines above); try --headless");
+            return 2;
+        }
+
+        var audio = false;
+        var renderers = new List<IFrameRenderer>();
+        try
+        {
+            // Escape belongs to the game's screens, not to closing the window.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            AlsaErrors.Silence();
+            // Without a sound card raylib warns too; the line below says it once.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            audio = Raylib.IsAudioDeviceReady();
+            if (!audio)
+            {
+                Log.Info("No sound device was found; the game runs silent.");
+            }
+
+            var frameRate = Platform.TargetFrameRate;
+            Raylib.SetTargetFPS(frameRate);
+            session.LoadFirstScene();
+            renderers = FrameRenderers.CreateDefault();
+            return Loop(options, session, renderers, signals, frameRate, error);
+        }
+        finally
+        {
+            foreach (var renderer in renderers)
+            {
+                (renderer as IDisposable)?.Dispose();
+            }
+
+            if (audio)
+            {
+                Raylib.CloseAudioDevice();
+            }
+
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(
+        CommandLineOptions options, GameSession session, List<IFrameRenderer> renderers,
+        ShutdownSignals signals, int frameRate, TextWriter error)
+    {
+        var limit = new RunLimit(options.Frames, options.Seconds);
+        var focused = Raylib.IsWindowFocused();
+        long frames = 0;
+        double seconds = 0;
+        var screenshotSaved = options.ScreenshotPath is null;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose() || signals.QuitRequested)
+            {
+                // The frame on screen is already swapped out; draw it once more for the picture.
+                if (!screenshotSaved)
+                {
+                    screenshotSaved = Draw(session, renderers, options.ScreenshotPath, error);
+                }
+
+                break;
+            }
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            var nowFocused = Raylib.IsWindowFocused();
+            if (focused && !nowFocused)
+            {
+                session.FocusLost();
+            }
+
+            focused = nowFocused;
+            if (Platform.TargetFrameRate != frameRate)
+            {
+                frameRate = Platform.TargetFrameRate;
+                Raylib.SetTargetFPS(frameRate);
+            }
+
+            var delta = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+            session.Step(delta);
+            frames++;
+            seconds += delta;
+            var last = limit.Reached(frames, seconds);
+            var saved = Draw(session, renderers, last ? options.ScreenshotPath : null, error);
+            if (last)
+            {
+                screenshotSaved = saved;
+                break;
+            }
+        }
+
+        session.Quit();
+        return screenshotSaved ? 0 : 2;
+    }
+
+    /// <summary>Draws one frame; with a screenshot path, also saves it and tells whether that worked.</summary>
+    private static bool Draw(GameSession session, List<IFrameRenderer> renderers, string? screenshotPath, TextWriter error)
+    {
+        var saved = true;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Sea);
+        if (session.Scene is { } scene)
+        {
+            foreach (var renderer in renderers)
+            {
+                renderer.Draw(scene);
+            }
+        }
+
+        if (screenshotPath is not null)
+        {
+            saved = ScreenCapture.SavePng(screenshotPath);
+            if (!saved)
+            {
+                error.WriteLine($"orbis: the screenshot could not be written to {Path.GetFullPath(screenshotPath)}");
+            }
+        }
+
+        Raylib.EndDrawing();
+        return saved;
+    }
+}

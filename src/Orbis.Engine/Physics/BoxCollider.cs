@@ -1,0 +1,38 @@
+using System.Numerics;
+using Orbis.Engine.Mathematics;
+using Orbis.Engine.Rendering;
+
+namespace Orbis.Engine.Physics;
+
+/// <summary>A box of a local size around a local centre, turned and scaled with its node.</summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector3 Center { get; set; }
+
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    public OrientedBox WorldBox => new(Node.TransformPoint(Center), Node.Rotation, Size * Node.LossyScale * 0.5f);
+
+    public override Bounds WorldBounds => WorldBox.Bounds;
+
+    public override Vector3 ClosestPoint(Vector3 point) => WorldBox.ClosestPoint(point);
+
+    public override bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        if (!WorldBox.Raycast(ray, maxDistance, out var distance, out var normal))
+        {
+            return false;
+        }
+
+        hit = new RaycastHit(this, ray.GetPoint(distance), normal, distance);
+        return true;
+    }
+
+    public override bool Intersects(Collider other) => other switch
+    {
+        BoxCollider b => WorldBox.Intersects(b.WorldBox),
+        SphereCollider s => OverlapsSphere(s.WorldCenter, s.WorldRadius),
+        _ => other.Intersects(this),
+    };
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Orbis.Engine.Mathematics;
+using Orbis.Engine.Rendering;
+using Orbis.Engine.Scenes;
+
+namespace Orbis.Engine.Physics;
+
+/// <summary>
+/// A shape on a node for ray casts, overlaps and trigger contacts. Its tag is the node's tag. Only
+/// active and enabled colliders take part. A ray that starts inside a collider does not hit it.
+/// </summary>
+public abstract class Collider : Component
+{
+    /// <summary>A trigger reports contacts but is meant for sensing, not for blocking.</summary>
+    public bool IsTrigger { get; set; }
+
+    public string Tag => Node.Tag;
+
+    /// <summary>The rigid body on this node or the nearest ancestor, if any.</summary>
+    public Rigidbody? AttachedRigidbody => Node.GetComponentInParent<Rigidbody>();
+
+    public abstract Bounds WorldBounds { get; }
+
+    /// <summary>Raised when a contact with another collider begins (after the physics step).</summary>
+    public event Action<Collider>? TriggerEntered;
+
+    /// <summary>Raised when a contact ends, also when the other collider was switched off or destroyed.</summary>
+    public event Action<Collider>? TriggerExited;
+
+    public abstract bool Raycast(Ray ray, float maxDistance, out RaycastHit hit);
+
+    /// <summary>The point of the shape nearest to the given one (the point itself when inside).</summary>
+    public abstract Vector3 ClosestPoint(Vector3 point);
+
+    public bool OverlapsSphere(Vector3 center, float radius) =>
+        Vector3.DistanceSquared(ClosestPoint(center), center) <= radius * radius;
+
+    public abstract bool Intersects(Collider other);
+
+    internal void DeliverEnter(Collider other)
+    {
+        if (TriggerEntered != null)
+        {
+            Guard(() => TriggerEntered?.Invoke(other), "TriggerEntered");
+        }
+
+        if (Removed || Node.IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (var component in Node.Components.ToArray())
+        {
+            if (component is ITriggerHandler handler && component.IsActiveAndEnabled)
+            {
+                component.Invoke(_ => handler.OnTriggerEnter(other), nameof(ITriggerHandler.OnTriggerEnter));
+            }
+        }
+    }
+
+    internal void DeliverExit(Collider other)
+    {
+        if (TriggerExited != null)
+        {
+            Guard(() => TriggerExited?.Invoke(other), "TriggerExited");
+        }
+
+        if (Removed || Node.IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (var component in Node.Components.ToArray())
+        {
+            if (component is ITriggerHandler handler && component.IsActiveAndEnabled)
+            {
+                component.Invoke(_ => handler.OnTriggerExit(other), nameof(ITriggerHandler.OnTriggerExit));
+            }
+        }
+    }
+
+    private void Guard(Action action, string what)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception ex)
+        {
+            ReportFailure(what, ex);
+        }
+    }
+}

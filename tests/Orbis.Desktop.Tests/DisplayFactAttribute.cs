@@ -1,0 +1,13 @@
+namespace Orbis.Desktop.Tests;
+
+/// <summary>A fact that needs a real display; skipped, with the reason, when DISPLAY and WAYLAND_DISPLAY are empty.</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            Skip = "needs a display: DISPLAY and WAYLAND_DISPLAY are empty (run under xvfb-run to include it)";
+        }
+    }
+}
