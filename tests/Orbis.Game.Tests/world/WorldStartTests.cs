@@ -54,8 +54,9 @@ public class WorldStartTests
     [Fact]
     public void Starting_a_new_world_choosing_a_base_country_and_saving_it_is_measured()
     {
+        using var host = new TestHost();
         var watch = Stopwatch.StartNew();
-        using var host = new TestHost().Start();
+        host.Start();
         var generated = watch.Elapsed.TotalMilliseconds;
         var world = host.Find<VisualCountryController>();
 
@@ -63,7 +64,13 @@ public class WorldStartTests
         world.DebugSelectBaseCountry("Australia");
         var chosen = watch.Elapsed.TotalMilliseconds;
 
-        output.WriteLine($"new world ({world.Countries.Count} countries): {generated:F1} ms; base country chosen and world saved: {chosen:F1} ms");
+        host.Step(1.0);
+        watch.Restart();
+        host.Step(1.0);
+        var second = watch.Elapsed.TotalMilliseconds;
+
+        output.WriteLine($"new world ({world.Countries.Count} countries): {generated:F1} ms; base country chosen and world saved: "
+            + $"{chosen:F1} ms; one second of frames after: {second:F1} ms");
         Assert.Equal(world.Countries.Count, host.Store.Keys().Count(k => k.StartsWith("Country_", StringComparison.Ordinal)));
     }
 }
