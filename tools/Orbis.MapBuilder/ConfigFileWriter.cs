@@ -60,8 +60,8 @@ internal static class ConfigFileWriter
                     ["height"] = FlagAtlasBuilder.FlagHeight,
                 },
                 ["Iso3"] = c.Alpha3,
-                ["Area"] = PlacementPlanner.Round(c.Area, 3),
-                ["InscribedRadius"] = PlacementPlanner.Round(c.InscribedRadius, 3),
+                ["Area"] = PlacementPlanner.Round(c.Area, 6),
+                ["InscribedRadius"] = PlacementPlanner.Round(c.InscribedRadius, 4),
                 ["Tiny"] = c.Tiny,
             });
         }
