@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orbis.Engine.Core;
 using Orbis.Game.Core;
+using Orbis.Game.Economy;
 using EngineCamera = Orbis.Engine.Rendering.Camera;
 
 namespace Orbis.Game.UI.Framework;
@@ -73,12 +74,15 @@ public abstract partial class GuiController : ControllerComponent
     protected abstract IController?[] PackControllers();
 
     /// <summary>
-    /// Builds the controller storage and initialises every screen, then every universal element, in array order.
+    /// Builds the controller storage and initialises every screen, then every universal element, in array order;
+    /// returns those that react to purchases (urs) and to currency changes (trs), in the same order.
     /// </summary>
-    public void InitScreens()
+    public (List<IUpgradeReactable> urs, List<ITransactionReactable> trs) Init()
     {
         currentUniversalElements = new List<GuiUniversalElement>();
         controllerStorage = new ControllerStorage(PackControllers().OfType<IController>());
+        var urs = new List<IUpgradeReactable>();
+        var trs = new List<ITransactionReactable>();
         foreach (var gui in screens.Cast<GuiObject?>().Concat(universalElements))
         {
             if (gui == null)
@@ -86,8 +90,20 @@ public abstract partial class GuiController : ControllerComponent
                 continue;
             }
 
+            if (gui is IUpgradeReactable upgradeReactor)
+            {
+                urs.Add(upgradeReactor);
+            }
+
+            if (gui is ITransactionReactable transactionReactor)
+            {
+                trs.Add(transactionReactor);
+            }
+
             gui.Init(controllerStorage);
         }
+
+        return (urs, trs);
     }
 
     /// <summary>The screen of type T, or null with an error line when the screens hold none.</summary>

@@ -1,4 +1,6 @@
+using Orbis.Game.Battle;
 using Orbis.Game.Core;
+using Orbis.Game.Economy;
 
 namespace Orbis.Game.UI.Framework;
 
@@ -6,10 +8,13 @@ namespace Orbis.Game.UI.Framework;
 public sealed class GuiControllerInGame : GuiController
 {
     public GameController? game;
+    public UpgradeService? upgrades;
+    public CurrencyService? currency;
+    public BattleInGameService? battle;
 
     /// <summary>
     /// Itself, the game, rate prompt, upgrades, currency, countries, battle and time controllers, in that order.
-    /// Controllers the scene lacks are left out; the others keep their places.
+    /// The rate prompt and the countries join when they are written; references left empty are skipped.
     /// </summary>
-    protected override IController?[] PackControllers() => [this, game, time];
+    protected override IController?[] PackControllers() => [this, game, upgrades, currency, battle, time];
 }
