@@ -27,3 +27,9 @@ public sealed class DialogScreen : RecordingScreen;
 
 /// <summary>Registered nowhere, for lookups of an absent type.</summary>
 public sealed class MissingScreen : RecordingScreen;
+
+/// <summary>A screen whose hide takes a while, as an animated one would.</summary>
+public sealed class SlowScreen : RecordingScreen
+{
+    public override void AnimateHide(out int hideTime) => hideTime = 200;
+}
