@@ -1,5 +1,6 @@
 using Orbis.Engine;
 using Orbis.Engine.Core;
+using Orbis.Engine.Rendering;
 using Orbis.Engine.UI;
 using Orbis.Game.UI.Framework;
 
@@ -41,6 +42,20 @@ public class PointerButton : Pointer
     {
         // Wired at creation rather than at the first frame, so a button on a hidden screen answers as soon as it is shown.
         InitPointer(_ => OnButtonDown(), upAction: _ => OnButtonUp(), enterAction: _ => OnButtonEnter(), exitAction: _ => OnButtonExit());
+
+        // On a desktop the mouse hovers before it presses: a button on an image answers with its own colour's
+        // hover and press shades unless the screen gives it another look.
+        if (GetComponent<UiImage>() is { } image)
+        {
+            _info = PointerButtonInfo.Tinted(image, image.Color);
+        }
+    }
+
+    /// <summary>Gives the button the house look around one colour (hover brighter, press darker, disabled grey).</summary>
+    public void SetLook(Color4 idle)
+    {
+        _info = PointerButtonInfo.Tinted(Img ?? GetComponent<UiImage>(), idle);
+        UpdateVisual();
     }
 
     /// <summary>Sets the callbacks; the sound controller argument is not used (the scene's sound service is).</summary>

@@ -151,4 +151,21 @@ public class PointerButtonTests : ButtonFixture
         Button.SetInteractalbe(false);
         Assert.Equal("disable", Image.Sprite);
     }
+
+    [Fact]
+    public void A_button_added_to_any_image_answers_the_mouse_in_shades_of_that_image_colour()
+    {
+        var image = UiBuilder.Panel(Canvas.Node, "plain", UiPlace.At(600f, 100f, 200f, 100f), UiStyle.Purple);
+        var button = image.Node.AddComponent<PointerButton>();
+
+        Host.MouseTo("Canvas/plain");
+        Assert.Equal(UiStyle.Lighten(UiStyle.Purple, UiStyle.HoverLighten), image.Color);
+        Host.MouseDown();
+        Assert.Equal(UiStyle.Darken(UiStyle.Purple, UiStyle.PressDarken), image.Color);
+
+        button.SetLook(UiStyle.Gold);
+        Assert.Equal(UiStyle.Darken(UiStyle.Gold, UiStyle.PressDarken), image.Color);
+        Host.MouseTo(Away);
+        Assert.Equal(UiStyle.Gold, image.Color);
+    }
 }

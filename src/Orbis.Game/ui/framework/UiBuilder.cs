@@ -106,9 +106,7 @@ public static class UiBuilder
         Text(image.Node, LabelName, UiPlace.Inset(UiStyle.Spacing, 0f, UiStyle.Spacing, UiStyle.RimWidth), label, UiStyle.ButtonTextSize);
 
         var button = image.Node.AddComponent<T>();
-        button._info = PointerButtonInfo.Tinted(image, face);
         button.Init(onClick);
-        button.UpdateVisual();
         return button;
     }
 
