@@ -1,5 +1,6 @@
 using Orbis.Game.Core;
 using Orbis.Game.UI.Framework;
+using static Orbis.Game.Tests.UI.TestScreens;
 
 namespace Orbis.Game.Tests.UI;
 
@@ -301,6 +302,3 @@ public class GuiControllerTests : GuiFixture
         Assert.Equal(2, Errors.Count);
     }
 }
-
-/// <summary>A universal element type that no scene registers.</summary>
-public sealed class GuiUniversalElementStub : GuiUniversalElement;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbis.Engine.UI;
 using Orbis.Game.Camera;
 using Orbis.Game.UI.Framework;
+using static Orbis.Game.Tests.UI.TestScreens;
 
 namespace Orbis.Game.Tests.UI;
 
