@@ -104,6 +104,24 @@ public class UiBuilderTests : IDisposable
         Assert.False(dialog.IsShow);
     }
 
+    [Fact]
+    public void A_scroll_list_moves_its_rows_under_the_wheel_and_its_rows_still_click()
+    {
+        var clicked = new List<int>();
+        var scroll = UiBuilder.ScrollList(canvas.Node, "countries", UiPlace.At(100f, 100f, 500f, 300f));
+        UiBuilder.List(scroll.Content!, "rows", UiPlace.At(0f, 0f, 500f, 1000f), 10, new Vector2(500f, 100f), 0f, (row, i) =>
+            UiBuilder.Button(row, "button", UiPlace.Fill, "Row", () => clicked.Add(i)));
+
+        host.Click("Canvas/countries/content/rows/0/button");
+        host.Click("Canvas/countries/content/rows/4/button");
+        Assert.Equal([0], clicked);
+
+        host.Ui.Wheel(-2f, host.CentreOf("Canvas/countries"));
+        Assert.Equal(240f, scroll.ScrollOffset);
+        host.Click("Canvas/countries/content/rows/4/button");
+        Assert.Equal([0, 4], clicked);
+    }
+
     public void Dispose() => host.Dispose();
 
     private static float Brightness(Orbis.Engine.Rendering.Color4 c) => c.R + c.G + c.B;

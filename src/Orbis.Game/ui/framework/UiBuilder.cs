@@ -146,4 +146,15 @@ public static class UiBuilder
 
         return list;
     }
+
+    /// <summary>
+    /// A clipped viewport that scrolls its "content" child by wheel and drag. The content is as tall as its
+    /// children reach, so a list built under it needs its whole height in its place.
+    /// </summary>
+    public static UiScrollList ScrollList(Node parent, string name, UiPlace place, string contentName = "content")
+    {
+        var scroll = Group(parent, name, place).AddComponent<UiScrollList>();
+        scroll.Content = parent.Scene.CreateNode(contentName, scroll.Node);
+        return scroll;
+    }
 }
