@@ -13,5 +13,5 @@ public sealed class GuiControllerInBattle : GuiController
     /// Itself, the battle, time, currency, upgrades, battle camera and rate prompt controllers, in that order.
     /// The battle, its camera and the rate prompt join when they are written; references left empty are skipped.
     /// </summary>
-    protected override IController?[] PackControllers() => [this, time, currency, upgrades];
+    public override IController?[] PackControllers() => [this, time, currency, upgrades];
 }
