@@ -94,17 +94,6 @@ public sealed partial class UpgradeService : ControllerComponent, ISaver
         SaveManager.Save(CommonData.PREFSKEY_TRADE_REGIONS, tradeRegions);
     }
 
-    public bool IsTradeRegion(int countryID) => tradeRegions.Contains(countryID);
-
-    /// <summary>The player lost the country: its route goes, and the routes and the counter are saved.</summary>
-    public void RemoveTradeRegion(int countryID)
-    {
-        if (tradeRegions.RemoveAll(id => id == countryID) > 0)
-        {
-            SaveData();
-        }
-    }
-
     /// <summary>Buys levels for money; with too little money nothing happens.</summary>
     public void BuyUpgrade(int countryID, UpgradeType upgradeType, int upgradeID, int count)
     {
@@ -232,53 +221,6 @@ public sealed partial class UpgradeService : ControllerComponent, ISaver
                 ur.OnWonderBuilded(countryID);
             }
         });
-    }
-
-    /// <summary>Buys a trade route for money; a country that already has one costs nothing and gets nothing.</summary>
-    public void BuyForRegionTrade(int countryID, float cost)
-    {
-        if (tradeRegions.Contains(countryID))
-        {
-            return;
-        }
-
-        Pay(cost, () =>
-        {
-            canBuyUpgradeForAd = true;
-            GiveTrade(countryID);
-        });
-    }
-
-    /// <summary>A trade route through a reward placement; the trade screen offers it only without a route.</summary>
-    public void BuyTradeForAds(int countryId, int amount) => ShowRewarded(() => GiveTrade(countryId));
-
-    public void GiveTrade(int countryID)
-    {
-        tradeRegions.Add(countryID);
-        SaveManager.Save(CommonData.PREFSKEY_TRADE_REGIONS, tradeRegions);
-        foreach (var ur in _urs)
-        {
-            ur.OnBuyTrade(countryID);
-        }
-    }
-
-    public void BuyRocket(float cost, int count) =>
-        Pay(count * cost, () =>
-        {
-            canBuyUpgradeForAd = true;
-            GiveRockets(count);
-        });
-
-    public void BuyRocketForAd(int count) => ShowRewarded(() => GiveRockets(count));
-
-    public void GiveRockets(int count)
-    {
-        CommonData.RocketsCount += count;
-        SaveManager.Save(CommonData.PREFSKEY_BIG_BATTLE_ROCKETS_COUNT, CommonData.RocketsCount);
-        foreach (var ur in _urs)
-        {
-            ur.OnRocketBuy(CommonData.RocketsCount);
-        }
     }
 
     private static CountryCollectedData? LoadRecord(int countryID)
