@@ -5,8 +5,9 @@ namespace Orbis.Desktop.Rendering;
 
 /// <summary>
 /// Turns land shapes into a few big static meshes: each shape's top face, a wall quad per coast edge
-/// (edges two shapes share are hidden between equal tops and get none), and its outline segments, each
-/// shared border once. Meshes are cut wherever 16-bit indices would run out.
+/// (edges two shapes share are hidden between equal tops and get none, whether the ring marks them as
+/// borders or another surface runs them backwards), and its outline segments, each shared border once.
+/// Meshes are cut wherever 16-bit indices would run out.
 /// </summary>
 internal sealed class MapMeshBuilder
 {
@@ -166,6 +167,7 @@ internal sealed class MapMeshBuilder
     {
         var p = ring.Points;
         var n = ring.PointCount;
+        var coasts = ring.CoastEdges.Length == n ? ring.CoastEdges : null;
         var kept = new bool[n];
         var shades = new float[n];
         var any = false;
@@ -174,7 +176,7 @@ internal sealed class MapMeshBuilder
             var j = (i + 1) % n;
             float x0 = p[2 * i], z0 = p[2 * i + 1], x1 = p[2 * j], z1 = p[2 * j + 1];
             var length = MathF.Sqrt((x1 - x0) * (x1 - x0) + (z1 - z0) * (z1 - z0));
-            if (length <= 0f || owners.ContainsKey((x1, z1, x0, z0)) || OnSeam(x0, x1))
+            if (length <= 0f || coasts?[i] == false || owners.ContainsKey((x1, z1, x0, z0)) || OnSeam(x0, x1))
             {
                 continue;
             }

@@ -9,11 +9,11 @@ public sealed class MapMeshBuilderTests
     private const float Bottom = -0.3f;
 
     /// <summary>A unit square with its lower-left corner at (x, z), counter-clockwise, in two triangles.</summary>
-    private static WorldShape Square(int id, float x, float z)
+    private static WorldShape Square(int id, float x, float z, bool[]? coasts = null)
     {
         float[] corners = [x, z, x + 1f, z, x + 1f, z + 1f, x, z + 1f];
         return new WorldShape(id, $"square {id}", new Vector2(x, z), new Vector2(x + 1f, z + 1f), false, Vector2.Zero, 0f,
-            [new WorldMeshPiece(corners, [0, 1, 2, 0, 2, 3])], [new WorldRing(corners, false)]);
+            [new WorldMeshPiece(corners, [0, 1, 2, 0, 2, 3])], [new WorldRing(corners, false, coasts ?? [true, true, true, true])]);
     }
 
     private static MapSurface Surface(WorldShape shape) => new(shape, shape.Id, 0f, Bottom);
@@ -59,6 +59,16 @@ public sealed class MapMeshBuilderTests
         Assert.DoesNotContain(Walls(mesh), t => t.All(v => v.X == 1f));
         Assert.Equal(4, geometry.Surfaces[0].Lines.Sum(s => s.Count) / 2);
         Assert.Equal(3, geometry.Surfaces[1].Lines.Sum(s => s.Count) / 2);
+    }
+
+    [Fact]
+    public void Edges_the_ring_marks_as_borders_get_no_wall_but_keep_their_line()
+    {
+        var geometry = new MapMeshBuilder().Build([Surface(Square(0, 0f, 0f, [true, false, true, true]))]);
+
+        Assert.Equal(3, geometry.WallQuads);
+        Assert.Equal(4, geometry.SegmentCount);
+        Assert.DoesNotContain(Walls(geometry.Meshes[0]), t => t.All(v => v.X == 1f));
     }
 
     [Fact]
@@ -146,7 +156,7 @@ public sealed class MapMeshBuilderTests
         var vertices = new float[] { 50f, 50f }.Concat(ring).ToArray();
         var indices = Enumerable.Range(0, n).SelectMany(i => new[] { 0, 1 + i, 1 + (i + 1) % n }).ToArray();
         return new WorldShape(id, "fan", new Vector2(49f), new Vector2(51f), false, Vector2.Zero, 0f,
-            [new WorldMeshPiece(vertices, indices)], [new WorldRing(ring, false)]);
+            [new WorldMeshPiece(vertices, indices)], [new WorldRing(ring, false, Enumerable.Repeat(true, n).ToArray())]);
     }
 
     private static IEnumerable<Vector3[]> Triangles(MapMeshData mesh)

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Orbis.Desktop.Rendering;
+using Orbis.Game.Config;
 using Raylib_cs;
 
 namespace Orbis.Desktop.Tests.Rendering;
@@ -42,7 +43,9 @@ public sealed class MapWindowTests : IDisposable
         var chadFar = CentreOf("18.5,15.5,200");
         var atlantic = CentreOf("-35,10,20");
 
-        var chadColour = MapPalette.ParseHex("#002664")!.Value;
+        var folder = ContentLocator.Find(null, AppContext.BaseDirectory, Environment.CurrentDirectory)!;
+        var countries = ContentLoader.Load(new FileContentSource(folder)).Countries.CountryData;
+        var chadColour = MapPalette.ParseHex(countries.Single(c => c.Name == "Chad").Color)!.Value;
         Assert.True(Near(chad, chadColour), $"Chad close up: {chad}");
         Assert.True(Near(chadFar, chadColour), $"Chad from far: {chadFar}");
         Assert.True(Near(atlantic, MapPalette.SeaColour), $"the Atlantic: {atlantic}");
