@@ -17,6 +17,7 @@ internal static class FrameRenderers
             }
 
             renderers.Add(map);
+            renderers.Add(new SceneRenderer(map, content));
         }
 
         return renderers;
