@@ -63,6 +63,9 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
     /// <summary>The countries' names from the map's own records; null without a font.</summary>
     public IReadOnlyList<MapLabel> OwnLabels => _model.Labels;
 
+    /// <summary>The box of a country's territory (and marker) on the ground, or null for an unknown id.</summary>
+    public (Vector3 Min, Vector3 Max)? CountryBounds(int id) => _model.CountryBounds(id);
+
     /// <summary>The label drawing, for whoever draws the names (null without a font).</summary>
     public LabelPainter? Labels { get; }
 

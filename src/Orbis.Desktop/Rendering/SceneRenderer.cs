@@ -23,16 +23,27 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     public const float HiddenBelowPixels = 2.5f;
 
     /// <summary>Below this radius in pixels a ball is drawn with the coarse sphere.</summary>
-    public const float CoarseBelowPixels = 10f;
+    public const float CoarseBelowPixels = 14f;
 
     private const float BallRadius = CountryBallTemplate.BodyRadius;
+
+    // About a hundred triangles near the camera, forty for small balls.
+    private const int NearRings = 6;
+    private const int NearSegments = 11;
+    private const int CoarseRings = 4;
+    private const int CoarseSegments = 7;
+
+    // The most a ball or building may reach beyond its country's box, in map units.
+    private const float CountryMargin = 6f;
 
     private static readonly Vector3 Light = new(-0.35f, 0.85f, -0.55f);
 
     private readonly MapRenderer _map;
     private readonly SceneShader _shader = new(Light);
-    private readonly InstancedBatch _ball = new(LowPolyMesh.Sphere(BallRadius, 8, 14));
-    private readonly InstancedBatch _coarseBall = new(LowPolyMesh.Sphere(BallRadius, 4, 8));
+    private readonly InstancedBatch _ball = new(LowPolyMesh.Sphere(BallRadius, NearRings, NearSegments));
+    private readonly InstancedBatch _coarseBall = new(LowPolyMesh.Sphere(BallRadius, CoarseRings, CoarseSegments));
+    private readonly InstancedBatch _plainBall = new(LowPolyMesh.Sphere(BallRadius, NearRings, NearSegments));
+    private readonly InstancedBatch _plainCoarseBall = new(LowPolyMesh.Sphere(BallRadius, CoarseRings, CoarseSegments));
     private readonly InstancedBatch _block = new(LowPolyMesh.Box());
     private readonly Texture2D? _flags;
     private readonly Material _flagMaterial;
@@ -71,6 +82,8 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     {
         _ball.Dispose();
         _coarseBall.Dispose();
+        _plainBall.Dispose();
+        _plainCoarseBall.Dispose();
         _block.Dispose();
         FreeMaps(_flagMaterial);
         FreeMaps(_plainMaterial);
@@ -85,24 +98,29 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     {
         _meshes.Clear();
         _texts.Clear();
-        foreach (var root in scene.RootNodes)
+        var frustum = _map.Camera.Frustum;
+        var roots = scene.RootNodes;
+        for (var i = 0; i < roots.Count; i++)
         {
-            Collect(root);
+            Collect(roots[i], frustum);
         }
     }
 
-    // One walk for both kinds, leaving out hidden branches whole (most of a closed country is hidden).
-    private void Collect(Node node)
+    // One walk for both kinds, leaving out hidden branches and countries out of view whole.
+    private void Collect(Node node, Frustum frustum)
     {
         if (!node.ActiveSelf || node.IsDestroyed)
         {
             return;
         }
 
-        foreach (var component in node.Components)
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            switch (component)
+            switch (components[i])
             {
+                case Country country when !CountryInView(country.ID, frustum):
+                    return;
                 case MeshRenderer { IsVisible: true } mesh when IsDrawnHere(mesh.MeshKey):
                     _meshes.Add(mesh);
                     break;
@@ -112,10 +130,35 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             }
         }
 
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Collect(child);
+            Collect(children[i], frustum);
         }
+    }
+
+    /// <summary>Whether anything standing on the country can be in view in one of the copies drawn.</summary>
+    private bool CountryInView(int id, Frustum frustum)
+    {
+        if (_map.CountryBounds(id) is not var (min, max))
+        {
+            return true;
+        }
+
+        // Balls and buildings stand inside the territory; the margin covers the biggest of them.
+        var margin = new Vector3(CountryMargin, 0f, CountryMargin);
+        var low = min - margin;
+        var high = max + margin + new Vector3(0f, 2f * CountryMargin, 0f);
+        foreach (var offset in _map.Copies)
+        {
+            var shift = new Vector3(offset, 0f, 0f);
+            if (frustum.Intersects(low + shift, high + shift))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool IsDrawnHere(string key) =>
@@ -143,10 +186,10 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             }
         }
 
-        _shader.UseTexture(_flags is not null);
+        _shader.UseTexture(true);
         LastFrame.Triangles += _ball.Flush(_flagMaterial) + _coarseBall.Flush(_flagMaterial);
         _shader.UseTexture(false);
-        LastFrame.Triangles += _block.Flush(_plainMaterial);
+        LastFrame.Triangles += _block.Flush(_plainMaterial) + _plainBall.Flush(_plainMaterial) + _plainCoarseBall.Flush(_plainMaterial);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(projection);
@@ -175,16 +218,25 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         }
 
         var material = mesh.Material;
+        var colour = material.Color;
+        var plain = new Vector4(colour.R, colour.G, colour.B, material.EffectiveAlpha);
         if (!ball)
         {
-            var c = material.Color;
-            _block.Add(world, new Vector4(c.R, c.G, c.B, material.EffectiveAlpha));
+            _block.Add(world, plain);
             return;
         }
 
-        // A ball wears its atlas cell when it names the flag atlas; otherwise it shows the whole atlas tinted white.
-        var rect = material.TextureKey == FlagMaterial.AtlasTextureKey ? material.TextureRect : Orbis.Engine.Rendering.Material.FullRect;
-        (pixels < CoarseBelowPixels ? _coarseBall : _ball).Add(world, rect);
+        // A ball wears its atlas cell once it has a flag; until then it shows its plain colour.
+        var coarse = pixels < CoarseBelowPixels;
+        if (material.TextureKey == FlagMaterial.AtlasTextureKey && _flags is not null)
+        {
+            (coarse ? _coarseBall : _ball).Add(world, material.TextureRect);
+        }
+        else
+        {
+            (coarse ? _plainCoarseBall : _plainBall).Add(world, plain);
+        }
+
         LastFrame.Balls++;
     }
 
