@@ -49,13 +49,21 @@ internal sealed unsafe class InstancedBatch : IDisposable
             Array.Resize(ref _instances, Count * 2);
         }
 
-        // raylib takes column-vector matrices; the bottom row of an affine one is free for the extras.
+        _instances[Count++] = Pack(world, extra);
+    }
+
+    /// <summary>
+    /// The instance matrix as the shader reads it: raylib takes column-vector matrices, and the bottom row
+    /// of an affine one (always 0, 0, 0, 1) is free for the four numbers; the shader puts it back.
+    /// </summary>
+    public static Matrix4x4 Pack(Matrix4x4 world, Vector4 extra)
+    {
         var m = Matrix4x4.Transpose(world);
         m.M41 = extra.X;
         m.M42 = extra.Y;
         m.M43 = extra.Z;
         m.M44 = extra.W;
-        _instances[Count++] = m;
+        return m;
     }
 
     /// <summary>Draws the queued instances with the material and empties the queue; returns the triangles drawn.</summary>

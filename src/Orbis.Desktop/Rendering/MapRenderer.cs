@@ -120,6 +120,9 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
         DrawLabels(copies);
     }
 
+    /// <summary>The colours of the countries, grey land and sea; change them, then call <see cref="Recolour"/>.</summary>
+    public MapPalette Palette => _model.Palette;
+
     /// <summary>Takes up changed palette colours: rewrites the meshes' colour buffers and repaints the far picture.</summary>
     public void Recolour()
     {

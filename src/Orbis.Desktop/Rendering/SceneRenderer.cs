@@ -40,10 +40,10 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     private readonly MapRenderer _map;
     private readonly SceneShader _shader = new(Light);
-    private readonly InstancedBatch _ball = new(LowPolyMesh.Sphere(BallRadius, NearRings, NearSegments));
-    private readonly InstancedBatch _coarseBall = new(LowPolyMesh.Sphere(BallRadius, CoarseRings, CoarseSegments));
-    private readonly InstancedBatch _plainBall = new(LowPolyMesh.Sphere(BallRadius, NearRings, NearSegments));
-    private readonly InstancedBatch _plainCoarseBall = new(LowPolyMesh.Sphere(BallRadius, CoarseRings, CoarseSegments));
+    private readonly InstancedBatch _ball = new(NearBall());
+    private readonly InstancedBatch _coarseBall = new(CoarseBall());
+    private readonly InstancedBatch _plainBall = new(NearBall());
+    private readonly InstancedBatch _plainCoarseBall = new(CoarseBall());
     private readonly InstancedBatch _block = new(LowPolyMesh.Box());
     private readonly Texture2D? _flags;
     private readonly Material _flagMaterial;
@@ -64,6 +64,12 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     }
 
     public SceneFrameStats LastFrame { get; } = new();
+
+    /// <summary>The ball drawn near the camera.</summary>
+    public static LowPolyMesh NearBall() => LowPolyMesh.Sphere(BallRadius, NearRings, NearSegments);
+
+    /// <summary>The ball drawn when it covers only a few pixels.</summary>
+    public static LowPolyMesh CoarseBall() => LowPolyMesh.Sphere(BallRadius, CoarseRings, CoarseSegments);
 
     public void Draw(Scene scene)
     {

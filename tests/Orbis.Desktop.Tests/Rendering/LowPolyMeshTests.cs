@@ -9,8 +9,8 @@ public sealed class LowPolyMeshTests
 
     private static LowPolyMesh Make(string name) => name switch
     {
-        "ball" => LowPolyMesh.Sphere(0.5f, 8, 14),
-        "coarse ball" => LowPolyMesh.Sphere(0.5f, 4, 8),
+        "ball" => SceneRenderer.NearBall(),
+        "coarse ball" => SceneRenderer.CoarseBall(),
         _ => LowPolyMesh.Box(),
     };
 
@@ -20,6 +20,7 @@ public sealed class LowPolyMeshTests
         var ball = Make("ball");
 
         Assert.InRange(ball.TriangleCount, 100, 200);
+        Assert.InRange(SceneRenderer.CoarseBall().TriangleCount, 20, ball.TriangleCount / 2);
         Assert.All(ball.Positions, p => Assert.Equal(0.5f, p.Length(), 4));
         Assert.True(ball.Positions.Length < ball.Indices.Length / 2, "vertices are shared between triangles");
         Assert.All(ball.Uvs, uv => Assert.True(uv.X is >= 0f and <= 1f && uv.Y is >= 0f and <= 1f, $"uv {uv}"));
@@ -63,6 +64,27 @@ public sealed class LowPolyMeshTests
 
             Assert.True(MathF.Sign(facing) == MathF.Sign(NdcArea(camera, corners)), $"{name}: triangle {t / 3} is wound the wrong way");
         }
+    }
+
+    [Fact]
+    public void An_instance_carries_its_transform_and_four_numbers_of_its_own()
+    {
+        var world = Matrix4x4.CreateScale(2f, 3f, 4f) * Matrix4x4.CreateFromYawPitchRoll(0.3f, 0.2f, 0.1f) * Matrix4x4.CreateTranslation(5f, 6f, 7f);
+        var extra = new Vector4(0.25f, 0.5f, 0.125f, 0.0625f);
+
+        var packed = InstancedBatch.Pack(world, extra);
+
+        // What the shader does: read the bottom row, then restore it to 0, 0, 0, 1 and use the transposed matrix.
+        Assert.Equal(extra, new Vector4(packed.M41, packed.M42, packed.M43, packed.M44));
+        packed.M41 = packed.M42 = packed.M43 = 0f;
+        packed.M44 = 1f;
+        var point = new Vector3(1f, -2f, 0.5f);
+        var expected = Vector3.Transform(point, world);
+        var column = Vector4.Transform(new Vector4(point, 1f), Matrix4x4.Transpose(packed));
+        Assert.Equal(expected.X, column.X, 4);
+        Assert.Equal(expected.Y, column.Y, 4);
+        Assert.Equal(expected.Z, column.Z, 4);
+        Assert.Equal(1f, column.W, 4);
     }
 
     private static float NdcArea(StandInMapCamera camera, Vector3[] t)
