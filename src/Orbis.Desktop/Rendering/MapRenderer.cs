@@ -6,25 +6,25 @@ using Raylib_cs;
 namespace Orbis.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world map each frame: the land with its coasts and borders, the sea, the tiny countries'
-/// markers and the countries' names, through <see cref="Camera"/>, repeated left and right where the
-/// view runs past the map's edge.
+/// Draws the world map each frame: the land with its coasts and borders over the sea (the window's clear
+/// colour), the tiny countries' markers and, unless the scene's names are drawn instead, the countries'
+/// names, through <see cref="Camera"/>, repeated left and right where the view runs past the map's edge.
 /// </summary>
 internal sealed class MapRenderer : IFrameRenderer, IDisposable
 {
     /// <summary>Where a new window looks first: Europe and Africa, a continent in view.</summary>
     public static readonly Vector3 StartView = new(15f, 32f, 120f);
 
-    private static readonly Vector4 BorderColour = new(0.12f, 0.16f, 0.24f, 0.78f);
-    private static readonly Color Vignette = new(10, 30, 60, 70);
-
-    private readonly MapModel _model;
     /// <summary>Beyond this distance the walls are under two pixels tall and the map is drawn from its picture.</summary>
     public const float FarDistance = 110f;
 
     // About eleven pixels per map unit: more than a far view shows.
     private const int ImpostorWidth = 4096;
 
+    private static readonly Vector4 BorderColour = new(0.12f, 0.16f, 0.24f, 0.78f);
+    private static readonly Color Vignette = new(10, 30, 60, 70);
+
+    private readonly MapModel _model;
     private readonly GpuMapGeometry _land;
     private readonly GpuMapGeometry _walls;
     private readonly GpuMapGeometry _markers;
@@ -60,7 +60,7 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
     /// <summary>The x offsets of the copies of the map drawn this frame.</summary>
     public IReadOnlyList<float> Copies => _copies;
 
-    /// <summary>The countries' names from the map's own records; null without a font.</summary>
+    /// <summary>The countries' names from the map's own records.</summary>
     public IReadOnlyList<MapLabel> OwnLabels => _model.Labels;
 
     /// <summary>The box of a country's territory (and marker) on the ground, or null for an unknown id.</summary>
