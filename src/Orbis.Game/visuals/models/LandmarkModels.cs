@@ -199,6 +199,8 @@ public static class LandmarkModels
             .Wedge(V(0.4f, 0.2f, 0f), V(0.26f, 0.14f, 0.1f), Red, V(0f, 90f, -90f))
             .Box(V(-0.24f, 0.34f, 0f), V(0.14f, 0.16f, 0.2f), White, gloss: 0.3f)
             .Cylinder(V(-0.24f, 0.47f, 0f), V(0.07f, 0.12f, 0.07f), Yellow, segments: 6)
+            .Cylinder(V(-0.2f, 0.6f, 0f), V(0.02f, 0.3f, 0.02f), Charcoal, segments: 4)
+            .Box(V(-0.15f, 0.7f, 0f), V(0.1f, 0.06f, 0.01f), Red)
             .Box(V(-0.04f, 0.31f, 0f), V(0.18f, 0.09f, 0.2f), Blue)
             .Box(V(0.16f, 0.31f, 0f), V(0.18f, 0.09f, 0.2f), Orange)
             .Box(V(0.06f, 0.4f, 0f), V(0.18f, 0.09f, 0.2f), Green)

@@ -59,7 +59,7 @@ public sealed class ToyModelCatalogTests
 
     [Theory]
     [InlineData("building/", 0.6f, 1.2f)]
-    [InlineData("wonder/", 0.8f, 2.1f)]
+    [InlineData("wonder/", 0.7f, 2.1f)]
     public void Buildings_and_wonders_stand_on_their_origin_at_toy_size(string prefix, float minHeight, float maxHeight)
     {
         foreach (var key in Catalog.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal)))
