@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbis.Engine.Rendering;
 using Orbis.Game.Visuals.Models;
+using Orbis.Game.Visuals;
 using Orbis.Game.World;
 
 namespace Orbis.Game.Tests.Visuals.Models;
@@ -11,12 +12,10 @@ public sealed class ToyModelCatalogTests
 
     private static readonly ToyModelCatalog Catalog = ToyModelCatalog.CreateShipped();
 
-    // The hat kinds a main ball can wear, in their stored order (None has no hat).
-    private static readonly string[] Hats =
-    [
-        "Beerhat", "Bowlerhat", "Cap", "Capcolonel", "Catears", "Cowboy", "Crown", "Devil", "Egyptian", "Fez", "Flower", "Hood",
-        "Hunterhat", "Japanhat", "Mexicohat", "Mohawk", "Moustache", "Pharaoh", "Pirate", "Santa", "Ushanka", "Viking", "Winterhat", "Witch",
-    ];
+    private static readonly string[] Hats = Enum.GetValues<CustomizationHatType>()
+        .Where(h => h != CustomizationHatType.None)
+        .Select(h => h.ToString())
+        .ToArray();
 
     public static TheoryData<string> AllKeys => new(ToyModelCatalog.CreateShipped().Keys);
 
@@ -31,6 +30,28 @@ public sealed class ToyModelCatalogTests
         Assert.All(Enum.GetValues<WonderType>(), w => Assert.True(Catalog.Contains(LandmarkModels.Key(w)), w.ToString()));
         Assert.All(BuildingModels.Names, n => Assert.True(Catalog.Contains(BuildingModels.Key(n)), n));
         Assert.Equal(Hats.Length + 7 + 18 + 4, Catalog.Count);
+    }
+
+    [Theory]
+    [InlineData("building/")]
+    [InlineData("wonder/")]
+    public void Every_building_and_wonder_a_config_names_has_a_model(string prefix)
+    {
+        var named = ShippedConfigKeys.StartingWith(prefix).ToList();
+
+        Assert.NotEmpty(named);
+        Assert.All(named, n => Assert.True(Catalog.Contains(n.Key), $"{n.File} names {n.Key}, which has no toy model"));
+    }
+
+    [Fact]
+    public void Every_hat_and_badge_the_ball_catalogue_names_has_a_model()
+    {
+        var balls = CountryBallVisualCatalogue.Create();
+
+        var named = balls.Customs.Concat(balls.Roles).OfType<string>().Where(k => k.Length > 0).ToList();
+
+        Assert.NotEmpty(named);
+        Assert.All(named, key => Assert.True(Catalog.Contains(key), key));
     }
 
     [Theory]
