@@ -20,11 +20,11 @@ internal sealed record CommandLineOptions
         new("--script", "FILE", "play the automation script FILE"),
         new("--bench", "NAME", "run the benchmark NAME and print its figures"),
         new("--ui-scale", "X", "multiply the interface size by X (0.25 to 4, default 1)"),
-        new("--gallery", null, "show the gallery of interface elements"),
+        new("--gallery", null, "show every generated picture and toy model (faces, hats, badges, buildings, wonders, icons); with --screenshot, save it all as one PNG"),
     ];
 
     /// <summary>Options that are known but whose feature is not in the program yet; take one out when it lands.</summary>
-    public static readonly IReadOnlySet<string> NotYetAvailable = new HashSet<string> { "--script", "--bench", "--gallery" };
+    public static readonly IReadOnlySet<string> NotYetAvailable = new HashSet<string> { "--script", "--bench" };
 
     public bool ShowHelp { get; init; }
 

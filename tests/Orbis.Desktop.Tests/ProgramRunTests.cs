@@ -96,7 +96,7 @@ public sealed class ProgramRunTests : IDisposable
     [InlineData(2, "orbis: unknown option --frobnicate (see --help)", "--frobnicate")]
     [InlineData(2, "orbis: --script is not available yet", "--headless", "--script", "s.txt")]
     [InlineData(2, "orbis: --bench is not available yet", "--bench", "map")]
-    [InlineData(2, "orbis: --gallery is not available yet", "--gallery")]
+    [InlineData(2, "orbis: --gallery needs a window; it cannot run with --headless", "--headless", "--gallery")]
     [InlineData(2, "orbis: --content nowhere: no such folder", "--headless", "--content", "nowhere")]
     public void Refused_runs_say_why_in_one_line(int expectedCode, string expectedLine, params string[] args)
     {
