@@ -159,8 +159,8 @@ internal sealed class GalleryRenderer : IDisposable
 
             case GalleryItemKind.Hat:
             {
-                var k = 0.98f;
-                var centre = WorldAt(cell.CenterX, cell.Y + cell.Height * 0.58f, viewWidth, viewHeight, scroll);
+                var k = 1.3f;
+                var centre = WorldAt(cell.CenterX, cell.Y + cell.Height * 0.56f, viewWidth, viewHeight, scroll);
                 Ball(centre, k, BallColours[index % BallColours.Length], "Cute", "Idle", time, still, toCamera, faces);
                 _drawer.Draw(item.Key, Matrix4x4.CreateScale(k) * Matrix4x4.CreateTranslation(centre + new Vector3(0f, 0.5f * k, 0f)), Color4.White);
                 break;
@@ -199,7 +199,7 @@ internal sealed class GalleryRenderer : IDisposable
         var frame = still ? ShowcaseFrame(emotion, frames) : (int)(time / 0.4f) % frames;
         if (_faces.TryGet(PictureAtlas.FaceKey(kit, emotion, frame), out var source))
         {
-            faces.Add((centre + toCamera * (0.5f * k + 0.02f), 0.92f * k, source));
+            faces.Add((centre + toCamera * (0.5f * k + 0.02f), 1.0f * k, source));
         }
     }
 

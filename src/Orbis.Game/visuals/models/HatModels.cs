@@ -91,11 +91,7 @@ public static class HatModels
             .Strut(ToyShape.Box, V(0f, 0.2f, 0f), V(0.2f, 0.15f, 0.05f), 0.025f, Charcoal)
             .Strut(ToyShape.Cylinder, V(0.2f, 0.15f, 0.05f), V(0.23f, -0.03f, 0.07f), 0.06f, Charcoal, taper: 1.6f));
 
-        yield return Make("Flower", b => b
-            .Sphere(V(0.15f, 0.045f, 0.0f), V(0.1f, 0.05f, 0.2f), Pink, V(0f, 0f, -12f), 0.3f, 5).Around(6, V(-0.21f, 1f, 0f))
-            .Sphere(V(0f, 0.05f, 0f), V(0.15f, 0.09f, 0.15f), Yellow, V(0f, 0f, -12f), 0.4f, 8)
-            .Sphere(V(-0.12f, -0.02f, 0.16f), V(0.2f, 0.04f, 0.1f), Leaf, V(0f, 35f, -10f), 0.2f, 5)
-            .Sphere(V(0.05f, -0.03f, -0.2f), V(0.2f, 0.04f, 0.1f), Leaf, V(0f, -60f, 10f), 0.2f, 5));
+        yield return FlowerModel();
 
         yield return Make("Hood", b => b
             .Sphere(Ball + V(0f, 0.06f, -0.1f), V(1.1f, 1.1f, 1.1f), Green, gloss: 0.1f)
@@ -126,24 +122,26 @@ public static class HatModels
         yield return MohawkModel();
 
         yield return Make("Moustache", b => b
-            .Strut(ToyShape.Capsule, Ball + V(0.01f, -0.22f, 0.47f), Ball + V(0.22f, -0.17f, 0.42f), 0.11f, DarkBrown, 0.3f, segments: 6).Mirrored()
-            .Sphere(Ball + V(0.25f, -0.12f, 0.38f), V(0.09f, 0.09f, 0.09f), DarkBrown, gloss: 0.3f, segments: 6).Mirrored());
+            .Sphere(Ball + V(0.1f, -0.15f, 0.47f), V(0.25f, 0.12f, 0.11f), DarkBrown, V(0f, -18f, -14f), 0.3f, 7).Mirrored()
+            .Strut(ToyShape.Capsule, Ball + V(0.2f, -0.19f, 0.43f), Ball + V(0.3f, -0.09f, 0.37f), 0.065f, DarkBrown, 0.3f, segments: 5).Mirrored()
+            .Sphere(Ball + V(0.3f, -0.08f, 0.37f), V(0.08f, 0.08f, 0.08f), DarkBrown, gloss: 0.3f, segments: 5).Mirrored());
 
         yield return Make("Pharaoh", b => b
             .Sphere(Ball + V(0f, 0.04f, -0.09f), V(1.08f, 1.06f, 1.08f), Gold, gloss: 0.5f)
             .Cylinder(Ball + V(0f, 0.36f, -0.09f), V(0.85f, 0.07f, 0.85f), Blue)
             .Cylinder(Ball + V(0f, 0.46f, -0.09f), V(0.55f, 0.06f, 0.55f), Blue)
-            .Box(Ball + V(0.41f, -0.2f, 0.12f), V(0.16f, 0.12f, 0.2f), Blue, V(0f, 25f, 0f)).Mirrored()
-            .Box(Ball + V(0.43f, -0.33f, 0.1f), V(0.16f, 0.12f, 0.2f), Gold, V(0f, 25f, 0f), 0.5f).Mirrored()
-            .Box(Ball + V(0.45f, -0.45f, 0.08f), V(0.16f, 0.12f, 0.2f), Blue, V(0f, 25f, 0f)).Mirrored()
+            .Box(Ball + V(0.44f, 0.1f, 0.06f), V(0.11f, 0.14f, 0.24f), Blue, V(0f, 22f, 0f)).Mirrored()
+            .Box(Ball + V(0.44f, -0.04f, 0.08f), V(0.11f, 0.14f, 0.26f), Gold, V(0f, 22f, 0f), 0.5f).Mirrored()
+            .Box(Ball + V(0.43f, -0.18f, 0.1f), V(0.11f, 0.14f, 0.28f), Blue, V(0f, 22f, 0f)).Mirrored()
+            .Box(Ball + V(0.42f, -0.32f, 0.12f), V(0.11f, 0.14f, 0.3f), Gold, V(0f, 22f, 0f), 0.5f).Mirrored()
             .Cone(V(0f, -0.06f, 0.37f), V(0.08f, 0.18f, 0.06f), Green, V(10f, 0f, 0f), 0.6f, 5));
 
         yield return Make("Pirate", b => b
-            .Dome(V(0f, -0.03f, 0f), V(0.6f, 0.24f, 0.6f), Charcoal, gloss: 0.2f)
-            .Box(V(0f, 0.02f, -0.3f), V(0.72f, 0.24f, 0.05f), Charcoal, V(-22f, 0f, 0f)).Around(3)
-            .Box(V(0f, 0.14f, -0.34f), V(0.72f, 0.03f, 0.06f), Gold, V(-22f, 0f, 0f), 0.8f).Around(3)
-            .Sphere(V(0f, 0.05f, 0.3f), V(0.11f, 0.11f, 0.06f), White, segments: 6)
-            .Box(V(0f, -0.04f, 0.3f), V(0.2f, 0.03f, 0.02f), White, V(0f, 0f, 35f)).Mirrored());
+            .Dome(V(0f, -0.03f, 0f), V(0.64f, 0.3f, 0.64f), Charcoal, gloss: 0.2f)
+            .Box(V(0f, -0.01f, -0.31f), V(0.74f, 0.18f, 0.05f), Charcoal, V(-18f, 0f, 0f)).Around(3)
+            .Box(V(0f, 0.08f, -0.34f), V(0.74f, 0.03f, 0.06f), Gold, V(-18f, 0f, 0f), 0.8f).Around(3)
+            .Sphere(V(0f, 0.08f, 0.3f), V(0.13f, 0.12f, 0.07f), White, segments: 6)
+            .Box(V(0f, -0.02f, 0.31f), V(0.22f, 0.035f, 0.02f), White, V(0f, 0f, 35f)).Mirrored());
 
         yield return Make("Santa", b => b
             .Cylinder(V(0f, 0.06f, 0f), V(0.64f, 0.26f, 0.64f), Red, gloss: 0.25f, taper: 0.6f)
@@ -188,10 +186,30 @@ public static class HatModels
             // Spikes fan over the crown from the brow to the back, each standing straight out of the head.
             var angle = (50f - i * 25f) * MathF.PI / 180f;
             var outward = new Vector3(0f, MathF.Cos(angle), MathF.Sin(angle));
-            b.Strut(ToyShape.Cone, Ball + outward * 0.42f, Ball + outward * (0.72f - MathF.Abs(i - 2) * 0.05f), 0.17f, colours[i], 0.3f);
+            b.Strut(ToyShape.Cone, Ball + outward * 0.44f, Ball + outward * (0.9f - MathF.Abs(i - 2) * 0.06f), 0.2f, colours[i], 0.3f, segments: 6);
         }
 
         return b.Build(Key("Mohawk"));
+    }
+
+    /// <summary>A daisy tucked over one ear, its face turned up and out.</summary>
+    private static ToyModel FlowerModel()
+    {
+        var b = new ToyModelBuilder();
+        var normal = Vector3.Normalize(V(0.45f, 0.8f, 0.4f));
+        var heart = Ball + normal * 0.5f;
+        var across = Vector3.Normalize(Vector3.Cross(normal, Vector3.UnitZ));
+        var along = Vector3.Cross(across, normal);
+        for (var i = 0; i < 6; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * MathF.Tau / 6f);
+            var radial = across * cos + along * sin;
+            b.Strut(ToyShape.Sphere, heart + radial * 0.04f + normal * 0.03f, heart + radial * 0.25f + normal * 0.01f, 0.13f, i % 2 == 0 ? Pink : White, 0.3f, segments: 6);
+        }
+
+        b.Sphere(heart + normal * 0.06f, V(0.13f, 0.13f, 0.13f), Yellow, gloss: 0.5f, segments: 7);
+        b.Strut(ToyShape.Sphere, heart - along * 0.05f, heart - along * 0.3f - across * 0.08f, 0.1f, Leaf, 0.3f, segments: 5);
+        return b.Build(Key("Flower"));
     }
 
     private static ToyModel Make(string name, Func<ToyModelBuilder, ToyModelBuilder> parts) =>
