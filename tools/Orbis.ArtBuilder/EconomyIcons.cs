@@ -82,13 +82,14 @@ internal static class EconomyIcons
             .Rect(30, 64, 34, 16, 8, Sand, degrees: -30));
 
         yield return ("icons/rocket", p => p
-            .Turned(45, 64, 64, () => p
-                .Polygon(Orange, 52, 100, 64, 126, 76, 100)
-                .Polygon(Yellow, 57, 100, 64, 116, 71, 100)
-                .Polygon(Red, 46, 96, 46, 78, 54, 70, 54, 96)
-                .Polygon(Red, 82, 96, 82, 78, 74, 70, 74, 96)
-                .Rect(50, 30, 28, 70, 12, White)
-                .Polygon(Red, 50, 44, 64, 6, 78, 44)
-                .Rect(50, 70, 28, 8, 0, Red)));
+            .Turned(40, 64, 64, () => p
+                .Svg("M52 98 Q64 132 76 98 Z", Orange)
+                .Svg("M57 98 Q64 118 71 98 Z", Yellow, false)
+                .Polygon(Red, 46, 70, 26, 102, 48, 98)
+                .Polygon(Red, 82, 70, 102, 102, 80, 98)
+                .Rect(44, 30, 40, 70, 20, White)
+                .Svg("M44 50 Q46 12 64 4 Q82 12 84 50 Z", Red)
+                .Circle(64, 62, 10, Sky)
+                .Rect(50, 88, 28, 12, 4, DarkGrey)));
     }
 }

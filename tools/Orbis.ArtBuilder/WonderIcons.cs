@@ -107,8 +107,9 @@ internal static class WonderIcons
         yield return ("icons/wonder_kremlin", p => p
             .Rect(6, 84, 116, 34, 2, Brick)
             .Rect(6, 78, 8, 8, 1, Brick).Rect(22, 78, 8, 8, 1, Brick).Rect(98, 78, 8, 8, 1, Brick).Rect(114, 78, 8, 8, 1, Brick)
-            .Svg("M76 64 Q76 40 92 30 Q108 40 108 64 Z", Gold)
-            .Polygon(Gold, 88, 32, 92, 16, 96, 32)
+            .Rect(80, 56, 24, 28, 2, Cream)
+            .Svg("M78 58 Q66 40 92 22 Q118 40 106 58 Z", Gold)
+            .Polygon(Gold, 89, 26, 92, 10, 95, 26)
             .Rect(48, 50, 32, 70, 2, Brick)
             .Circle(64, 64, 8, White)
             .Rect(52, 36, 24, 16, 2, Cream)
