@@ -33,6 +33,7 @@ internal sealed class GalleryRenderer : IDisposable
     ];
 
     private readonly GallerySheet _sheet;
+    private readonly ToyModelCatalog _models;
     private readonly ToyModelDrawer _drawer;
     private readonly GalleryPictures _icons;
     private readonly GalleryPictures _faces;
@@ -42,6 +43,7 @@ internal sealed class GalleryRenderer : IDisposable
     public GalleryRenderer(GallerySheet sheet, ToyModelCatalog models, GalleryPictures icons, GalleryPictures faces, string contentFolder)
     {
         _sheet = sheet;
+        _models = models;
         _drawer = new ToyModelDrawer(models);
         _icons = icons;
         _faces = faces;
@@ -176,9 +178,12 @@ internal sealed class GalleryRenderer : IDisposable
 
             case GalleryItemKind.Model:
             {
-                var ground = WorldAt(cell.CenterX, cell.Bottom - 46f, viewWidth, viewHeight, scroll);
+                var ground = WorldAt(cell.CenterX, cell.Bottom - 56f, viewWidth, viewHeight, scroll);
                 var yaw = still ? -32f : time * 28f + index * 17f;
-                _drawer.Draw(item.Key, Matrix4x4.CreateScale(0.95f) * Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(ground), Color4.White);
+                // Small buildings are shown larger than tall wonders, so each fills its cell.
+                var size = _models.GetMesh(item.Key).Bounds.Size;
+                var k = MathF.Min(1.6f, MathF.Min(1.85f / size.Y, 1.5f / MathF.Max(size.X, size.Z)));
+                _drawer.Draw(item.Key, Matrix4x4.CreateScale(k) * Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(ground), Color4.White);
                 break;
             }
         }

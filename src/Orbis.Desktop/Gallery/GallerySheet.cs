@@ -40,7 +40,7 @@ internal sealed class GallerySheet
             HatModels.Names.Select(h => (GalleryItemKind.Hat, HatModels.Key(h), h)));
         sheet.Grid("Role badges", "one per ball role", 7, 190f,
             Enum.GetValues<CountryBallType>().Select(r => (GalleryItemKind.Badge, BadgeModels.Key(r), r.ToString())));
-        sheet.Grid("Buildings and wonders", "factory slots, then the eighteen wonders", 8, 250f,
+        sheet.Grid("Buildings and wonders", "factory slots, then the eighteen wonders (each scaled to its cell)", 8, 250f,
             models.Keys.Where(k => k.StartsWith("building/", StringComparison.Ordinal) || k.StartsWith("wonder/", StringComparison.Ordinal))
                 .Select(k => (GalleryItemKind.Model, k, k[(k.IndexOf('/') + 1)..])));
         sheet.Grid("Icons", "every picture the configs name, 128 pixels each", 10, 180f,
