@@ -1,0 +1,7 @@
+namespace Orbis.Engine.Input;
+
+/// <summary>Hears when a pointer comes over the widget or one of its children.</summary>
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}
