@@ -1,4 +1,5 @@
 using Orbis.Game.Camera;
+using Orbis.Game.Core;
 
 namespace Orbis.Game.Config;
 
@@ -13,6 +14,9 @@ public class CameraConfig
 
     /// <summary>Where the rig may stand: x spans the map's width so leaving one side wraps to the other.</summary>
     public GlidePlane glidePlane = new(-180f, 180f, -63f, 114f);
+
+    /// <summary>Where the rig stands before the game first moves it (over Western Europe).</summary>
+    public CustomVector3 startPosition = new(5f, 0f, 50f);
 
     /// <summary>Vertical field of view of the main camera in degrees.</summary>
     public float fieldOfView = 50f;

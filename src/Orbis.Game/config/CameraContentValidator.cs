@@ -42,6 +42,16 @@ internal static class CameraContentValidator
         {
             ValidateMode(camera, modes[i], i, problems);
         }
+
+        // A view deeper than the pan area would be pushed off its north edge and its south edge in turn.
+        var leaning = modes.Any(m => m?.Tilt == CameraMode.LeaningTilt);
+        var depthPerDistance = leaning ? CameraService.SpecialCameraToContentRatio : CameraService.NormalCameraToContentRatio;
+        var fits = (plane.maxZ - plane.minZ) / depthPerDistance;
+        if (plane.maxZ > plane.minZ && camera.clampMax > camera.clampMin && camera.clampMax >= fits)
+        {
+            problems.Add(file, "clampMax", camera.clampMax,
+                "below " + ContentProblems.Show(MathF.Round(fits, 2)) + " so that the view at the farthest zoom fits between glidePlane.minZ and glidePlane.maxZ");
+        }
     }
 
     private static void ValidateMode(CameraConfig camera, CameraMode? mode, int index, ContentProblems problems)

@@ -59,6 +59,7 @@ public static class CountryBallTemplate
 
         var ball = node.AddComponent<CountryBall>();
         ball.visual = visual;
+        Orbis.Game.Camera.CountryBallCollider.Attach(node, scaler, additional);
         return ball;
     }
 }
