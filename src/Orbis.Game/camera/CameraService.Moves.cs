@@ -110,7 +110,7 @@ public sealed partial class CameraService
     {
         completeAction?.Invoke();
         var screen = Screens()?.CurrentScreen;
-        if (screen == null || screen.DraggableCamera)
+        if (screen is not { IsShow: true } || screen.DraggableCamera)
         {
             PlayGlideDragCamera();
         }
