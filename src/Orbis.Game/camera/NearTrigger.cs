@@ -55,7 +55,7 @@ public sealed class NearTrigger : Component, ITriggerHandler
         var node = other.Node;
         if (node.Tag == CountryBallTag)
         {
-            var ball = BallOf(node);
+            var ball = CountryBallCollider.BallOf(other);
             if (ball == null || nearBalls.Contains(ball))
             {
                 return;
@@ -84,7 +84,7 @@ public sealed class NearTrigger : Component, ITriggerHandler
         var node = other.Node;
         if (node.Tag == CountryBallTag)
         {
-            var ball = BallOf(node);
+            var ball = CountryBallCollider.BallOf(other);
             if (ball == null || !nearBalls.Remove(ball))
             {
                 return;
@@ -103,8 +103,6 @@ public sealed class NearTrigger : Component, ITriggerHandler
             OnEndNearAircraft?.Invoke();
         }
     }
-
-    private static CountryBall? BallOf(Node node) => node.GetComponentInParent<CountryBall>();
 
     private BoxCollider MakeBox()
     {

@@ -336,10 +336,8 @@ public sealed class CountryBall : CountryElement
 
         var start = body.LocalPosition;
         EngineLoop.Current.Tweens
-            .Float(from, to, milliseconds / 1000f, y => body.LocalPosition = start with { Y = BodyRestHeight + y }, ease)
+            .Float(from, to, milliseconds / 1000f, y => body.LocalPosition = start with { Y = CountryBallTemplate.BodyRadius + y }, ease)
             .SetIgnoreTimeScale(true)
             .SetOwner(body);
     }
-
-    private const float BodyRestHeight = 0.5f;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbis.Engine.Physics;
 using Orbis.Engine.Rendering;
 using Orbis.Engine.Scenes;
 using Orbis.Game.Visuals;
@@ -32,6 +33,9 @@ public static class CountryBallTemplate
         var bodyRenderer = body.AddComponent<MeshRenderer>();
         bodyRenderer.MeshKey = BallMeshKey;
         var bodyAnim = body.AddComponent<BodyAnimator>();
+        body.Tag = BallTag;
+        body.AddComponent<SphereCollider>().Radius = BodyRadius;
+        var handler = body.AddComponent<BallColliderHandler>();
 
         var face = body.CreateChild("Face");
         face.LocalPosition = new Vector3(0f, 0f, BodyRadius * 1.01f);
@@ -59,7 +63,8 @@ public static class CountryBallTemplate
 
         var ball = node.AddComponent<CountryBall>();
         ball.visual = visual;
-        Orbis.Game.Camera.CountryBallCollider.Attach(node, scaler, additional);
+        handler.ball = ball;
+        Orbis.Game.Camera.CountryBallCollider.Attach(node);
         return ball;
     }
 }
