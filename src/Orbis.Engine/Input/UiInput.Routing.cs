@@ -76,7 +76,7 @@ public sealed partial class UiInput
     private void RouteDrag(PointerState state, Node pressHit, Vector2 position, Vector2 delta)
     {
         var data = Event(state, position, delta, null);
-        for (var node = pressHit; node != null; node = node.Parent)
+        for (var node = state.Capture ?? pressHit; node != null; node = node.Parent)
         {
             if (!HasActive<IDragHandler>(node))
             {

@@ -2,6 +2,7 @@ using Orbis.Game.Battle;
 using Orbis.Game.Core;
 using Orbis.Game.Economy;
 using Orbis.Game.UI.Framework;
+using static Orbis.Game.Tests.UI.TestScreens;
 
 namespace Orbis.Game.Tests.UI;
 

@@ -1,5 +1,6 @@
 using Orbis.Game.Core;
 using Orbis.Game.UI.Framework;
+using static Orbis.Game.Tests.UI.TestScreens;
 
 namespace Orbis.Game.Tests.UI;
 
@@ -167,6 +168,25 @@ public class GuiControllerTests : GuiFixture
     }
 
     [Fact]
+    public void A_hide_that_takes_time_holds_the_next_screen_back_until_it_has_finished()
+    {
+        var slow = AddScreen<SlowScreen>();
+        Controller.SetScreens([.. Controller.screens, slow]);
+        Controller.Show(slow);
+        Controller.Show<DialogScreen>();
+
+        Assert.Same(slow, Controller.CurrentScreen);
+        Assert.True(slow.Node.ActiveSelf);
+        Assert.False(Dialog.IsShow);
+
+        Host.Step(0.25);
+
+        Assert.False(slow.Node.ActiveSelf);
+        Assert.Same(Dialog, Controller.CurrentScreen);
+        Assert.Equal(["show SlowScreen", "hide SlowScreen", "show DialogScreen"], Journal);
+    }
+
+    [Fact]
     public void A_pausing_screen_stops_the_game_clock_and_the_next_screen_lets_it_run_at_the_chosen_scale()
     {
         Controller.time!.SetTimeScale(2f);
@@ -282,6 +302,3 @@ public class GuiControllerTests : GuiFixture
         Assert.Equal(2, Errors.Count);
     }
 }
-
-/// <summary>A universal element type that no scene registers.</summary>
-public sealed class GuiUniversalElementStub : GuiUniversalElement;

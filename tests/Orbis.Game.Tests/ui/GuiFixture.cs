@@ -2,6 +2,7 @@ using Orbis.Engine.Core;
 using Orbis.Engine.Scenes;
 using Orbis.Game.Core;
 using Orbis.Game.UI.Framework;
+using static Orbis.Game.Tests.UI.TestScreens;
 
 namespace Orbis.Game.Tests.UI;
 

@@ -18,12 +18,3 @@ public abstract class RecordingScreen : GuiScreen
 
     protected override void OnHide() => Journal.Add("hide " + Label);
 }
-
-public sealed class HomeScreen : RecordingScreen;
-
-public sealed class CatalogScreen : RecordingScreen;
-
-public sealed class DialogScreen : RecordingScreen;
-
-/// <summary>Registered nowhere, for lookups of an absent type.</summary>
-public sealed class MissingScreen : RecordingScreen;

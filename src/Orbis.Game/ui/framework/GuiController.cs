@@ -71,7 +71,7 @@ public abstract partial class GuiController : ControllerComponent
     public void SetUniversalElements(IEnumerable<GuiUniversalElement?> all) => universalElements = GuiTypeOrder.Sort(all);
 
     /// <summary>The scene's controllers handed to the screens; entries not present in the scene are left out.</summary>
-    protected abstract IController?[] PackControllers();
+    public abstract IController?[] PackControllers();
 
     /// <summary>
     /// Builds the controller storage and initialises every screen, then every universal element, in array order;

@@ -16,5 +16,5 @@ public sealed class GuiControllerInGame : GuiController
     /// Itself, the game, rate prompt, upgrades, currency, countries, battle and time controllers, in that order.
     /// The rate prompt and the countries join when they are written; references left empty are skipped.
     /// </summary>
-    protected override IController?[] PackControllers() => [this, game, upgrades, currency, battle, time];
+    public override IController?[] PackControllers() => [this, game, upgrades, currency, battle, time];
 }
