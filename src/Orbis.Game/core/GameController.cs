@@ -2,6 +2,7 @@ using Orbis.Engine;
 using Orbis.Engine.Core;
 using Orbis.Game.Economy;
 using Orbis.Game.Threats;
+using Orbis.Game.UI.Framework;
 using Orbis.Game.Visuals;
 using Orbis.Game.World;
 
@@ -20,6 +21,7 @@ public sealed class GameController : ControllerComponent, ISaver
     public VisualCountryController? countriesController;
     public CurrencyService? currencyService;
     public UpgradeService? upgradeService;
+    public GuiController? gui;
 
     /// <summary>Seconds after start-up at which the world-event service starts.</summary>
     public const float WorldEventServiceDelay = 3f;
@@ -97,9 +99,10 @@ public sealed class GameController : ControllerComponent, ISaver
         countriesController?.Init();
         EngineLoop.Current.Scheduler.DelayFor(Node, WorldEventServiceDelay, DelayInitWorldEventService);
 
-        // The screen manager builds these lists from its screens; until it exists they stay empty.
-        var upgradeReactors = new List<IUpgradeReactable>();
-        var transactionReactors = new List<ITransactionReactable>();
+        // The screen manager builds these lists from its screens; without one they stay empty.
+        var (upgradeReactors, transactionReactors) = gui != null
+            ? gui.Init()
+            : (new List<IUpgradeReactable>(), new List<ITransactionReactable>());
         (currencyService ?? CurrencyService.Instance)?.Init(transactionReactors);
         if (countriesController != null)
         {

@@ -35,6 +35,7 @@ public static class GameSceneBuilder
         game.countriesController = world;
         game.currencyService = scene.FindComponent<CurrencyService>();
         game.upgradeService = scene.FindComponent<UpgradeService>();
+        game.gui = scene.FindComponent<Orbis.Game.UI.Framework.GuiControllerInGame>();
         if (world != null)
         {
             world.game = game;
