@@ -99,7 +99,8 @@ public sealed partial class CameraService
 
         var rig = Node;
         var tweens = EngineLoop.Current.Tweens;
-        moveXTween = tweens.Float(from.X, to.X, CameraMoveTime, x => rig.Position = rig.Position with { X = x }, Ease.SineOut)
+        var toX = ShortestWayX(from.X, to.X);
+        moveXTween = tweens.Float(from.X, toX, CameraMoveTime, x => rig.Position = rig.Position with { X = x }, Ease.SineOut)
             .SetOwner(rig);
         moveZTween = tweens.Float(from.Z, to.Z, CameraMoveTime, z => rig.Position = rig.Position with { Z = z }, Ease.SineOut)
             .SetOwner(rig)
@@ -114,6 +115,27 @@ public sealed partial class CameraService
         {
             PlayGlideDragCamera();
         }
+    }
+
+    /// <summary>
+    /// The map wraps around, so a move goes the short way round: past an edge the pose check brings the
+    /// rig back by one map width, which the view does not show.
+    /// </summary>
+    private float ShortestWayX(float fromX, float toX)
+    {
+        var width = glidePlane.Width;
+        if (width <= 0f)
+        {
+            return toX;
+        }
+
+        var step = toX - fromX;
+        if (step > width / 2f)
+        {
+            return toX - width;
+        }
+
+        return step < -width / 2f ? toX + width : toX;
     }
 
     private void CancelMoveTweens()

@@ -219,9 +219,16 @@ public sealed partial class CameraService : SceneSingleton<CameraService>, IWorl
 
     private void OnPoseChanged()
     {
-        RememberPose();
         OnCameraMoveEvent?.Invoke();
+        CorrectPose();
 
+        // The pose is remembered as corrected: a later move back to where the rig was pushed from is still a move.
+        RememberPose();
+    }
+
+    /// <summary>Keeps the view inside the pan area: depth stops at its edges, width wraps around.</summary>
+    private void CorrectPose()
+    {
         var position = Node.Position;
         var ground = GroundHeight();
 

@@ -47,6 +47,27 @@ public class CameraMoveTests
     }
 
     [Fact]
+    public void AMoveAcrossTheMapsEdgeGoesTheShortWayRound()
+    {
+        using var world = CameraWorld.Start();
+        world.PlaceRig(170f, 30f);
+        var target = world.Scene.CreateNode("Target");
+        target.Position = new Vector3(-170f, 0f, 30f);
+        var seen = new List<float>();
+
+        world.Camera.MoveTo(target);
+        for (var i = 0; i < 70; i++)
+        {
+            world.Host.Frame();
+            seen.Add(world.Rig.Position.X);
+        }
+
+        Assert.All(seen, x => Assert.True(MathF.Abs(x) >= 169.9f, $"the rig crossed the map at x = {x}"));
+        Assert.Equal(-170f, world.Rig.Position.X, 3);
+        Assert.False(world.Camera.IsMoving);
+    }
+
+    [Fact]
     public void AMoveEndingOnAScreenThatKeepsTheCameraStillLeavesDragOff()
     {
         using var world = CameraWorld.Start(extra: scene => BuildScreens(scene, draggable: false));
