@@ -11,6 +11,7 @@ public sealed partial class CameraService
 {
     private Tween? moveXTween;
     private Tween? moveZTween;
+    private Action? runningMoveComplete;
 
     /// <summary>True while an animated move runs.</summary>
     public bool IsMoving => moveZTween is { IsRunning: true } || moveXTween is { IsRunning: true };
@@ -72,10 +73,24 @@ public sealed partial class CameraService
             return;
         }
 
-        var to = target.Position;
+        // A new move takes over from a running one. The one broken off still gets its completion once this
+        // one is under way, so whatever waited for the camera (a building to grow) is not left waiting.
+        var broken = runningMoveComplete;
+        CancelMoveTweens();
+        try
+        {
+            StartMove(target.Position, completeAction, animate);
+        }
+        finally
+        {
+            broken?.Invoke();
+        }
+    }
+
+    private void StartMove(Vector3 to, Action? completeAction, bool animate)
+    {
         if (!animate)
         {
-            CancelMoveTweens();
             Node.Position = to;
             completeAction?.Invoke();
             return;
@@ -83,14 +98,7 @@ public sealed partial class CameraService
 
         StopGlideDragCamera();
         var from = Node.Position;
-        if (from.X == to.X && from.Z == to.Z)
-        {
-            FinishMove(completeAction);
-            return;
-        }
-
-        CancelMoveTweens();
-        if (!EngineLoop.HasCurrent)
+        if ((from.X == to.X && from.Z == to.Z) || !EngineLoop.HasCurrent)
         {
             Node.Position = new Vector3(to.X, from.Y, to.Z);
             FinishMove(completeAction);
@@ -102,9 +110,14 @@ public sealed partial class CameraService
         var toX = ShortestWayX(from.X, to.X);
         moveXTween = tweens.Float(from.X, toX, CameraMoveTime, x => rig.Position = rig.Position with { X = x }, Ease.SineOut)
             .SetOwner(rig);
+        runningMoveComplete = completeAction;
         moveZTween = tweens.Float(from.Z, to.Z, CameraMoveTime, z => rig.Position = rig.Position with { Z = z }, Ease.SineOut)
             .SetOwner(rig)
-            .OnComplete(() => FinishMove(completeAction));
+            .OnComplete(() =>
+            {
+                runningMoveComplete = null;
+                FinishMove(completeAction);
+            });
     }
 
     private void FinishMove(Action? completeAction)
@@ -140,6 +153,7 @@ public sealed partial class CameraService
 
     private void CancelMoveTweens()
     {
+        runningMoveComplete = null;
         moveXTween?.Cancel();
         moveZTween?.Cancel();
         moveXTween = moveZTween = null;
