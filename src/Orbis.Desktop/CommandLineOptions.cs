@@ -21,6 +21,7 @@ internal sealed record CommandLineOptions
         new("--bench", "NAME", "run the benchmark NAME and print its figures"),
         new("--ui-scale", "X", "multiply the interface size by X (0.25 to 4, default 1)"),
         new("--gallery", null, "show the gallery of interface elements"),
+        new("--ui-demo", null, "show sample widgets instead of the game (to check how the interface draws)"),
     ];
 
     /// <summary>Options that are known but whose feature is not in the program yet; take one out when it lands.</summary>
@@ -49,6 +50,8 @@ internal sealed record CommandLineOptions
     public float UiScale { get; init; } = 1f;
 
     public bool Gallery { get; init; }
+
+    public bool UiDemo { get; init; }
 
     /// <summary>The options that appeared on the command line, in order of first appearance.</summary>
     public IReadOnlyList<string> Given { get; init; } = [];
@@ -154,6 +157,9 @@ internal sealed record CommandLineOptions
                 return null;
             case "--gallery":
                 options = options with { Gallery = true };
+                return null;
+            case "--ui-demo":
+                options = options with { UiDemo = true };
                 return null;
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)

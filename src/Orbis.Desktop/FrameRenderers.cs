@@ -1,4 +1,5 @@
 using Orbis.Desktop.Rendering;
+using Orbis.Desktop.Ui;
 using Orbis.Engine.Ports;
 
 namespace Orbis.Desktop;
@@ -6,7 +7,7 @@ namespace Orbis.Desktop;
 /// <summary>The drawing steps of the window, in drawing order; created once the window is open.</summary>
 internal static class FrameRenderers
 {
-    public static List<IFrameRenderer> CreateDefault(IContentSource content)
+    public static List<IFrameRenderer> CreateDefault(IContentSource content, float uiScale)
     {
         var renderers = new List<IFrameRenderer>();
         if (MapRenderer.Create(content) is { } map)
@@ -14,6 +15,8 @@ internal static class FrameRenderers
             renderers.Add(map);
         }
 
+        // The interface goes over everything drawn in 3D.
+        renderers.Add(new UiRenderer(content, uiScale));
         return renderers;
     }
 }

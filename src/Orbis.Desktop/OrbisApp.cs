@@ -45,6 +45,11 @@ internal static class OrbisApp
             return 2;
         }
 
+        if (options.UiDemo)
+        {
+            game = Ui.UiDemoScene.Entry;
+        }
+
         Log.Sink = new TextWriterLogSink(error);
         MallocTuning.Apply();
         try

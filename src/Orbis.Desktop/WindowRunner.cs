@@ -1,3 +1,5 @@
+using System.Numerics;
+using Orbis.Desktop.Ui;
 using Orbis.Engine.Core;
 using Orbis.Engine.Ports;
 using Raylib_cs;
@@ -55,7 +57,7 @@ internal static class WindowRunner
             var frameRate = Platform.TargetFrameRate;
             Raylib.SetTargetFPS(frameRate);
             session.LoadFirstScene();
-            renderers = FrameRenderers.CreateDefault(content);
+            renderers = FrameRenderers.CreateDefault(content, options.UiScale);
             return Loop(options, session, renderers, signals, frameRate, error);
         }
         finally
@@ -83,6 +85,7 @@ internal static class WindowRunner
         long frames = 0;
         double seconds = 0;
         var screenshotSaved = options.ScreenshotPath is null;
+        var feeder = new UiInputFeeder();
         while (true)
         {
             if (Raylib.WindowShouldClose() || signals.QuitRequested)
@@ -115,6 +118,12 @@ internal static class WindowRunner
             }
 
             var delta = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+            var surface = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (UiFrame.Begin(session.Loop.Scenes, surface, options.UiScale) is { } input)
+            {
+                feeder.Feed(input);
+            }
+
             session.Step(delta);
             frames++;
             seconds += delta;
