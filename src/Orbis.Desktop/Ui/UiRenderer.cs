@@ -47,8 +47,7 @@ internal sealed class UiRenderer : IFrameRenderer, IDisposable
     {
         var scenes = EngineLoop.HasCurrent ? UiFrame.Scenes(EngineLoop.Current.Scenes) : [scene];
         var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        UiFrame.ApplyCanvases(scenes, size, _uiScale);
-        _list.Rebuild(scenes);
+        _list.Rebuild(scenes, assignLayers: true, size, _uiScale);
         var items = _list.Items;
         LastItemCount = items.Count;
         LastLayerCount = _list.LayerCount;
