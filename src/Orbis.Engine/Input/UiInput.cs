@@ -160,6 +160,7 @@ public sealed partial class UiInput
         }
 
         RefreshHover(state);
+        ForgetIdleTouch(state);
     }
 
     public void PointerUp(int pointerId, Vector2 position, PointerButtonKind button = PointerButtonKind.Left)
@@ -170,6 +171,7 @@ public sealed partial class UiInput
         if (!state.IsDown || state.Button != button)
         {
             RefreshHover(state);
+            ForgetIdleTouch(state);
             return;
         }
 
@@ -278,6 +280,15 @@ public sealed partial class UiInput
         {
             canvas.ScreenSize = _screenSize ?? canvas.ScreenSize;
             canvas.UiScale = _uiScale ?? canvas.UiScale;
+        }
+    }
+
+    // A touch exists only while it is down; stray events of a lifted one leave nothing behind.
+    private void ForgetIdleTouch(PointerState state)
+    {
+        if (state.Id >= 0 && !state.IsDown)
+        {
+            _pointers.Remove(state.Id);
         }
     }
 
