@@ -91,7 +91,6 @@ public sealed class CommandLineOptionsTests
 
     [Theory]
     [InlineData("--script", "--script", "s.txt")]
-    [InlineData("--bench", "--headless", "--bench", "map")]
     [InlineData("--gallery", "--gallery", "--script", "s.txt")]
     public void Reserved_options_are_known_but_not_available_yet(string expected, params string[] args)
     {

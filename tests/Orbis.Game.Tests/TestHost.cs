@@ -10,7 +10,7 @@ namespace Orbis.Game.Tests;
 /// The game headless: a manual clock, a seeded random source and an in-memory store, with the real scene
 /// builders. Every host starts from a fresh process state and frames advance only through <see cref="Step"/>.
 /// </summary>
-public sealed class TestHost : IDisposable
+public sealed partial class TestHost : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
@@ -74,6 +74,7 @@ public sealed class TestHost : IDisposable
     {
         Clock.Advance(FrameSeconds);
         Loop.Step(FrameSeconds);
+        BeginInputFrame();
     }
 
     /// <summary>Runs whole frames until at least the given seconds of real time have passed.</summary>

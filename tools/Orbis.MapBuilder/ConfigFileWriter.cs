@@ -36,7 +36,7 @@ internal static class ConfigFileWriter
                 ["MaxSizeValue"] = p.MaxSizeValue,
                 ["Color"] = c.Colour,
                 ["Factories"] = c.Factories,
-                ["BaseForce"] = 0,
+                ["BaseForce"] = ConfiguredBaseForce(c.Factories),
                 ["useBuildings"] = true,
                 ["wonderType"] = c.WonderType,
                 ["countryBallDatas"] = new JObject { ["ballPositions"] = balls },
@@ -60,8 +60,8 @@ internal static class ConfigFileWriter
                     ["height"] = FlagAtlasBuilder.FlagHeight,
                 },
                 ["Iso3"] = c.Alpha3,
-                ["Area"] = PlacementPlanner.Round(c.Area, 3),
-                ["InscribedRadius"] = PlacementPlanner.Round(c.InscribedRadius, 3),
+                ["Area"] = PlacementPlanner.Round(c.Area, 6),
+                ["InscribedRadius"] = PlacementPlanner.Round(c.InscribedRadius, 4),
                 ["Tiny"] = c.Tiny,
             });
         }
@@ -75,5 +75,15 @@ internal static class ConfigFileWriter
         ["y"] = 0.0,
         ["z"] = z,
         ["rotation"] = rotation,
+    };
+
+    // The invader search reads the configured force of the attacked country, so it must be the typical
+    // strength of the country's class (the middle of its starting window in world.json), not 0.
+    internal static int ConfiguredBaseForce(int factories) => factories switch
+    {
+        4 => 20,
+        3 => 12,
+        2 => 6,
+        _ => 2,
     };
 }

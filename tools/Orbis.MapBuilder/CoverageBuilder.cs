@@ -10,7 +10,7 @@ namespace Orbis.MapBuilder;
 /// </summary>
 internal static class CoverageBuilder
 {
-    public const double ToleranceFactor = 0.016;
+    public const double ToleranceFactor = 0.018;
     public const double MinTolerance = 0.006;
     public const double MaxTolerance = 0.25;
 
@@ -36,10 +36,10 @@ internal static class CoverageBuilder
         }
     }
 
-    /// <summary>How many shapes break the coverage (overlap a neighbour or leave a sliver gap); 0 when borders match exactly.</summary>
-    public static int CountInvalid(List<MapCountry> countries)
+    /// <summary>How many shapes break the coverage: borders that overlap or do not match, or (with a gap width) sliver gaps narrower than it.</summary>
+    public static int CountInvalid(IEnumerable<Geometry> shapes, double gapWidth)
     {
-        var validator = new CoverageValidator(countries.Select(c => c.Shape).ToArray()) { GapWidth = 0.01 };
+        var validator = new CoverageValidator(shapes.ToArray()) { GapWidth = gapWidth };
         return validator.Validate().Count(g => g != null);
     }
 

@@ -5,13 +5,14 @@ namespace Orbis.MapBuilder;
 
 /// <summary>
 /// Rasterises every playable country's 4x3 flag at 128x96 into one atlas, and picks each flag's
-/// dominant colour (by pixel count, leaving out white-ish and black-ish pixels) as the raw territory colour.
+/// dominant colour (by pixel count, leaving out white-ish and black-ish pixels; navy and other deep colours count) as the raw territory colour.
 /// </summary>
 internal static class FlagAtlasBuilder
 {
     public const int FlagWidth = 128;
     public const int FlagHeight = 96;
     public const int Columns = 16;
+    public const double MinLightness = 32;
 
     public static (int Width, int Height) Build(List<MapCountry> playable, string flagFolder, string atlasPath)
     {
@@ -41,6 +42,8 @@ internal static class FlagAtlasBuilder
         return (width, height);
     }
 
+    private static int Mix(long channel, double towardsWhite) => (int)Math.Round(channel + (255 - channel) * towardsWhite);
+
     private static SKBitmap Rasterise(string svgPath)
     {
         using var svg = SKSvg.CreateFromFile(svgPath);
@@ -64,15 +67,24 @@ internal static class FlagAtlasBuilder
             {
                 var p = flag.GetPixel(x, y);
                 var lab = LabColour.FromRgb(p.Red, p.Green, p.Blue);
-                if (lab.L > 90 && lab.Chroma < 20 || lab.L < 16)
+                if (lab.Chroma < 18 && (lab.L > 85 || lab.L < 25))
                     continue;
                 int key = (p.Red >> 4) << 8 | (p.Green >> 4) << 4 | p.Blue >> 4;
-                buckets.TryGetValue(key, out var b);
-                buckets[key] = (b.Count + 1, b.R + p.Red, b.G + p.Green, b.B + p.Blue);
+                buckets.TryGetValue(key, out var sum);
+                buckets[key] = (sum.Count + 1, sum.R + p.Red, sum.G + p.Green, sum.B + p.Blue);
             }
         if (buckets.Count == 0)
             return "#8A8A8A";
-        var best = buckets.Values.MaxBy(b => b.Count);
-        return $"#{best.R / best.Count:X2}{best.G / best.Count:X2}{best.B / best.Count:X2}";
+        var best = buckets.Values.MaxBy(v => v.Count);
+        var colour = LabColour.FromRgb((byte)(best.R / best.Count), (byte)(best.G / best.Count), (byte)(best.B / best.Count));
+        int r = (int)(best.R / best.Count), g = (int)(best.G / best.Count), b = (int)(best.B / best.Count);
+        // Deep navies and maroons would vanish against the sea and the black borders: lift them a little
+        // by mixing in white, which keeps their hue (lightening in Lab would turn navy purple).
+        for (double t = 0.05; colour.L < MinLightness && t <= 1; t += 0.05)
+        {
+            (r, g, b) = (Mix(best.R / best.Count, t), Mix(best.G / best.Count, t), Mix(best.B / best.Count, t));
+            colour = LabColour.FromRgb((byte)r, (byte)g, (byte)b);
+        }
+        return $"#{r:X2}{g:X2}{b:X2}";
     }
 }

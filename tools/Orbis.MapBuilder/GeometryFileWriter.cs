@@ -7,7 +7,8 @@ namespace Orbis.MapBuilder;
 /// <summary>
 /// Writes content/world/countries.bin. The layout (little-endian) is the one the game's WorldGeometry
 /// reader documents: magic "OWG1", shape count, then per shape its id, name, flags, bounds, marker,
-/// mesh pieces (x,z float vertices, 16- or 32-bit indices) and outline rings (outer ones counter-clockwise).
+/// mesh pieces (x,z float vertices, 16- or 32-bit indices) and outline rings (outer ones counter-clockwise),
+/// each ring edge marked as coast or shared border.
 /// </summary>
 internal static class GeometryFileWriter
 {
@@ -15,6 +16,7 @@ internal static class GeometryFileWriter
 
     public static byte[] Write(List<MapCountry> shapes)
     {
+        var edgeUse = CountEdgeUse(shapes);
         using var stream = new MemoryStream();
         using var w = new BinaryWriter(stream, Encoding.UTF8);
         w.Write(Magic);
@@ -62,10 +64,36 @@ internal static class GeometryFileWriter
                     w.Write((float)points[i].X);
                     w.Write((float)points[i].Y);
                 }
+                // Edge kinds: 1 where the edge faces the sea (only those need a visible wall), 0 where a neighbour shares it.
+                for (int i = 0; i < points.Length - 1; i++)
+                    w.Write((byte)(edgeUse[EdgeKey(points[i], points[i + 1])] == 1 ? 1 : 0));
             }
         }
         w.Flush();
         return stream.ToArray();
+    }
+
+    public static int CoastEdgeCount(List<MapCountry> shapes) => CountEdgeUse(shapes).Values.Count(n => n == 1);
+
+    // Shared borders are identical in both shapes (coverage simplification), so an edge used by two rings is inland.
+    private static Dictionary<((float, float), (float, float)), int> CountEdgeUse(List<MapCountry> shapes)
+    {
+        var use = new Dictionary<((float, float), (float, float)), int>();
+        foreach (var c in shapes)
+            foreach (var (_, points) in Rings(c.Shape))
+                for (int i = 0; i < points.Length - 1; i++)
+                {
+                    var key = EdgeKey(points[i], points[i + 1]);
+                    use[key] = use.GetValueOrDefault(key) + 1;
+                }
+        return use;
+    }
+
+    private static ((float, float), (float, float)) EdgeKey(Coordinate a, Coordinate b)
+    {
+        var p = ((float)a.X, (float)a.Y);
+        var q = ((float)b.X, (float)b.Y);
+        return p.CompareTo(q) < 0 ? (p, q) : (q, p);
     }
 
     private static IEnumerable<(bool Hole, Coordinate[] Points)> Rings(Geometry shape)

@@ -10,8 +10,15 @@ internal static class MapBuilderRun
         string scratch = Path.Combine(Path.GetTempPath(), "orbis-mapbuilder");
         for (int i = 0; i < args.Length; i++)
         {
-            if (args[i] == "--scratch" && i + 1 < args.Length)
+            if (args[i] == "--scratch")
+            {
+                if (i + 1 >= args.Length)
+                {
+                    Console.Error.WriteLine("mapbuilder: --scratch needs a folder");
+                    return 2;
+                }
                 scratch = Path.GetFullPath(args[++i]);
+            }
             else if (args[i] is "--help" or "-h")
             {
                 Console.WriteLine("usage: dotnet run --project tools/Orbis.MapBuilder -- [--scratch DIR]");
@@ -35,7 +42,8 @@ internal static class MapBuilderRun
             Build(repo, scratch);
             return 0;
         }
-        catch (Exception e) when (e is InvalidDataException or InvalidOperationException or IOException)
+        catch (Exception e) when (e is InvalidDataException or InvalidOperationException or IOException
+            or UnauthorizedAccessException or System.ComponentModel.Win32Exception or Newtonsoft.Json.JsonException)
         {
             Console.Error.WriteLine($"mapbuilder: {e.Message}");
             return 1;
@@ -55,14 +63,16 @@ internal static class MapBuilderRun
         Console.WriteLine($"countries: {playable.Count} playable, {all.Count - playable.Count} grey shapes");
 
         CoverageBuilder.Simplify(all, factory);
-        Console.WriteLine($"coverage: {CoverageBuilder.CountInvalid(all)} shapes with overlaps or gaps after simplifying");
+        Console.WriteLine($"coverage: {CoverageBuilder.CountInvalid(all.Select(c => c.Shape), 0)} shapes with overlapping or mismatched borders, "
+            + $"{CoverageBuilder.CountInvalid(all.Select(c => c.Shape), 0.01)} with gaps under 0.01 units "
+            + $"(source: {CoverageBuilder.CountInvalid(all.Select(c => c.Source), 0.01)})");
         foreach (var c in all)
             c.Mesh.AddRange(MeshBuilder.Build(c.Shape));
         ShapeMeasures.Measure(all);
         AssignClasses(playable);
-        foreach (var c in playable)
-            PlacementPlanner.Plan(c);
         NeighbourFinder.Find(playable);
+        foreach (var c in playable)
+            PlacementPlanner.Plan(c, c.Tiny ? null : CoastFinder.CoastAngle(c, all));
 
         var world = Path.Combine(repo, "content", "world");
         Directory.CreateDirectory(world);
@@ -85,7 +95,8 @@ internal static class MapBuilderRun
         int countryTriangles = playable.Sum(c => c.Mesh.Sum(p => p.Indices.Count / 3));
         int greyTriangles = all.Except(playable).Sum(c => c.Mesh.Sum(p => p.Indices.Count / 3));
         int ringEdges = all.Sum(c => c.Shape.NumPoints - c.Shape.NumGeometries);
-        Console.WriteLine($"triangles: {countryTriangles} countries + {greyTriangles} grey land; outline edges {ringEdges}");
+        Console.WriteLine($"triangles: {countryTriangles} countries + {greyTriangles} grey land; outline edges {ringEdges}, "
+            + $"of them {GeometryFileWriter.CoastEdgeCount(all)} distinct coast edges");
         Console.WriteLine($"tiny countries: {playable.Count(c => c.Tiny)} ({string.Join(", ", playable.Where(c => c.Tiny).Select(c => c.Name))})");
         Console.WriteLine($"neighbour pairs: {pairs}; colour clashes (dE<{ColourPicker.MinDistance}): {rawClashes} from flags, {clashes} after shifting");
         Console.WriteLine($"countries.bin {bin.Length / 1024} KB, flags.png {new FileInfo(Path.Combine(world, "flags.png")).Length / 1024} KB ({atlasWidth}x{atlasHeight})");

@@ -6,8 +6,8 @@ namespace Orbis.MapBuilder;
 /// <summary>Finds the playable countries that share a border, or face each other across a narrow strait.</summary>
 internal static class NeighbourFinder
 {
-    /// <summary>Shores closer than this (map units) count as neighbours: Dover–Calais, Gibraltar, Singapore–Johor.</summary>
-    public const double StraitWidth = 0.5;
+    /// <summary>Shores closer than this (map units, about 50-70 km) count as neighbours: Dover–Calais, Palk Strait, La Pérouse Strait, Gibraltar.</summary>
+    public const double StraitWidth = 0.65;
 
     public static void Find(List<MapCountry> playable)
     {

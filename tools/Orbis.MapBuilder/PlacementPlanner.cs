@@ -15,7 +15,9 @@ internal static class PlacementPlanner
     public const double BallRing = 0.58;
     public const double BuildingRing = 0.84;
 
-    public static void Plan(MapCountry c)
+    private const int NavalRole = 3;
+
+    public static void Plan(MapCountry c, double? coastAngle)
     {
         double radius = c.Tiny ? c.MarkerRadius : c.InscribedRadius;
         var p = new Placement
@@ -23,7 +25,14 @@ internal static class PlacementPlanner
             ScaleFactor = Round(c.Tiny ? 0.3 : Math.Clamp(0.42 * c.InscribedRadius, 0.3, 5.0), 2),
             MaxSizeValue = Round(c.Tiny ? 0.5 : Math.Clamp(0.9 * c.InscribedRadius, 0.5, 8.0), 1),
         };
-        foreach (var a in BallAngles)
+        var angles = (double[])BallAngles.Clone();
+        if (coastAngle is double towards)
+        {
+            // The naval ball takes the ring slot facing the nearest coast (never the main ball's place in front).
+            int best = Enumerable.Range(1, angles.Length - 1).MinBy(i => AngleGap(angles[i], towards));
+            (angles[best], angles[NavalRole]) = (angles[NavalRole], angles[best]);
+        }
+        foreach (var a in angles)
             p.Balls.Add(OnRing(radius * BallRing, a));
         foreach (var a in BuildingAngles)
         {
@@ -33,6 +42,12 @@ internal static class PlacementPlanner
         var (wx, wz) = OnRing(radius * BuildingRing, WonderAngle);
         p.Wonder = (wx, wz, 0.0);
         c.Placement = p;
+    }
+
+    private static double AngleGap(double a, double b)
+    {
+        double d = Math.Abs(a - b) % 360;
+        return d > 180 ? 360 - d : d;
     }
 
     private static (double X, double Z) OnRing(double r, double angleDegrees)

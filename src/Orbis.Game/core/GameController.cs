@@ -1,4 +1,10 @@
+using Orbis.Engine;
 using Orbis.Engine.Core;
+using Orbis.Game.Economy;
+using Orbis.Game.Threats;
+using Orbis.Game.UI.Framework;
+using Orbis.Game.Visuals;
+using Orbis.Game.World;
 
 namespace Orbis.Game.Core;
 
@@ -12,6 +18,13 @@ public sealed class GameController : ControllerComponent, ISaver
     public bool useMinimumUiInGameScreen;
     public bool showVisualOnlyForNearVozivirUvuvu = true;
     public AdaptiveQuality? adaptiveQuality;
+    public VisualCountryController? countriesController;
+    public CurrencyService? currencyService;
+    public UpgradeService? upgradeService;
+    public GuiController? gui;
+
+    /// <summary>Seconds after start-up at which the world-event service starts.</summary>
+    public const float WorldEventServiceDelay = 3f;
 
     private bool firstSessionInDay;
     private bool gdprWasAccepted;
@@ -33,6 +46,9 @@ public sealed class GameController : ControllerComponent, ISaver
     {
         LoadData();
         InitService();
+
+        // The loading screen that will run this work is not built yet; until then the world loads at once.
+        LoadGameWorld(null);
     }
 
     public void LoadData()
@@ -79,12 +95,49 @@ public sealed class GameController : ControllerComponent, ISaver
     /// <summary>Starts the scene's services in their fixed order; services of later stages join here.</summary>
     public void InitService()
     {
+        CountryBallVisualService.Instance?.InitService();
+        countriesController?.Init();
+        EngineLoop.Current.Scheduler.DelayFor(Node, WorldEventServiceDelay, DelayInitWorldEventService);
+
+        // The screen manager builds these lists from its screens; without one they stay empty.
+        var (upgradeReactors, transactionReactors) = gui != null
+            ? gui.Init()
+            : (new List<IUpgradeReactable>(), new List<ITransactionReactable>());
+        (currencyService ?? CurrencyService.Instance)?.Init(transactionReactors);
+        if (countriesController != null)
+        {
+            upgradeReactors.Add(countriesController);
+        }
+
+        upgradeService?.Init(upgradeReactors);
+
         CommonData.CurrentGameVersionType = _gameVersion;
         if (adaptiveQuality != null)
         {
             ChooseQuality(adaptiveQuality);
         }
     }
+
+    /// <summary>The loading work: the first-launch-of-the-day check, then the world from the store or a new one.</summary>
+    public void LoadGameWorld(Action? endAction)
+    {
+        var today = Platform.Clock.Today;
+        var key = CommonData.PREFSKEY_PREVIOUS_SESSION_DAY_TIME;
+        if (!Platform.Store.HasKey(key) || today > SaveManager.Load<DateTime>(key))
+        {
+            firstSessionInDay = true;
+            SaveManager.Save(key, today);
+        }
+        else
+        {
+            firstSessionInDay = false;
+        }
+
+        countriesController?.LoadWorld();
+        endAction?.Invoke();
+    }
+
+    public void DelayInitWorldEventService() => WorldEventService.Instance?.InitService();
 
     /// <summary>The stored quality choice when there is one; otherwise the machine decides and it is stored.</summary>
     public static void ChooseQuality(AdaptiveQuality quality)

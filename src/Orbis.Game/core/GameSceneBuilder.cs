@@ -1,4 +1,8 @@
+using Orbis.Engine.Core;
 using Orbis.Engine.Scenes;
+using Orbis.Game.Economy;
+using Orbis.Game.Visuals;
+using Orbis.Game.World;
 
 namespace Orbis.Game.Core;
 
@@ -15,8 +19,49 @@ public static class GameSceneBuilder
         var time = scene.CreateNode("TimeController");
         time.AddComponent<TimeController>();
 
+        EconomySceneBuilder.Build(scene);
+        var content = GameBootstrap.Content;
+        var visuals = scene.CreateNode(nameof(CountryBallVisualService)).AddComponent<CountryBallVisualService>();
+        visuals._countriesDataConfig = content?.Countries;
+
+        var world = BuildWorld(scene);
+
         // The controller goes last so that every reference it needs already exists when it starts.
         var game = root.AddComponent<GameController>();
         game.adaptiveQuality = quality;
+
+        // Balls show their looks only near the camera once its proximity box exists; until then every ball shows.
+        game.showVisualOnlyForNearVozivirUvuvu = false;
+        game.countriesController = world;
+        game.currencyService = scene.FindComponent<CurrencyService>();
+        game.upgradeService = scene.FindComponent<UpgradeService>();
+        game.gui = scene.FindComponent<Orbis.Game.UI.Framework.GuiControllerInGame>();
+        if (world != null)
+        {
+            world.game = game;
+            world.upgrades = game.upgradeService;
+            world.currency = game.currencyService;
+        }
+    }
+
+    /// <summary>The world controller with its countries container and the world's records; none without content.</summary>
+    private static VisualCountryController? BuildWorld(Scene scene)
+    {
+        var content = GameBootstrap.Content;
+        if (content == null)
+        {
+            Log.Error("The game content is not loaded; the world map has no countries.");
+            return null;
+        }
+
+        var node = scene.CreateNode(nameof(VisualCountryController));
+        var world = node.AddComponent<VisualCountryController>();
+        world.countriesContainer = node.CreateChild("Countries");
+        world._countriesDataConfig = content.Countries;
+        world._commonSettingsConfig = content.Common;
+        world.battleConfig = content.Battle;
+        world._upgradesConfig = content.Upgrades;
+        world.geometry = GameBootstrap.Geometry;
+        return world;
     }
 }

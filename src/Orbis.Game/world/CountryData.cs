@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbis.Game.Core;
+using Orbis.Game.Visuals;
 
 namespace Orbis.Game.World;
 
@@ -25,6 +26,12 @@ public class CountryData
     [NotPersisted] public bool useBuildings = true;
     [NotPersisted] public WonderType wonderType;
     [NotPersisted] public BuildingPositionDatas? buildingsDatas;
+
+    /// <summary>Hat of the country's main ball, filled from its owner's customisation at load.</summary>
+    [NotPersisted] public CustomizationHatType hatType;
+
+    /// <summary>Face of the country's balls, filled from its owner's customisation at load.</summary>
+    [NotPersisted] public CustomizationFaceType faceType;
 
     // What follows comes from the generated map content only; a running country reads it from the configuration.
 
@@ -66,6 +73,8 @@ public class CountryData
         MaxSizeValue = data.MaxSizeValue;
         useBuildings = data.useBuildings;
         wonderType = data.wonderType;
+        hatType = data.hatType;
+        faceType = data.faceType;
         Position = data.Position;
         Neighbours = data.Neighbours;
         FlagRect = data.FlagRect;

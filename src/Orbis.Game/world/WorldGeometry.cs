@@ -18,6 +18,7 @@ namespace Orbis.Game.World;
 ///           V × (float32 x, float32 z), then I indices of that size (16-bit only while V ≤ 65,535)
 /// ring    : uint8 kind (0 outer, counter-clockwise in x,z; 1 hole, clockwise)
 ///           int32 point count P, then P × (float32 x, float32 z); the ring closes from the last point to the first
+///           P × uint8 edge kind for the edge from point i to point i+1 (1 coast, 0 border shared with another shape)
 /// </code>
 /// Each country id appears once; grey land shapes follow the countries.
 /// </summary>
@@ -123,10 +124,19 @@ public sealed class WorldGeometry
             byte kind = cursor.ReadByte();
             if (kind > 1)
                 throw cursor.Fail($"ring kind {kind} is neither 0 (outer) nor 1 (hole)");
-            int points = cursor.ReadCount("ring point", 8);
+            int points = cursor.ReadCount("ring point", 9);
             if (points < 3)
                 throw cursor.Fail($"a ring has {points} points (at least 3 close a ring)");
-            rings.Add(new WorldRing(cursor.ReadFloats(points * 2), kind == 1));
+            var coordinates = cursor.ReadFloats(points * 2);
+            var coast = new bool[points];
+            for (int e = 0; e < points; e++)
+            {
+                byte edge = cursor.ReadByte();
+                if (edge > 1)
+                    throw cursor.Fail($"edge kind {edge} is neither 0 (shared) nor 1 (coast)");
+                coast[e] = edge == 1;
+            }
+            rings.Add(new WorldRing(coordinates, kind == 1, coast));
         }
         return new WorldShape(id, name, min, max, tiny, marker, markerRadius, pieces, rings);
     }

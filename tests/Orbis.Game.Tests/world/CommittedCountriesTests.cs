@@ -78,6 +78,37 @@ public class CommittedCountriesTests
     }
 
     [Fact]
+    public void SharedBordersAreIdenticalInBothShapesAndMarkedAsSuch()
+    {
+        // Every inland edge must be walked by exactly one other ring too (no gaps, no overlaps); every coast edge by none.
+        var uses = new Dictionary<((float, float), (float, float)), List<(int Shape, bool Coast)>>();
+        for (int s = 0; s < World.Shapes.Count; s++)
+            foreach (var ring in World.Shapes[s].Rings)
+                for (int i = 0; i < ring.PointCount; i++)
+                {
+                    int j = (i + 1) % ring.PointCount;
+                    var a = (ring.Points[2 * i], ring.Points[2 * i + 1]);
+                    var b = (ring.Points[2 * j], ring.Points[2 * j + 1]);
+                    var key = a.CompareTo(b) < 0 ? (a, b) : (b, a);
+                    if (!uses.TryGetValue(key, out var list))
+                        uses[key] = list = [];
+                    list.Add((s, ring.CoastEdges[i]));
+                }
+        foreach (var (edge, list) in uses)
+        {
+            bool coast = list[0].Coast;
+            Assert.True(list.All(u => u.Coast == coast), $"edge {edge} is marked both ways");
+            Assert.True(coast ? list.Count == 1 : list.Count == 2 && list[0].Shape != list[1].Shape,
+                $"edge {edge} ({(coast ? "coast" : "shared")}) is used by {list.Count} rings");
+        }
+        int france = (int)Countries.Single(c => (string)c["Name"]! == "France")["Id"]!;
+        int spain = (int)Countries.Single(c => (string)c["Name"]! == "Spain")["Id"]!;
+        var franceShape = World.Shapes.ToList().IndexOf(World.Country(france));
+        var spainShape = World.Shapes.ToList().IndexOf(World.Country(spain));
+        Assert.Contains(uses.Values, l => l.Count == 2 && l.Any(u => u.Shape == franceShape) && l.Any(u => u.Shape == spainShape));
+    }
+
+    [Fact]
     public void FlagRectsLieInsideTheAtlas()
     {
         var (_, _, width, height) = Content.Value;

@@ -7,7 +7,7 @@ public class WorldGeometryTests
 {
     // Country 0: a 4x4 square at the origin with a 2x2 hole in the middle, as two triangles per ring
     // area; country 1: a tiny triangle with a marker; then one grey land shape.
-    private static byte[] SampleFile(Action<BinaryWriter>? corruptPiece = null, int indexSize = 2)
+    private static byte[] SampleFile(Action<BinaryWriter>? corruptPiece = null, int indexSize = 2, byte edgeKind = 1)
     {
         using var stream = new MemoryStream();
         using var w = new BinaryWriter(stream);
@@ -21,8 +21,8 @@ public class WorldGeometryTests
         else
             WritePiece(w, [0, 0, 4, 0, 4, 4, 0, 4], [0, 1, 2, 0, 2, 3], indexSize);
         w.Write(2);
-        WriteRing(w, false, [0, 0, 4, 0, 4, 4, 0, 4]);
-        WriteRing(w, true, [1, 1, 1, 3, 3, 3, 3, 1]);
+        WriteRing(w, false, [0, 0, 4, 0, 4, 4, 0, 4], [1, 0, 1, 1]);
+        WriteRing(w, true, [1, 1, 1, 3, 3, 3, 3, 1], [1, 1, 1, edgeKind]);
 
         WriteShapeHeader(w, 1, "Dot", tiny: true, 10, 10, 10.2f, 10.2f, 10.1f, 10.05f, 0.5f);
         w.Write((ushort)1);
@@ -63,12 +63,13 @@ public class WorldGeometryTests
         }
     }
 
-    private static void WriteRing(BinaryWriter w, bool hole, float[] points)
+    private static void WriteRing(BinaryWriter w, bool hole, float[] points, byte[]? edges = null)
     {
         w.Write((byte)(hole ? 1 : 0));
         w.Write(points.Length / 2);
         foreach (var p in points)
             w.Write(p);
+        w.Write(edges ?? Enumerable.Repeat((byte)1, points.Length / 2).ToArray());
     }
 
     [Theory]
@@ -87,6 +88,7 @@ public class WorldGeometryTests
         Assert.Equal([0, 1, 2, 0, 2, 3], square.Pieces[0].Indices);
         Assert.Equal(4, square.Pieces[0].VertexCount);
         Assert.Equal([false, true], square.Rings.Select(r => r.IsHole));
+        Assert.Equal([true, false, true, true], square.Rings[0].CoastEdges);
         Assert.Equal(3, world.TriangleCount);
 
         var dot = world.Country(1);
@@ -157,6 +159,13 @@ public class WorldGeometryTests
         var bytes = SampleFile(w => WritePiece(w, [0, 0, 4, 0, 4, 4, 0, 4], indices, 2, indexSize));
         var ex = Assert.Throws<InvalidDataException>(() => WorldGeometry.Read(bytes));
         Assert.Equal("countries.bin: " + problem, ex.Message);
+    }
+
+    [Fact]
+    public void RejectsAnUnknownEdgeKind()
+    {
+        var ex = Assert.Throws<InvalidDataException>(() => WorldGeometry.Read(SampleFile(edgeKind: 7)));
+        Assert.Equal("countries.bin: edge kind 7 is neither 0 (shared) nor 1 (coast) at shape 0", ex.Message);
     }
 
     [Fact]

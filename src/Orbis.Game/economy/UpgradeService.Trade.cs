@@ -1,0 +1,68 @@
+using Orbis.Game.Core;
+
+namespace Orbis.Game.Economy;
+
+/// <summary>The trade routes and the rockets of the upgrade service.</summary>
+public sealed partial class UpgradeService
+{
+    public bool IsTradeRegion(int countryID) => tradeRegions.Contains(countryID);
+
+    /// <summary>The player lost the country: its route goes, and the routes and the counter are saved.</summary>
+    public void RemoveTradeRegion(int countryID)
+    {
+        if (tradeRegions.RemoveAll(id => id == countryID) > 0)
+        {
+            SaveData();
+        }
+    }
+
+    /// <summary>Buys a trade route for money; a country that already has one costs nothing and gets nothing.</summary>
+    public void BuyForRegionTrade(int countryID, float cost)
+    {
+        if (tradeRegions.Contains(countryID))
+        {
+            return;
+        }
+
+        Pay(cost, () =>
+        {
+            canBuyUpgradeForAd = true;
+            GiveTrade(countryID);
+        });
+    }
+
+    /// <summary>
+    /// A trade route through a reward placement; the trade screen offers it only without a route. The amount is the
+    /// deal's single level and changes nothing.
+    /// </summary>
+    public void BuyTradeForAds(int countryId, int amount) => ShowRewarded(() => GiveTrade(countryId));
+
+    public void GiveTrade(int countryID)
+    {
+        tradeRegions.Add(countryID);
+        SaveManager.Save(CommonData.PREFSKEY_TRADE_REGIONS, tradeRegions);
+        foreach (var ur in _urs)
+        {
+            ur.OnBuyTrade(countryID);
+        }
+    }
+
+    public void BuyRocket(float cost, int count) =>
+        Pay(count * cost, () =>
+        {
+            canBuyUpgradeForAd = true;
+            GiveRockets(count);
+        });
+
+    public void BuyRocketForAd(int count) => ShowRewarded(() => GiveRockets(count));
+
+    public void GiveRockets(int count)
+    {
+        CommonData.RocketsCount += count;
+        SaveManager.Save(CommonData.PREFSKEY_BIG_BATTLE_ROCKETS_COUNT, CommonData.RocketsCount);
+        foreach (var ur in _urs)
+        {
+            ur.OnRocketBuy(CommonData.RocketsCount);
+        }
+    }
+}

@@ -1,0 +1,303 @@
+using Orbis.Engine.Core;
+using Orbis.Game.Battle;
+using Orbis.Game.Config;
+using Orbis.Game.Core;
+using Orbis.Game.Services;
+using Orbis.Game.Threats;
+using Orbis.Game.World;
+
+namespace Orbis.Game.Economy;
+
+/// <summary>
+/// Sells factory levels, wonders, army and resistance levels, trade routes and rockets: prices them, takes the
+/// money (or grants them after a reward placement), writes the country records and tells every upgrade reactor.
+/// </summary>
+public sealed partial class UpgradeService : ControllerComponent, ISaver
+{
+    public const int MaxFactoriesUpgradeLevel = CountryCollectedData.MaxFactoryLevel;
+
+    /// <summary>The placement text of the rewarded purchases whose reward this service grants itself.</summary>
+    public const string RewardedPlacement = "none";
+
+    private const int FactorySlots = 4;
+    private const int ArmySlots = CountryCollectedData.ArmySlots;
+
+    // The full-economy counter values (before counting) at which a milestone goes out, and its text.
+    private static readonly (int Before, string Text)[] FullEconomyMilestones =
+    {
+        (0, "1_full_economic_upgrade 1"),
+        (4, "2_full_economic_upgrade 5"),
+        (9, "3_full_economic_upgrade 10"),
+        (19, "4_full_economic_upgrade 20"),
+        (29, "5_full_economic_upgrade 30"),
+        (39, "6_full_economic_upgrade 40"),
+        (48, "7_full_economic_upgrade 49"),
+    };
+
+    /// <summary>The upgrade screens; not wired until the screens exist.</summary>
+    public IUpgradeScreens? gui;
+
+    public CommonConfig? _commonSettings;
+
+    public SerialDictionary<UpgradeType, UpgradeConfig>? _upgrades;
+
+    private List<IUpgradeReactable> _urs = new();
+    private List<int> tradeRegions = new();
+    private int fullUpgradedCountries;
+    private bool canBuyUpgradeForAd = true;
+    private int selectedCountryID;
+    private UpgradeType currentUpgradeType;
+
+    public SerialDictionary<UpgradeType, UpgradeConfig> Upgrades =>
+        _upgrades ?? GameBootstrap.Content?.Upgrades ?? new SerialDictionary<UpgradeType, UpgradeConfig>();
+
+    public CommonConfig CommonSettings => _commonSettings ?? GameBootstrap.Content?.Common ?? new CommonConfig();
+
+    public int TradeEffectMultiplier => CommonSettings.TradeEffectMultiplier;
+
+    /// <summary>The income of one factory level.</summary>
+    public float GetDefaultEffect => EconomicEntries is { Length: > 0 } e ? e[0].EffectPerLevel : 0f;
+
+    /// <summary>The income of a built wonder.</summary>
+    public float GetWonderEffect => EconomicEntries is { Length: > 0 } e ? e[^1].EffectPerLevel : 0f;
+
+    /// <summary>A purchase through a reward placement is offered; it comes back after each purchase for money.</summary>
+    public bool CanBuyUpgradeForAd => canBuyUpgradeForAd;
+
+    public IReadOnlyList<int> TradeRegions => tradeRegions;
+
+    public int FullUpgradedCountries => fullUpgradedCountries;
+
+    public int SelectedCountryID => selectedCountryID;
+
+    public UpgradeType CurrentUpgradeType => currentUpgradeType;
+
+    private UpgradeData[]? EconomicEntries =>
+        Upgrades.Contains(UpgradeType.Economics) ? Upgrades.Get(UpgradeType.Economics).UpgradeDataList : null;
+
+    /// <summary>Takes the reactor list (kept, not copied) and loads the counter and the trade routes.</summary>
+    public void Init(List<IUpgradeReactable> urs)
+    {
+        _urs = urs ?? new List<IUpgradeReactable>();
+        LoadData();
+    }
+
+    public void LoadData()
+    {
+        fullUpgradedCountries = SaveManager.Load<int>(CommonData.PREFSKEY_FULL_UPGRADED_FACTORIES_COUNT);
+        tradeRegions = SaveManager.Load<List<int>>(CommonData.PREFSKEY_TRADE_REGIONS) ?? new List<int>();
+    }
+
+    public void SaveData()
+    {
+        SaveManager.Save(CommonData.PREFSKEY_FULL_UPGRADED_FACTORIES_COUNT, fullUpgradedCountries);
+        SaveManager.Save(CommonData.PREFSKEY_TRADE_REGIONS, tradeRegions);
+    }
+
+    /// <summary>Buys levels for money; with too little money nothing happens.</summary>
+    public void BuyUpgrade(int countryID, UpgradeType upgradeType, int upgradeID, int count)
+    {
+        var price = GetUpgradePrice(countryID, upgradeType, upgradeID, count);
+        if (price == null)
+        {
+            return;
+        }
+
+        Pay(price.Value, () =>
+        {
+            canBuyUpgradeForAd = true;
+            GiveUpgrade(countryID, upgradeType, upgradeID, count);
+        });
+    }
+
+    /// <summary>
+    /// The price of count levels of an entry, or null (with a warning) when the country, the configuration or
+    /// the entry does not exist or the count is not positive.
+    /// </summary>
+    public float? GetUpgradePrice(int countryID, UpgradeType upgradeType, int upgradeID, int count)
+    {
+        if (count < 1)
+        {
+            Log.Warning($"Upgrade of country {countryID}: a purchase of {count} levels is refused.");
+            return null;
+        }
+
+        var record = LoadRecord(countryID);
+        if (record == null || !TryGetEntry(upgradeType, record.CountryData.IsPlayerOwner, upgradeID, out var entry))
+        {
+            return null;
+        }
+
+        var price = entry.Cost * count;
+        if (upgradeType == UpgradeType.Army)
+        {
+            var level = 0;
+            record.armyUpgrades?.TryGetValue(upgradeID, out level);
+            price *= BattleInGameService.ArmyUpgradeCostMutliplier(level);
+            var events = WorldEventService.Instance;
+            if (events != null && events.CurrentWorldEventContains(UpgradeType.Army))
+            {
+                price *= events.GetCurrentEventMultiplier();
+            }
+        }
+
+        return price;
+    }
+
+    /// <summary>The same levels through a reward placement, which succeeds at once.</summary>
+    public void BuyForAds(int countryID, UpgradeType upgradeType, int upgradeID, int count) =>
+        ShowRewarded(() => GiveUpgrade(countryID, upgradeType, upgradeID, count));
+
+    /// <summary>Grants levels (after payment): writes the country's record, then tells every reactor.</summary>
+    public void GiveUpgrade(int countryID, UpgradeType upgradeType, int upgradeID, int count)
+    {
+        var record = LoadRecord(countryID);
+        if (record == null)
+        {
+            return;
+        }
+
+        int finalValue;
+        switch (upgradeType)
+        {
+            case UpgradeType.Resistance:
+                record.GiveResistance();
+                finalValue = 1;
+                break;
+            case UpgradeType.Army:
+                finalValue = record.GiveArmy(upgradeID, count);
+                break;
+            case UpgradeType.Economics:
+                // Progress measured before the grant: a country already full (a level bought past the cap)
+                // must not be counted a second time.
+                var wasFull = record.GetFactoryUpgradesProgress() >= 1f;
+                finalValue = record.GiveFactory(upgradeID, count);
+                if (!wasFull && record.GetFactoryUpgradesProgress() == 1f)
+                {
+                    CountFullEconomy();
+                }
+
+                break;
+            default:
+                finalValue = -1;
+                break;
+        }
+
+        CountrySaveLoad.SaveCountry(countryID, record);
+        foreach (var ur in _urs)
+        {
+            ur.OnBuyUpgrade(countryID, upgradeType, upgradeID, finalValue);
+        }
+    }
+
+    /// <summary>Builds the wonder for its price; it does not count toward the full-economy counter.</summary>
+    public void BuyWonder(int countryID)
+    {
+        var entries = EconomicEntries;
+        if (entries is not { Length: > 0 })
+        {
+            Log.Warning($"Wonder of country {countryID}: there is no economic upgrade configuration.");
+            return;
+        }
+
+        if (LoadRecord(countryID) == null)
+        {
+            return;
+        }
+
+        Pay(entries[^1].Cost, () =>
+        {
+            var record = LoadRecord(countryID);
+            if (record == null)
+            {
+                return;
+            }
+
+            record.wonderBuilded = true;
+            CountrySaveLoad.SaveCountry(countryID, record);
+            canBuyUpgradeForAd = true;
+            foreach (var ur in _urs)
+            {
+                ur.OnWonderBuilded(countryID);
+            }
+        });
+    }
+
+    private static CountryCollectedData? LoadRecord(int countryID)
+    {
+        var record = CountrySaveLoad.LoadCountry(countryID);
+        if (record == null)
+        {
+            Log.Warning($"Upgrade: country {countryID} has no saved record; nothing is bought.");
+        }
+
+        return record;
+    }
+
+    private bool TryGetEntry(UpgradeType upgradeType, bool playerOwned, int upgradeID, out UpgradeData entry)
+    {
+        entry = default;
+        if (!Upgrades.Contains(upgradeType))
+        {
+            Log.Warning($"Upgrade: there is no configuration for {upgradeType}.");
+            return false;
+        }
+
+        var config = Upgrades.Get(upgradeType);
+        var list = playerOwned ? config.UpgradeDataList : config.UpgradeDataListRegionVariant;
+        if (upgradeID < 0 || upgradeID >= list.Length)
+        {
+            Log.Warning($"Upgrade: {upgradeType} has no entry {upgradeID}.");
+            return false;
+        }
+
+        entry = list[upgradeID];
+        return true;
+    }
+
+    private void CountFullEconomy()
+    {
+        foreach (var (before, text) in FullEconomyMilestones)
+        {
+            if (before == fullUpgradedCountries)
+            {
+                AnalyticsManager.SendEvent(AnalyticSectionType.Economics, text);
+            }
+        }
+
+        fullUpgradedCountries++;
+    }
+
+    private static void Pay(float price, Action onPaid)
+    {
+        var currency = CurrencyService.Instance;
+        if (currency == null)
+        {
+            Log.Warning("Upgrade: there is no currency service; nothing is bought.");
+            return;
+        }
+
+        currency.ReduceCurrency(CurrencyType.Money, price, onPaid);
+    }
+
+    private void ShowRewarded(Action grant)
+    {
+        var ads = AdsService.Instance;
+        if (ads == null)
+        {
+            Log.Warning("Upgrade: there is no reward service; the free purchase is not granted.");
+            return;
+        }
+
+        ads.ShowRewarded(this, success =>
+        {
+            if (!success)
+            {
+                return;
+            }
+
+            canBuyUpgradeForAd = false;
+            grant();
+        }, RewardedPlacement);
+    }
+}

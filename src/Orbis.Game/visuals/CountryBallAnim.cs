@@ -1,0 +1,79 @@
+using Orbis.Engine.Rendering;
+using Orbis.Engine.Scenes;
+using Orbis.Game.Core;
+
+namespace Orbis.Game.Visuals;
+
+/// <summary>
+/// A ball's face: a flat picture that follows the emotion being played. The face animator plays one state per
+/// emotion (named like it) and "PreIdle"; its key frames pick the pictures of the current face kit.
+/// </summary>
+public sealed class CountryBallAnim : Component
+{
+    public const string PreIdleState = "PreIdle";
+
+    public SpriteRenderer? emotionImg;
+    public FrameAnimator? anim;
+
+    private CustomizationFaceType _currentFaceType = CountryBallVisualService.DefautlFace;
+    private CountryBallEmotionType _currentEmotion = CountryBallEmotionType.Idle;
+
+    public CountryBallEmotionType CurrentEmotion => _currentEmotion;
+
+    public CustomizationFaceType CurrentFaceType => _currentFaceType;
+
+    /// <summary>Changes the emotion without playing it (the visual plays it now or after a delay).</summary>
+    public void SetCurrentEmotion(CountryBallEmotionType emotion) => _currentEmotion = emotion;
+
+    public void SetFace(CustomizationFaceType face)
+    {
+        _currentFaceType = face;
+        SetIdleSprite();
+    }
+
+    public void PlayPreIdleAnim()
+    {
+        _currentEmotion = CountryBallEmotionType.Idle;
+        anim?.Play(PreIdleState, 0f, 1, false, _ => SetIdleSprite());
+    }
+
+    public void PlayAnim(CountryBallEmotionType emotion)
+    {
+        _currentEmotion = emotion;
+        if (anim == null)
+        {
+            return;
+        }
+
+        var name = emotion.ToString();
+        var frames = CountryBallVisualService.Instance?.GetFramesCount(_currentFaceType, emotion) ?? 0;
+        var length = AnimationClipTable.Seconds.TryGetValue(name, out var seconds) ? seconds : 0f;
+        anim.Play(name, length, frames, true, SetSprite);
+    }
+
+    /// <summary>A key frame of the playing clip: the picture of that frame of the current face and emotion.</summary>
+    public void SetSprite(int index)
+    {
+        var service = CountryBallVisualService.Instance;
+        if (service == null || emotionImg == null)
+        {
+            return;
+        }
+
+        emotionImg.TextureKey = service.GetBallSprite(_currentFaceType, _currentEmotion, index);
+    }
+
+    public void SetIdleSprite()
+    {
+        var service = CountryBallVisualService.Instance;
+        if (service == null || emotionImg == null)
+        {
+            return;
+        }
+
+        emotionImg.TextureKey = service.GetBallSprite(_currentFaceType, CountryBallEmotionType.Idle, 0);
+    }
+
+    /// <summary>The length of the current emotion's clip, to whole milliseconds, in seconds.</summary>
+    public float GetCurrentAnimDurationSeconds() => AnimationUtility.GetClipLength(_currentEmotion.ToString()) / 1000f;
+}

@@ -1,0 +1,271 @@
+using System.Numerics;
+using Orbis.Engine.Core;
+using Orbis.Engine.Scenes;
+using Orbis.Game.Battle;
+using Orbis.Game.Config;
+using Orbis.Game.Core;
+using Orbis.Game.Economy;
+using Orbis.Game.Visuals;
+
+namespace Orbis.Game.World;
+
+/// <summary>
+/// The world: builds every country for a new campaign or from the store, keeps the lists of all, player-owned and
+/// explored countries, starts a campaign on the chosen base country, and reacts to purchases.
+/// </summary>
+public sealed partial class VisualCountryController : ControllerComponent, ISaver, IUpgradeReactable
+{
+    /// <summary>Below this many countries the world is never saved.</summary>
+    public const int MinCountriesToSave = 190;
+
+    public const string ResistanceTutorialStep = "resistance";
+
+    public CountriesVisualType visualType = CountriesVisualType.Full;
+    public CountriesData? _countriesDataConfig;
+    public CommonConfig? _commonSettingsConfig;
+    public BattleConfig? battleConfig;
+    public SerialDictionary<UpgradeType, UpgradeConfig>? _upgradesConfig;
+    public WorldGeometry? geometry;
+    public bool _testOpenWorld;
+    public Node? countriesContainer;
+    public float RandomCountryBallAnimPeriodMin = 2f;
+    public float RandomCountryBallAnimPeriodMax = 5f;
+
+    public GameController? game;
+    public UpgradeService? upgrades;
+    public CurrencyService? currency;
+
+    // Later parts of the game plug in here; until then each call through them is skipped.
+    public IWorldScreens? screens;
+    public IWorldCamera? worldCamera;
+    public IWorldBattle? battle;
+    public IWorldTutorial? tutorial;
+    public IWorldIntelligence? intelligence;
+    public IWorldRatePrompt? rateUs;
+
+    private readonly RandomAnimationQueue randomAnimationQueue;
+    private List<Country> _countries = new();
+    private List<Country> _playerCountries = new();
+    private List<Country> _openCountries = new();
+    private List<Country> _openEnemyCountries = new();
+    private Country? _country;
+    private int playerBaseCountryID = -1;
+    private bool gameWasCompleted;
+    private bool worldLoading;
+    private FlagMaterial[]? flagMaterials;
+    private CountryBallVisualService? customisation;
+
+    public VisualCountryController() =>
+        randomAnimationQueue = new RandomAnimationQueue(country => battle?.IsCountryInBattle(country) ?? false);
+
+    public Country? PlayerBaseCountry { get; private set; }
+
+    public IReadOnlyList<Country> Countries => _countries;
+
+    public IReadOnlyList<Country> PlayerCountries => _playerCountries;
+
+    public IReadOnlyList<Country> OpenCountries => _openCountries;
+
+    public IReadOnlyList<Country> OpenEnemyCountries => _openEnemyCountries;
+
+    /// <summary>The country created or chosen last.</summary>
+    public Country? LastCountry => _country;
+
+    public int PlayerBaseCountryID => playerBaseCountryID;
+
+    public bool GameWasCompleted => gameWasCompleted;
+
+    public bool WorldLoading => worldLoading;
+
+    public bool TestOpenWorld => _testOpenWorld;
+
+    public CountriesVisualType VisualType => visualType;
+
+    public RandomAnimationQueue RandomAnimationQueue => randomAnimationQueue;
+
+    public CountriesData? CountriesDataConfig => _countriesDataConfig;
+
+    public CommonConfig? CommonSettings => _commonSettingsConfig;
+
+    public BattleConfig? BattleConfig => battleConfig;
+
+    public WorldGeometry? Geometry => geometry;
+
+    /// <summary>The economic upgrade entries: one per factory slot, the wonder last.</summary>
+    public UpgradeData[] EconomicEntries =>
+        (_upgradesConfig ?? upgrades?._upgrades) is { } configs && configs.Contains(UpgradeType.Economics)
+            ? configs.Get(UpgradeType.Economics).UpgradeDataList ?? Array.Empty<UpgradeData>()
+            : Array.Empty<UpgradeData>();
+
+    private CurrencyService? Currency => currency ?? CurrencyService.Instance;
+
+    /// <summary>Start-up wiring: the random emotions' period, the camera's proximity box and the customisation.</summary>
+    public void Init()
+    {
+        CountryBall.SetRandomAnimPeriods(RandomCountryBallAnimPeriodMin, RandomCountryBallAnimPeriodMax);
+        if (worldCamera != null)
+        {
+            worldCamera.BallCameNear += randomAnimationQueue.Add;
+            worldCamera.BallWentAway += randomAnimationQueue.Remove;
+        }
+
+        customisation = CountryBallVisualService.Instance;
+        if (customisation != null)
+        {
+            customisation.OnSetCustomisationEvent += UpdateCustomizationsForPlayerCountries;
+        }
+    }
+
+    public override void OnDestroy()
+    {
+        if (worldCamera != null)
+        {
+            worldCamera.BallCameNear -= randomAnimationQueue.Add;
+            worldCamera.BallWentAway -= randomAnimationQueue.Remove;
+        }
+
+        if (customisation != null)
+        {
+            customisation.OnSetCustomisationEvent -= UpdateCustomizationsForPlayerCountries;
+            customisation = null;
+        }
+
+        randomAnimationQueue.Clear();
+    }
+
+    /// <summary>The world of the store, or a new one when no campaign has started.</summary>
+    public void LoadWorld()
+    {
+        if (CountrySaveLoad.HasPlayerBaseCountyID && CountrySaveLoad.LoadPlayerBaseCountryID() != -1)
+        {
+            LoadData();
+        }
+        else
+        {
+            GenerateCountriesForNewGame();
+        }
+    }
+
+    /// <summary>−1 gives none, 1000 the base country, any other id that country.</summary>
+    public Country? GetCountry(int countryId)
+    {
+        if (countryId == CommonData.PlayerID)
+        {
+            return PlayerBaseCountry;
+        }
+
+        return countryId >= 0 && countryId < _countries.Count ? _countries[countryId] : null;
+    }
+
+    /// <summary>The configuration entry of an id, or null for an id the configuration lacks.</summary>
+    public CountryData? GetCountryData(int countryId)
+    {
+        var list = _countriesDataConfig?.CountryData;
+        return list != null && countryId >= 0 && countryId < list.Count ? list[countryId] : null;
+    }
+
+    /// <summary>The flag material of an id: none for −1, entry 0 for an id past the list.</summary>
+    public FlagMaterial? GetMaterialByID(int id)
+    {
+        var materials = FlagMaterials();
+        if (id < 0 || materials.Length == 0)
+        {
+            return null;
+        }
+
+        return materials[id < materials.Length ? id : 0];
+    }
+
+    /// <summary>The player's flag: the flag of the base country, none before one is chosen.</summary>
+    public FlagMaterial? GetPlayerMaterial() => PlayerBaseCountry == null ? null : GetMaterialByID(PlayerBaseCountry.ID);
+
+    public string? GetTerritoryUnexploredMaterial() => visualType == CountriesVisualType.Minimum
+        ? _countriesDataConfig?._minMaterialUnexplored
+        : _countriesDataConfig?._unexploredTerritoryMaterial;
+
+    public string? GetTerritoryMaterial(int territoryID)
+    {
+        var full = _countriesDataConfig?._countryMaterialsFull;
+        return full != null && territoryID >= 0 && territoryID < full.Length ? full[territoryID] : null;
+    }
+
+    /// <summary>The player's chosen territory colour, or null until the colour choice was stored.</summary>
+    public string? GetCustomPlayerMaterial()
+    {
+        if (!SaveManager.HasKey(CommonData.PREFSKEY_USE_CUSTOM_COUNTRY_COLOR)
+            || !SaveManager.HasKey(CommonData.PREFSKEY_CUSTOM_COUNTRY_COLOR_INDEX)
+            || !SaveManager.Load<bool>(CommonData.PREFSKEY_USE_CUSTOM_COUNTRY_COLOR))
+        {
+            return null;
+        }
+
+        var index = SaveManager.Load<int>(CommonData.PREFSKEY_CUSTOM_COUNTRY_COLOR_INDEX);
+        var colours = _countriesDataConfig?._customPlayerMaterials;
+        return colours != null && index >= 0 && index < colours.Length ? colours[index] : null;
+    }
+
+    /// <summary>Called by spying when a country is explored: it joins the explored lists.</summary>
+    public void OnCountryOpened(Country country)
+    {
+        AddOnce(_openCountries, country);
+        if (!country.LocalCountryData.IsPlayerOwner)
+        {
+            AddOnce(_openEnemyCountries, country);
+        }
+    }
+
+    internal void OnPlayerTookCountry(Country country)
+    {
+        AddOnce(_playerCountries, country);
+        _openEnemyCountries.Remove(country);
+        AddOnce(_openCountries, country);
+    }
+
+    internal void OnPlayerLostCountry(Country country)
+    {
+        _playerCountries.Remove(country);
+        AddOnce(_openEnemyCountries, country);
+    }
+
+    private static void AddOnce(List<Country> list, Country country)
+    {
+        if (!list.Contains(country))
+        {
+            list.Add(country);
+        }
+    }
+
+    private FlagMaterial[] FlagMaterials()
+    {
+        if (flagMaterials != null)
+        {
+            return flagMaterials;
+        }
+
+        var world = _countriesDataConfig;
+        if (world == null)
+        {
+            return Array.Empty<FlagMaterial>();
+        }
+
+        // The atlas is as large as its farthest flag cell; the cells become texture fractions once.
+        var countries = world.CountryData;
+        float width = 1f, height = 1f;
+        foreach (var c in countries)
+        {
+            width = Math.Max(width, c.FlagRect.x + c.FlagRect.width);
+            height = Math.Max(height, c.FlagRect.y + c.FlagRect.height);
+        }
+
+        flagMaterials = new FlagMaterial[world.FlagMaterials.Count];
+        for (var id = 0; id < flagMaterials.Length; id++)
+        {
+            var data = id < countries.Count ? countries[id] : null;
+            var rect = data?.FlagRect ?? default;
+            flagMaterials[id] = new FlagMaterial(id, world.FlagMaterials[id],
+                new Vector4(rect.x / width, rect.y / height, rect.width / width, rect.height / height), data?.Color ?? "");
+        }
+
+        return flagMaterials;
+    }
+}
