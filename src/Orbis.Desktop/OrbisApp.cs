@@ -31,6 +31,12 @@ internal static class OrbisApp
             return 2;
         }
 
+        if (options.Headless && options.BenchName is { } bench)
+        {
+            error.WriteLine($"orbis: --bench {bench} needs a window; run it without --headless");
+            return 2;
+        }
+
         if (!options.Headless && DisplayCheck.Problem() is { } noWindow)
         {
             error.WriteLine(noWindow);
@@ -44,6 +50,11 @@ internal static class OrbisApp
                 ? "orbis: no content folder (one with content/config) was found next to the program or above the working directory; use --content DIR"
                 : $"orbis: --content {options.ContentDir}: no such folder");
             return 2;
+        }
+
+        if (options.UiDemo)
+        {
+            game = Ui.UiDemoScene.Entry;
         }
 
         Log.Sink = new TextWriterLogSink(error);
@@ -69,7 +80,7 @@ internal static class OrbisApp
             var content = new FileContentSource(contentFolder);
             return options.Headless
                 ? HeadlessRunner.Run(options, game, content, random, store, signals, error)
-                : WindowRunner.Run(options, game, content, random, store, signals, error);
+                : WindowRunner.Run(options, game, content, random, store, signals, output, error);
         }
         catch (SaveFileException ex)
         {
