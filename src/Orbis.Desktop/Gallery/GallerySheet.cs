@@ -55,7 +55,7 @@ internal sealed class GallerySheet
         const float labelColumn = 150f;
         const float rowHeight = 178f;
         var columnWidth = (Width - 2 * Margin - labelColumn) / emotions.Length;
-        var top = Section("Faces", "five kits, every emotion (columns), on plain and flag-coloured balls", 36f + kits.Length * rowHeight);
+        var top = Section("Faces", "five kits (rows), every emotion (columns), on balls in flag colours", 36f + kits.Length * rowHeight);
         for (var k = 0; k < kits.Length; k++)
         {
             for (var e = 0; e < emotions.Length; e++)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbis.Desktop.Rendering.Models;
 using Orbis.Engine.Core;
 using Orbis.Engine.Rendering;
+using Orbis.Engine.Scenes;
 using Orbis.Game.Visuals.Models;
 
 namespace Orbis.Desktop.Tests.Gallery;
@@ -26,5 +27,27 @@ public sealed class ToyModelDrawerTests : IDisposable
         Assert.Contains("hat/Tophat", line.Message);
         Assert.True(drawer.Has("hat/Crown"));
         Assert.False(drawer.Has("hat/Tophat"));
+    }
+
+    [Fact]
+    public void A_scene_renderer_is_taken_only_when_it_shows_a_toy_model()
+    {
+        using var drawer = new ToyModelDrawer(ToyModelCatalog.CreateShipped());
+        var scene = new Scene("test");
+        MeshRenderer Renderer(string key)
+        {
+            var renderer = scene.CreateNode(key).AddComponent<MeshRenderer>();
+            renderer.MeshKey = key;
+            return renderer;
+        }
+
+        var hat = Renderer("hat/Crown");
+        var hidden = Renderer("wonder/kremlin");
+        hidden.Material.Opacity = 0f;
+
+        Assert.True(drawer.Draw(hat));
+        Assert.False(drawer.Draw(hidden));
+        Assert.False(drawer.Draw(Renderer("ball")));
+        Assert.Empty(_log.Lines);
     }
 }

@@ -52,6 +52,22 @@ internal sealed class ToyModelDrawer : IDisposable
         batch.Add(Matrix4x4.Transpose(world));
     }
 
+    /// <summary>
+    /// Queues a scene's mesh renderer when its key names a toy model ("hat/Crown", "wonder/kremlin"), at its node's
+    /// world transform, tinted by its material; false when it is hidden or not a toy, for another drawer to take.
+    /// </summary>
+    public bool Draw(MeshRenderer renderer)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        if (!renderer.IsVisible || !_catalog.Contains(renderer.MeshKey))
+        {
+            return false;
+        }
+
+        Draw(renderer.MeshKey, renderer.Node.WorldMatrix, renderer.Material.Color.WithAlpha(renderer.Material.EffectiveAlpha));
+        return true;
+    }
+
     /// <summary>Draws and clears everything queued; call it between BeginMode3D and EndMode3D.</summary>
     public void Flush(Vector3 eye)
     {
