@@ -184,9 +184,10 @@ public static class HatModels
         for (var i = 0; i < colours.Length; i++)
         {
             // Spikes fan over the crown from the brow to the back, each standing straight out of the head.
-            var angle = (50f - i * 25f) * MathF.PI / 180f;
+            // The back spikes stand tallest, so from the front they show above the ones before them.
+            var angle = (48f - i * 24f) * MathF.PI / 180f;
             var outward = new Vector3(0f, MathF.Cos(angle), MathF.Sin(angle));
-            b.Strut(ToyShape.Cone, Ball + outward * 0.44f, Ball + outward * (0.9f - MathF.Abs(i - 2) * 0.06f), 0.2f, colours[i], 0.3f, segments: 6);
+            b.Strut(ToyShape.Cone, Ball + outward * 0.44f, Ball + outward * (0.74f + i * 0.06f), 0.2f, colours[i], 0.3f, segments: 6);
         }
 
         return b.Build(Key("Mohawk"));
