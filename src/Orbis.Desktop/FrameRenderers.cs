@@ -1,4 +1,5 @@
 using Orbis.Desktop.Rendering;
+using Orbis.Desktop.Ui;
 using Orbis.Engine.Ports;
 
 namespace Orbis.Desktop;
@@ -20,6 +21,8 @@ internal static class FrameRenderers
             renderers.Add(new SceneRenderer(map, content));
         }
 
+        // The interface goes over everything drawn in 3D.
+        renderers.Add(new UiRenderer(content, options.UiScale));
         return renderers;
     }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Orbis.Desktop.Rendering;
+using Orbis.Desktop.Ui;
 using Orbis.Engine.Core;
 using Orbis.Engine.Ports;
 using Raylib_cs;
@@ -89,6 +91,7 @@ internal static class WindowRunner
         long frames = 0;
         double seconds = 0;
         var screenshotSaved = options.ScreenshotPath is null;
+        var feeder = new UiInputFeeder();
         while (true)
         {
             if (Raylib.WindowShouldClose() || signals.QuitRequested)
@@ -121,6 +124,12 @@ internal static class WindowRunner
             }
 
             var delta = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+            var surface = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (UiFrame.Begin(session.Loop.Scenes, surface, options.UiScale) is { } input)
+            {
+                feeder.Feed(input);
+            }
+
             session.Step(delta);
             frames++;
             seconds += delta;
