@@ -7,9 +7,10 @@ namespace Orbis.Desktop.Rendering;
 /// <summary>
 /// The star ring over army, resistance and factory balls, drawn flat on the screen after the 3D pass so it
 /// stays readable at any zoom: five stars in an arc, gold as far as the ring is filled, the next one growing
-/// in as it fills, the rest dark.
+/// in as it fills, the rest dark. The three star pictures are painted once into a small texture, so every
+/// star of the frame is one quad of one batch.
 /// </summary>
-internal sealed class StarRingPainter
+internal sealed class StarRingPainter : IDisposable
 {
     public const int Stars = 5;
 
@@ -24,7 +25,14 @@ internal sealed class StarRingPainter
     private static readonly Color Empty = new(48, 58, 82, 210);
     private static readonly Color Outline = new(34, 30, 24, 235);
 
+    // Cells of the star texture: a gold star and a dark one, both outlined, and a bare gold one for the growing star.
+    private const int Cell = 64;
+    private const int GoldCell = 0;
+    private const int EmptyCell = 1;
+    private const int GrowingCell = 2;
+
     private readonly Vector2[] _points = new Vector2[12];
+    private RenderTexture2D? _texture;
 
     /// <summary>How many of the five stars are gold, and how far the next one has grown in (0..1).</summary>
     public static (int Full, float Partial) Split(float fill)
@@ -52,7 +60,7 @@ internal sealed class StarRingPainter
     public int Paint(MapView view, IReadOnlyList<VozivirUvuvUtars> rings, IReadOnlyList<float> copies)
     {
         var drawn = 0;
-        Rlgl.DisableBackfaceCulling();
+        var texture = Texture();
         foreach (var offset in copies)
         {
             foreach (var ring in rings)
@@ -73,11 +81,10 @@ internal sealed class StarRingPainter
                 for (var i = 0; i < Stars; i++)
                 {
                     var (centre, radius) = Star(i, screen, perUnit);
-                    DrawStar(centre, radius + 1.6f, Outline);
-                    DrawStar(centre, radius, i < full ? Gold : Empty);
+                    Put(texture, i < full ? GoldCell : EmptyCell, centre, radius);
                     if (i == full && partial > 0f)
                     {
-                        DrawStar(centre, radius * (0.35f + 0.65f * partial), Gold);
+                        Put(texture, GrowingCell, centre, radius * (0.35f + 0.65f * partial));
                     }
                 }
 
@@ -85,8 +92,58 @@ internal sealed class StarRingPainter
             }
         }
 
-        Rlgl.EnableBackfaceCulling();
         return drawn;
+    }
+
+    public void Dispose()
+    {
+        if (_texture is { } texture)
+        {
+            Raylib.UnloadRenderTexture(texture);
+        }
+
+        _texture = null;
+    }
+
+    // A cell holds a star of radius Cell * 0.4 inside its outline; the quad is sized so that radius matches.
+    private static void Put(Texture2D texture, int cell, Vector2 centre, float radius)
+    {
+        var size = radius / 0.4f;
+
+        // A render texture's picture is stored upside down; a negative height reads it upright.
+        var source = new Rectangle(cell * Cell, 0f, Cell, -Cell);
+        Raylib.DrawTexturePro(texture, source, new Rectangle(centre.X - size / 2f, centre.Y - size / 2f, size, size), Vector2.Zero, 0f, Color.White);
+    }
+
+    private Texture2D Texture()
+    {
+        if (_texture is { } made)
+        {
+            return made.Texture;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var target = Raylib.LoadRenderTexture(Cell * 3, Cell);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Rlgl.DisableBackfaceCulling();
+        const float r = Cell * 0.4f;
+        foreach (var (cell, fill, outlined) in new[] { (GoldCell, Gold, true), (EmptyCell, Empty, true), (GrowingCell, Gold, false) })
+        {
+            var centre = new Vector2(cell * Cell + Cell / 2f, Cell / 2f);
+            if (outlined)
+            {
+                DrawStar(centre, r + 4f, Outline);
+            }
+
+            DrawStar(centre, r, fill);
+        }
+
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndTextureMode();
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        _texture = target;
+        return target.Texture;
     }
 
     private void DrawStar(Vector2 centre, float radius, Color colour)
