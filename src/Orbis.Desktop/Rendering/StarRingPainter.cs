@@ -18,8 +18,11 @@ internal sealed class StarRingPainter : IDisposable
     public const float ArcWidth = 1.25f;
 
     /// <summary>A star's radius in pixels stays within these, however near or far the ball.</summary>
-    public const float MinRadius = 4.5f;
-    public const float MaxRadius = 15f;
+    public const float MinRadius = 3.5f;
+    public const float MaxRadius = 13f;
+
+    /// <summary>Balls drawn smaller than this many pixels per ball unit get no ring: it would only clutter the view.</summary>
+    public const float MinPixelsPerUnit = 16f;
 
     private static readonly Color Gold = new(255, 204, 51, 255);
     private static readonly Color Empty = new(48, 58, 82, 210);
@@ -47,12 +50,12 @@ internal sealed class StarRingPainter : IDisposable
     /// <summary>Where each star's centre sits and how big it is, for a ring whose centre is at a screen point.</summary>
     public static (Vector2 Centre, float Radius) Star(int index, Vector2 ringCentre, float pixelsPerUnit)
     {
-        var radius = Math.Clamp(0.13f * pixelsPerUnit, MinRadius, MaxRadius);
-        var spacing = Math.Max(ArcWidth * pixelsPerUnit / (Stars - 1), radius * 2.05f);
+        var radius = Math.Clamp(0.12f * pixelsPerUnit, MinRadius, MaxRadius);
+        var spacing = Math.Max(ArcWidth * pixelsPerUnit / (Stars - 1), radius * 1.9f);
         var t = index - (Stars - 1) / 2f;
 
-        // An arc: the middle star highest, the outer ones lower, like a crown.
-        var lift = (1f - t * t / 4f) * radius * 0.9f;
+        // An arc standing clear of the ball's top: the middle star highest, the outer ones lower, like a crown.
+        var lift = radius * 1.1f + (1f - t * t / 4f) * radius * 0.9f;
         return (ringCentre + new Vector2(t * spacing, -lift), radius);
     }
 
@@ -72,7 +75,7 @@ internal sealed class StarRingPainter : IDisposable
                 }
 
                 var perUnit = node.LossyScale.Y * view.PixelsPerUnitAt(depth);
-                if (perUnit < 6f || screen.X < -60f || screen.Y < -60f || screen.X > view.Viewport.X + 60f || screen.Y > view.Viewport.Y + 60f)
+                if (perUnit < MinPixelsPerUnit || screen.X < -60f || screen.Y < -60f || screen.X > view.Viewport.X + 60f || screen.Y > view.Viewport.Y + 60f)
                 {
                     continue;
                 }
@@ -139,6 +142,8 @@ internal sealed class StarRingPainter : IDisposable
             DrawStar(centre, r, fill);
         }
 
+        // The fans are drawn when the batch is, so it goes out before culling is back on.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndTextureMode();
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
