@@ -119,12 +119,6 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        var seconds = (float)Raylib.GetTime();
-        foreach (var offset in copies)
-        {
-            _sea.Draw(View.ViewProjection, offset, seconds);
-        }
-
         if (View.Distance > FarDistance && _impostor.IsReady)
         {
             DrawFar(copies);
@@ -189,6 +183,7 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
     {
         DrawSurfaces(_land, copies);
         DrawSurfaces(_walls, copies);
+        DrawSea(copies);
 
         // Borders lie on the top faces, which nothing covers, so they skip the depth test rather than fight it.
         Rlgl.DisableDepthTest();
@@ -206,6 +201,20 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
         foreach (var offset in copies)
         {
             _impostor.Draw(View.ViewProjection, offset);
+            LastFrame.Triangles += 2;
+            LastFrame.DrawCalls++;
+        }
+
+        DrawSea(copies);
+    }
+
+    // The water goes in after the land, so the depth test spares it every pixel the land already covers.
+    private void DrawSea(List<float> copies)
+    {
+        var seconds = (float)Raylib.GetTime();
+        foreach (var offset in copies)
+        {
+            _sea.Draw(View.ViewProjection, offset, seconds);
             LastFrame.Triangles += 2;
             LastFrame.DrawCalls++;
         }

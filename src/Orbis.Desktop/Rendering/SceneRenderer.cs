@@ -40,6 +40,8 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     private const float BallRadius = CountryBallTemplate.BodyRadius;
     private const string BadgePrefix = "badge/";
+    private const string BuildingPrefix = "building/";
+    private const string WonderPrefix = "wonder/";
 
     // About a hundred triangles near the camera, forty for small balls.
     private const int NearRings = 6;
@@ -62,6 +64,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly InstancedBatch _face = new(LowPolyMesh.FacingQuad());
     private readonly InstancedBatch _shadow = new(LowPolyMesh.GroundQuad());
     private readonly InstancedBatch _picture = new(LowPolyMesh.FacingQuad());
+    private readonly InstancedBatch _groundPicture = new(LowPolyMesh.FacingQuad());
     private readonly Texture2D? _flags;
     private readonly SceneAtlas _faces;
     private readonly Material _flagMaterial;
@@ -69,6 +72,9 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly Material _faceMaterial;
     private readonly Material _pictureMaterial;
     private readonly ModelPictures _pictures;
+    private readonly GroundModelPictures _groundPictures;
+    private readonly Material _groundPictureMaterial;
+    private bool _sightMatchesPictures;
     private readonly ToyModelDrawer _toys;
     private readonly SceneCollection _collection;
     private readonly StarRingPainter _stars = new();
@@ -87,6 +93,9 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         _toys = new ToyModelDrawer(models) { MirroredView = true, Light = Light };
         _pictures = new ModelPictures(models, [.. models.Keys.Where(k => k.StartsWith(BadgePrefix, StringComparison.Ordinal))]);
         _pictureMaterial = _shader.CreateMaterial(_pictures.Texture);
+        _groundPictures = new GroundModelPictures(models,
+            [.. models.Keys.Where(k => k.StartsWith(BuildingPrefix, StringComparison.Ordinal) || k.StartsWith(WonderPrefix, StringComparison.Ordinal))], Light);
+        _groundPictureMaterial = _shader.CreateMaterial(_groundPictures.Texture);
 
         // The scene's names are drawn after its objects, so the map leaves them to this renderer.
         map.DrawsOwnLabels = false;
@@ -134,7 +143,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
-        foreach (var batch in new[] { _ball, _coarseBall, _plainBall, _plainCoarseBall, _block, _face, _shadow, _picture })
+        foreach (var batch in new[] { _ball, _coarseBall, _plainBall, _plainCoarseBall, _block, _face, _shadow, _picture, _groundPicture })
         {
             batch.Dispose();
         }
@@ -143,6 +152,8 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         FreeMaps(_plainMaterial);
         FreeMaps(_faceMaterial);
         FreeMaps(_pictureMaterial);
+        FreeMaps(_groundPictureMaterial);
+        _groundPictures.Dispose();
         _pictures.Dispose();
         _stars.Dispose();
         _toys.Dispose();
@@ -166,6 +177,10 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         _shader.SetEye(view.Eye);
+
+        // The buildings' pictures were painted along the leaning modes' line of sight; other views draw the models.
+        var sight = new Vector3(view.View.M13, view.View.M23, view.View.M33);
+        _sightMatchesPictures = Vector3.Dot(Vector3.Normalize(sight), GroundModelPictures.Sight) > 0.97f;
 
         foreach (var offset in _map.Copies)
         {
@@ -198,6 +213,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         Rlgl.EnableDepthMask();
         Flush(_face, SceneLook.Decal, _faceMaterial);
         Flush(_picture, SceneLook.Decal, _pictureMaterial);
+        Flush(_groundPicture, SceneLook.Decal, _groundPictureMaterial);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(projection);
@@ -291,6 +307,13 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         if (pixels * 2f < DetailBelowPixels)
         {
             LastFrame.Hidden++;
+            return;
+        }
+
+        if (pixels < PictureBelowPixels && _sightMatchesPictures && _groundPictures.TryGet(key, world, out var groundCell, out var groundQuad))
+        {
+            _groundPicture.Add(groundQuad, groundCell);
+            LastFrame.Models++;
             return;
         }
 
