@@ -19,10 +19,11 @@ public sealed class MapWindowTests : IDisposable
         return (code, output.ToString(), error.ToString());
     }
 
-    private Color CentreOf(string view)
+    private Color CentreOf(string view, bool openWorld = false)
     {
-        var shot = _folder.File($"{view.Replace(',', '_')}.png");
-        var (code, _, error) = Run("--frames", "3", "--view", view, "--screenshot", shot);
+        var shot = _folder.File($"{view.Replace(',', '_')}{openWorld}.png");
+        string[] look = openWorld ? ["--open-world"] : [];
+        var (code, _, error) = Run([.. look, "--frames", "3", "--view", view, "--screenshot", shot]);
         Assert.True(code == 0, error);
         var image = Raylib.LoadImage(shot);
         try
@@ -39,9 +40,10 @@ public sealed class MapWindowTests : IDisposable
     public void The_window_shows_land_where_the_map_has_land_and_sea_elsewhere()
     {
         // Northern Chad (away from its balls and name) fills the middle of a view over it, close up and from
-        // far away; the mid-Atlantic is open sea.
-        var chad = CentreOf("18.5,20.5,20");
-        var chadFar = CentreOf("18.5,20.5,200");
+        // far away: explored, in its own colour; in a new world, unexplored and grey. The mid-Atlantic is deep sea.
+        var chad = CentreOf("18.5,20.5,20", openWorld: true);
+        var chadFar = CentreOf("18.5,20.5,200", openWorld: true);
+        var unexplored = CentreOf("18.5,20.5,20");
         var atlantic = CentreOf("-35,10,20");
 
         var folder = ContentLocator.Find(null, AppContext.BaseDirectory, Environment.CurrentDirectory)!;
@@ -49,7 +51,9 @@ public sealed class MapWindowTests : IDisposable
         var chadColour = MapPalette.ParseHex(countries.Single(c => c.Name == "Chad").Color)!.Value;
         Assert.True(Near(chad, chadColour), $"Chad close up: {chad}");
         Assert.True(Near(chadFar, chadColour), $"Chad from far: {chadFar}");
-        Assert.True(Near(atlantic, MapPalette.SeaColour), $"the Atlantic: {atlantic}");
+        Assert.True(!Near(unexplored, chadColour) && Math.Abs(unexplored.R - unexplored.B) < 30 && Math.Abs(unexplored.G - unexplored.B) < 30,
+            $"unexplored Chad: {unexplored}");
+        Assert.True(Near(atlantic, SeaDepth.Deep), $"the Atlantic: {atlantic}");
     }
 
     [DisplayFact]
