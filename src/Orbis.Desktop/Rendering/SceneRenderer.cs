@@ -35,6 +35,9 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>A badge smaller than this across its radius in pixels is drawn from its picture.</summary>
     public const float PictureBelowPixels = 40f;
 
+    /// <summary>Nearer than this (map units) the names are drawn under the balls instead of over them.</summary>
+    public const float NamesUnderBallsWithin = 20f;
+
     /// <summary>The land's top; shadows lie just above it.</summary>
     private const float ShadowHeight = 0.015f;
 
@@ -128,6 +131,15 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         LastFrame.Clear();
         _collection.Collect(scene);
         var view = _map.View;
+
+        // Close up the balls are what is looked at, so names lie on the ground beneath them and never hide a
+        // face; further out the balls are small and the names read on top.
+        var namesUnder = view.Distance < NamesUnderBallsWithin;
+        if (namesUnder)
+        {
+            DrawNames(view);
+        }
+
         if (_shader.IsReady && (_collection.Meshes.Count > 0 || _collection.Sprites.Count > 0))
         {
             DrawObjects(view);
@@ -138,7 +150,10 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             LastFrame.Rings = _stars.Paint(view, _collection.Rings, _map.Copies);
         }
 
-        DrawNames(view);
+        if (!namesUnder)
+        {
+            DrawNames(view);
+        }
     }
 
     public void Dispose()
