@@ -55,7 +55,7 @@ internal static class WindowRunner
             var frameRate = Platform.TargetFrameRate;
             Raylib.SetTargetFPS(frameRate);
             session.LoadFirstScene();
-            renderers = FrameRenderers.CreateDefault();
+            renderers = FrameRenderers.CreateDefault(content);
             return Loop(options, session, renderers, signals, frameRate, error);
         }
         finally
