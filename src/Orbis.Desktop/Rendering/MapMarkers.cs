@@ -35,6 +35,6 @@ internal static class MapMarkers
 
         var extent = new Vector2(radius, radius);
         return new WorldShape(tiny.Id, tiny.Name, centre - extent, centre + extent, false, Vector2.Zero, 0f,
-            [new WorldMeshPiece(vertices, indices)], [new WorldRing(ring, false)]);
+            [new WorldMeshPiece(vertices, indices)], [new WorldRing(ring, false, Enumerable.Repeat(true, Segments).ToArray())]);
     }
 }
