@@ -12,6 +12,10 @@ public sealed partial class CameraService
     private Tween? moveXTween;
     private Tween? moveZTween;
 
+    // What the running animated move calls when it arrives; a move that replaces it calls it instead, so
+    // whoever waited (a new building waiting to grow in) is not left waiting for ever.
+    private Action? runningMoveComplete;
+
     /// <summary>True while an animated move runs.</summary>
     public bool IsMoving => moveZTween is { IsRunning: true } || moveXTween is { IsRunning: true };
 
@@ -73,23 +77,27 @@ public sealed partial class CameraService
         }
 
         var to = target.Position;
+        var superseded = runningMoveComplete;
+        runningMoveComplete = null;
         if (!animate)
         {
             CancelMoveTweens();
             Node.Position = to;
+            superseded?.Invoke();
             completeAction?.Invoke();
             return;
         }
 
         StopGlideDragCamera();
         var from = Node.Position;
+        CancelMoveTweens();
+        superseded?.Invoke();
         if (from.X == to.X && from.Z == to.Z)
         {
             FinishMove(completeAction);
             return;
         }
 
-        CancelMoveTweens();
         if (!EngineLoop.HasCurrent)
         {
             Node.Position = new Vector3(to.X, from.Y, to.Z);
@@ -97,13 +105,19 @@ public sealed partial class CameraService
             return;
         }
 
+        runningMoveComplete = completeAction;
+
         var rig = Node;
         var tweens = EngineLoop.Current.Tweens;
         moveXTween = tweens.Float(from.X, to.X, CameraMoveTime, x => rig.Position = rig.Position with { X = x }, Ease.SineOut)
             .SetOwner(rig);
         moveZTween = tweens.Float(from.Z, to.Z, CameraMoveTime, z => rig.Position = rig.Position with { Z = z }, Ease.SineOut)
             .SetOwner(rig)
-            .OnComplete(() => FinishMove(completeAction));
+            .OnComplete(() =>
+            {
+                runningMoveComplete = null;
+                FinishMove(completeAction);
+            });
     }
 
     private void FinishMove(Action? completeAction)
