@@ -72,10 +72,24 @@ public sealed class WorldTouch : Component
         return true;
     }
 
+    /// <summary>Where a ball's body is on the window, or null when it is behind the camera or outside the window.</summary>
+    public Vector2? ScreenPointOf(CountryBall ball)
+    {
+        var eye = Eye;
+        if (eye == null || ball.BodyTran is not { } body || !body.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var size = UiInput.For(Scene).ScreenSize;
+        var p = eye.WorldToScreenPoint(body.Position, size);
+        return p.Z > eye.Near && p.X >= 0f && p.Y >= 0f && p.X < size.X && p.Y < size.Y ? new Vector2(p.X, p.Y) : null;
+    }
+
     /// <summary>The nearest ball whose body the ray through the window point meets.</summary>
     public CountryBall? BallAt(Vector2 screenPoint)
     {
-        var eye = camera ?? CameraService.Instance?.MainCamera ?? EngineCamera.Main;
+        var eye = Eye;
         if (eye == null)
         {
             return null;
@@ -92,6 +106,8 @@ public sealed class WorldTouch : Component
 
         return null;
     }
+
+    private EngineCamera? Eye => camera ?? CameraService.Instance?.MainCamera ?? EngineCamera.Main;
 
     private sealed class Press(Vector2 start, bool startedOverUi)
     {

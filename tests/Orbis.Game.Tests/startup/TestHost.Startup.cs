@@ -7,15 +7,17 @@ namespace Orbis.Game.Tests;
 public sealed partial class TestHost
 {
     /// <summary>
-    /// Starts the world-map scene and steps until the loading screen has built the world and handed over to
-    /// the first screen of the session (it takes about a second of real time).
+    /// Starts the world-map scene and steps until the loading screen has built the world and run its end
+    /// action, the routing to the first screen of the session (about a second of real time).
     /// </summary>
     public TestHost StartLoaded(int maxFrames = 240)
     {
         Start();
-        if (!StepUntil(() => GuiController.Instance is { CurrentScreen: { } screen } && screen is not LoadScreen, maxFrames))
+        var loading = GuiController.Instance?.FindScreen<LoadScreen>()
+            ?? throw new InvalidOperationException("The scene has no loading screen.");
+        if (!StepUntil(() => loading.IsLoading, maxFrames) || !StepUntil(() => !loading.IsLoading, maxFrames))
         {
-            throw new InvalidOperationException("The loading screen did not hand over to another screen.");
+            throw new InvalidOperationException("The loading screen did not finish its work.");
         }
 
         return this;
