@@ -34,15 +34,10 @@ internal sealed unsafe class LabelFont : IDisposable
             float fill = texture(texture0, fragTexCoord).a;
             float ring = fill;
             vec2 d = outlineStep;
-            vec2 e = outlineStep * 0.7071;
             ring = max(ring, texture(texture0, fragTexCoord + vec2(d.x, 0.0)).a);
             ring = max(ring, texture(texture0, fragTexCoord - vec2(d.x, 0.0)).a);
             ring = max(ring, texture(texture0, fragTexCoord + vec2(0.0, d.y)).a);
             ring = max(ring, texture(texture0, fragTexCoord - vec2(0.0, d.y)).a);
-            ring = max(ring, texture(texture0, fragTexCoord + e).a);
-            ring = max(ring, texture(texture0, fragTexCoord - e).a);
-            ring = max(ring, texture(texture0, fragTexCoord + vec2(e.x, -e.y)).a);
-            ring = max(ring, texture(texture0, fragTexCoord + vec2(-e.x, e.y)).a);
             vec4 body = fragColor * colDiffuse;
             vec3 rgb = mix(outlineColour.rgb, body.rgb, fill);
             float alpha = max(fill * body.a, smoothstep(0.0, 0.6, ring) * outlineColour.a * body.a);

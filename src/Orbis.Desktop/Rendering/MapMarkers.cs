@@ -6,7 +6,7 @@ namespace Orbis.Desktop.Rendering;
 /// <summary>The discs that stand in for countries too small to see: a flat round shape built like any other.</summary>
 internal static class MapMarkers
 {
-    public const int Segments = 20;
+    public const int Segments = 16;
 
     /// <summary>A disc of the marker's radius around its centre, with the country's id and name.</summary>
     public static WorldShape Disc(WorldShape tiny, float radiusScale = 1f)

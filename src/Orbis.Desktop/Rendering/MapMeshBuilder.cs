@@ -5,8 +5,9 @@ namespace Orbis.Desktop.Rendering;
 
 /// <summary>
 /// Turns land shapes into a few big static meshes: each shape's top face, a wall quad per coast edge
-/// (edges two shapes share are hidden between equal tops and get none), and its outline segments, each
-/// shared border once. Meshes are cut wherever 16-bit indices would run out.
+/// (edges two shapes share are hidden between equal tops and get none, whether the ring marks them as
+/// borders or another surface runs them backwards), and its outline segments, each shared border once.
+/// Meshes are cut wherever 16-bit indices would run out.
 /// </summary>
 internal sealed class MapMeshBuilder
 {
@@ -42,32 +43,43 @@ internal sealed class MapMeshBuilder
         _maxWallNorth = maxWallNorth;
     }
 
-    public MapGeometry Build(IReadOnlyList<MapSurface> surfaces)
+    /// <summary>Builds the chosen parts of the surfaces, in the order given.</summary>
+    public MapGeometry Build(IReadOnlyList<MapSurface> surfaces, MapMeshParts parts = MapMeshParts.All)
     {
         ArgumentNullException.ThrowIfNull(surfaces);
-        var shared = SharedEdges(surfaces);
+        var owners = EdgeOwners(surfaces);
         var all = new List<MapSurfaceRanges>(surfaces.Count);
-        foreach (var surface in surfaces)
+        for (var index = 0; index < surfaces.Count; index++)
         {
+            var surface = surfaces[index];
             var shape = surface.Shape;
             _ranges = new MapSurfaceRanges(
                 new Vector3(shape.BoundsMin.X, Math.Min(surface.TopY, surface.BottomY), shape.BoundsMin.Y),
                 new Vector3(shape.BoundsMax.X, Math.Max(surface.TopY, surface.BottomY), shape.BoundsMax.Y));
             _triangleStart = _mesh.Indices.Count;
             _lineStart = _mesh.LineIndices.Count;
-            foreach (var piece in shape.Pieces)
+            if (parts.HasFlag(MapMeshParts.Tops))
             {
-                AddTopFace(piece, surface);
+                foreach (var piece in shape.Pieces)
+                {
+                    AddTopFace(piece, surface);
+                }
             }
 
-            foreach (var ring in shape.Rings)
+            if (parts.HasFlag(MapMeshParts.Walls) && surface.HasWalls)
             {
-                AddWalls(ring, surface, shared);
+                foreach (var ring in shape.Rings)
+                {
+                    AddWalls(ring, surface, owners);
+                }
             }
 
-            foreach (var ring in shape.Rings)
+            if (parts.HasFlag(MapMeshParts.Lines))
             {
-                AddOutline(ring, surface.TopY, shared);
+                foreach (var ring in shape.Rings)
+                {
+                    AddOutline(ring, surface.TopY, index, owners);
+                }
             }
 
             CloseSpans();
@@ -86,20 +98,23 @@ internal sealed class MapMeshBuilder
         return geometry;
     }
 
-    /// <summary>Every directed ring edge of the surfaces, so an edge whose reverse is there borders a neighbour.</summary>
-    private static HashSet<(float, float, float, float)> SharedEdges(IReadOnlyList<MapSurface> surfaces)
+    /// <summary>
+    /// Which surface runs each directed ring edge. An edge whose reverse is there borders a neighbour: it
+    /// gets no wall, and only the earlier of the two surfaces draws it, so a border is one line.
+    /// </summary>
+    private static Dictionary<(float, float, float, float), int> EdgeOwners(IReadOnlyList<MapSurface> surfaces)
     {
-        var edges = new HashSet<(float, float, float, float)>();
-        foreach (var surface in surfaces)
+        var edges = new Dictionary<(float, float, float, float), int>();
+        for (var s = 0; s < surfaces.Count; s++)
         {
-            foreach (var ring in surface.Shape.Rings)
+            foreach (var ring in surfaces[s].Shape.Rings)
             {
                 var p = ring.Points;
                 var n = ring.PointCount;
                 for (var i = 0; i < n; i++)
                 {
                     var j = (i + 1) % n;
-                    edges.Add((p[2 * i], p[2 * i + 1], p[2 * j], p[2 * j + 1]));
+                    edges.TryAdd((p[2 * i], p[2 * i + 1], p[2 * j], p[2 * j + 1]), s);
                 }
             }
         }
@@ -148,16 +163,20 @@ internal sealed class MapMeshBuilder
         }
     }
 
-    private void AddWalls(WorldRing ring, MapSurface surface, HashSet<(float, float, float, float)> shared)
+    private void AddWalls(WorldRing ring, MapSurface surface, Dictionary<(float, float, float, float), int> owners)
     {
         var p = ring.Points;
         var n = ring.PointCount;
+        var coasts = ring.CoastEdges.Length == n ? ring.CoastEdges : null;
+        var kept = new bool[n];
+        var shades = new float[n];
+        var any = false;
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;
             float x0 = p[2 * i], z0 = p[2 * i + 1], x1 = p[2 * j], z1 = p[2 * j + 1];
             var length = MathF.Sqrt((x1 - x0) * (x1 - x0) + (z1 - z0) * (z1 - z0));
-            if (length <= 0f || shared.Contains((x1, z1, x0, z0)))
+            if (length <= 0f || coasts?[i] == false || owners.ContainsKey((x1, z1, x0, z0)) || OnSeam(x0, x1))
             {
                 continue;
             }
@@ -169,23 +188,62 @@ internal sealed class MapMeshBuilder
                 continue;
             }
 
-            if (_mesh.VertexCount + 4 > _maxVertices)
+            kept[i] = true;
+            shades[i] = 0.58f + 0.32f * Math.Max(0f, Vector2.Dot(outward, WallLight));
+            any = true;
+        }
+
+        if (!any)
+        {
+            return;
+        }
+
+        // Walls of neighbouring edges share their corner vertices, shaded halfway between the two.
+        var start = 0;
+        while (kept[start] && kept[(start + n - 1) % n] && start < n - 1)
+        {
+            start++;
+        }
+
+        var previousTop = -1;
+        var previousBottom = -1;
+        for (var step = 0; step < n; step++)
+        {
+            var i = (start + step) % n;
+            if (!kept[i])
             {
-                StartNewMesh();
+                previousTop = -1;
+                continue;
             }
 
-            var shade = 0.58f + 0.32f * Math.Max(0f, Vector2.Dot(outward, WallLight));
-            var key = surface.ColourKey;
-            var a = _mesh.AddVertex(new Vector3(x0, surface.TopY, z0), key, shade);
-            var b = _mesh.AddVertex(new Vector3(x1, surface.TopY, z1), key, shade);
-            var a2 = _mesh.AddVertex(new Vector3(x0, surface.BottomY, z0), key, shade * 0.72f);
-            var b2 = _mesh.AddVertex(new Vector3(x1, surface.BottomY, z1), key, shade * 0.72f);
-            _mesh.Indices.AddRange([(ushort)a, (ushort)a2, (ushort)b, (ushort)b, (ushort)a2, (ushort)b2]);
+            var j = (i + 1) % n;
+            if (previousTop < 0 || _mesh.VertexCount + 2 > _maxVertices)
+            {
+                if (_mesh.VertexCount + 4 > _maxVertices)
+                {
+                    StartNewMesh();
+                }
+
+                var before = kept[(i + n - 1) % n] ? (shades[i] + shades[(i + n - 1) % n]) / 2f : shades[i];
+                (previousTop, previousBottom) = AddWallCorner(p[2 * i], p[2 * i + 1], surface, before);
+            }
+
+            var after = kept[j] ? (shades[i] + shades[j]) / 2f : shades[i];
+            var (top, bottom) = AddWallCorner(p[2 * j], p[2 * j + 1], surface, after);
+            _mesh.Indices.AddRange([(ushort)previousTop, (ushort)previousBottom, (ushort)top, (ushort)top, (ushort)previousBottom, (ushort)bottom]);
             _wallQuads++;
+            (previousTop, previousBottom) = (top, bottom);
         }
     }
 
-    private void AddOutline(WorldRing ring, float y, HashSet<(float, float, float, float)> shared)
+    private (int Top, int Bottom) AddWallCorner(float x, float z, MapSurface surface, float shade)
+    {
+        var top = _mesh.AddVertex(new Vector3(x, surface.TopY, z), surface.ColourKey, shade);
+        var bottom = _mesh.AddVertex(new Vector3(x, surface.BottomY, z), surface.ColourKey, shade * 0.72f);
+        return (top, bottom);
+    }
+
+    private void AddOutline(WorldRing ring, float y, int surface, Dictionary<(float, float, float, float), int> owners)
     {
         _remap.Clear();
         var p = ring.Points;
@@ -195,8 +253,8 @@ internal sealed class MapMeshBuilder
             var j = (i + 1) % n;
             float x0 = p[2 * i], z0 = p[2 * i + 1], x1 = p[2 * j], z1 = p[2 * j + 1];
 
-            // A border two shapes share is drawn by one of them only: the one that runs it in ascending order.
-            if (shared.Contains((x1, z1, x0, z0)) && (x0, z0).CompareTo((x1, z1)) > 0)
+            // A border two surfaces share is drawn by the earlier of them only.
+            if ((owners.TryGetValue((x1, z1, x0, z0), out var other) && other < surface) || OnSeam(x0, x1))
             {
                 continue;
             }
@@ -211,6 +269,12 @@ internal sealed class MapMeshBuilder
             _mesh.LineIndices.Add(LinePoint(j, x1, y, z1));
         }
     }
+
+    /// <summary>
+    /// An edge along the 180° line, where a shape that crosses it was cut: the land goes on in the copy
+    /// next door, so the cut is neither a coast nor a border.
+    /// </summary>
+    private static bool OnSeam(float x0, float x1) => x0 == x1 && MathF.Abs(x0) >= MapWrap.HalfWidth;
 
     private ushort LinePoint(int ringIndex, float x, float y, float z)
     {

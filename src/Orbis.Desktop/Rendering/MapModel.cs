@@ -19,16 +19,18 @@ internal sealed class MapModel
     /// <summary>A label's height in map units for a label scale of 1.</summary>
     public const float LabelUnitsPerScale = 4f;
 
-    /// <summary>Walls pointing further north than this never face the map camera.</summary>
-    public const float MaxWallNorth = 0.3f;
+    /// <summary>Walls pointing further north than this never face the map camera (tiny countries have none: their marker covers them).</summary>
+    public const float MaxWallNorth = 0.1f;
 
     // Shapes are ordered by the cell of this size their centre falls in, row by row.
     private const float OrderCell = 24f;
 
-    private MapModel(MapPalette palette, MapGeometry land, MapGeometry markers, IReadOnlyList<MapLabel> labels, Vector2 min, Vector2 max)
+    private MapModel(MapPalette palette, MapGeometry land, MapGeometry walls, MapGeometry markers,
+        IReadOnlyList<MapLabel> labels, Vector2 min, Vector2 max)
     {
         Palette = palette;
         Land = land;
+        Walls = walls;
         Markers = markers;
         Labels = labels;
         BoundsMin = min;
@@ -37,7 +39,12 @@ internal sealed class MapModel
 
     public MapPalette Palette { get; }
 
+    /// <summary>The land's top faces and exact outlines.</summary>
     public MapGeometry Land { get; }
+
+    /// <summary>The coasts' walls, only worth drawing from nearby.</summary>
+    public MapGeometry Walls { get; }
+
 
     public MapGeometry Markers { get; }
 
@@ -48,7 +55,7 @@ internal sealed class MapModel
 
     public Vector2 BoundsMax { get; }
 
-    public int TriangleCount => Land.TriangleCount + Markers.TriangleCount;
+    public int TriangleCount => Land.TriangleCount + Walls.TriangleCount + Markers.TriangleCount;
 
     /// <param name="countries">Per country id: name, "#RRGGBB" colour, label anchor (x, z) and ScaleFactor.</param>
     public static MapModel Build(WorldGeometry geometry, IReadOnlyList<(string Name, string Colour, Vector2 Position, float ScaleFactor)> countries)
@@ -63,7 +70,7 @@ internal sealed class MapModel
 
         var land = geometry.Shapes
             .OrderBy(s => OrderKey(s.BoundsMin, s.BoundsMax))
-            .Select(s => new MapSurface(s, s.IsCountry && s.Id < countries.Count ? s.Id : palette.GreyLandKey, 0f, -WallHeight))
+            .Select(s => new MapSurface(s, s.IsCountry && s.Id < countries.Count ? s.Id : palette.GreyLandKey, 0f, -WallHeight, HasWalls: !s.IsTiny))
             .ToList();
         var markers = geometry.Shapes
             .Where(s => s.IsTiny)
@@ -92,7 +99,8 @@ internal sealed class MapModel
         }
 
         var builder = new MapMeshBuilder(maxWallNorth: MaxWallNorth);
-        return new MapModel(palette, builder.Build(land), builder.Build(markers), labels, min, max);
+        return new MapModel(palette, builder.Build(land, MapMeshParts.Tops | MapMeshParts.Lines), builder.Build(land, MapMeshParts.Walls),
+            builder.Build(markers), labels, min, max);
     }
 
     private static (int Row, int Column) OrderKey(Vector2 min, Vector2 max)

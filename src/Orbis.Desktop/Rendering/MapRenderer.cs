@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orbis.Engine.Ports;
 using Orbis.Engine.Scenes;
-using Orbis.Game.Core;
 using Raylib_cs;
 
 namespace Orbis.Desktop.Rendering;
@@ -22,9 +21,16 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
     private static readonly Color Vignette = new(10, 30, 60, 70);
 
     private readonly MapModel _model;
+    /// <summary>Beyond this distance the walls are under two pixels tall and the map is drawn from its picture.</summary>
+    public const float FarDistance = 110f;
+
+    // About eleven pixels per map unit: more than a far view shows.
+    private const int ImpostorWidth = 4096;
+
     private readonly GpuMapGeometry _land;
+    private readonly GpuMapGeometry _walls;
     private readonly GpuMapGeometry _markers;
-    private readonly GpuMapGeometry _sea;
+    private readonly MapImpostor _impostor;
     private readonly MapShaders _shaders = new();
     private readonly LabelFont? _font;
     private readonly MapCameraInput _input = new();
@@ -35,11 +41,11 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
         _model = model;
         _font = font;
         _land = new GpuMapGeometry(model.Land, model.Palette);
+        _walls = new GpuMapGeometry(model.Walls, model.Palette);
         _markers = new GpuMapGeometry(model.Markers, model.Palette);
-        var sea = SeaMesh.Build(model.Palette.SeaKey, -MapModel.WallHeight, model.BoundsMin.Y, model.BoundsMax.Y);
-        var seaRanges = new MapSurfaceRanges(new Vector3(-1e6f), new Vector3(1e6f));
-        seaRanges.Triangles.Add(new MapSpan(0, 0, sea.Indices.Count));
-        _sea = new GpuMapGeometry(new MapGeometry([sea], [seaRanges], 0), model.Palette);
+        _impostor = new MapImpostor(ImpostorWidth, ImpostorWidth / 2, new Vector2(-MapWrap.HalfWidth, model.BoundsMin.Y - 1f),
+            new Vector2(MapWrap.HalfWidth, model.BoundsMax.Y + 1f));
+        PaintImpostor();
         Camera = new StandInMapCamera(model.BoundsMin.Y, model.BoundsMax.Y);
         Camera.SetPose(StartView.X, StartView.Y, StartView.Z);
     }
@@ -54,18 +60,13 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
 
     public int StaticTriangles => _model.TriangleCount;
 
-    /// <summary>Builds the renderer from the loaded game content; null when there is none yet.</summary>
-    public static MapRenderer? Create(IContentSource content)
+    /// <summary>Builds the renderer for the game's map; the font comes from the content folder.</summary>
+    public static MapRenderer Create(IContentSource content, MapContent map)
     {
-        if (GameBootstrap.Content is not { } game || GameBootstrap.Geometry is not { } geometry)
-        {
-            return null;
-        }
-
-        var countries = game.Countries.CountryData
+        var countries = map.Countries
             .Select(c => (c.Name, c.Color, new Vector2(c.Position.x, c.Position.z), c.ScaleFactor))
             .ToList();
-        var model = MapModel.Build(geometry, countries);
+        var model = MapModel.Build(map.Geometry, countries);
         var font = LabelFont.Load(content, LabelFont.DefaultPath, countries.Select(c => c.Name));
         return new MapRenderer(model, font);
     }
@@ -86,12 +87,46 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
+        if (Camera.Distance > FarDistance && _impostor.IsReady)
+        {
+            DrawFar(copies);
+        }
+        else
+        {
+            DrawNear(copies);
+        }
 
-        // Land first, so the sea behind it fails the depth test instead of being filled and covered.
+        Rlgl.SetLineWidth(1f);
+        Rlgl.DisableShader();
+        Rlgl.DisableDepthTest();
+
+        DrawVignette();
+        DrawLabels(copies);
+    }
+
+    /// <summary>Takes up changed palette colours: rewrites the meshes' colour buffers and repaints the far picture.</summary>
+    public void Recolour()
+    {
+        _land.Recolour(_model.Palette);
+        _walls.Recolour(_model.Palette);
+        _markers.Recolour(_model.Palette);
+        PaintImpostor();
+    }
+
+    public void Dispose()
+    {
+        _land.Dispose();
+        _walls.Dispose();
+        _markers.Dispose();
+        _impostor.Dispose();
+        _shaders.Dispose();
+        _font?.Dispose();
+    }
+
+    private void DrawNear(List<float> copies)
+    {
         DrawSurfaces(_land, copies);
-        _sea.Cull(Camera.Frustum, 0f);
-        _shaders.UseSurfaces(Camera.ViewProjection);
-        _sea.DrawTriangles(LastFrame);
+        DrawSurfaces(_walls, copies);
 
         // Borders lie on the top faces, which nothing covers, so they skip the depth test rather than fight it.
         Rlgl.DisableDepthTest();
@@ -102,22 +137,40 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
         DrawSurfaces(_markers, copies);
         Rlgl.DisableDepthTest();
         DrawOutlines(_markers, copies);
-
-        Rlgl.SetLineWidth(1f);
-        Rlgl.DisableShader();
-        Rlgl.DisableDepthTest();
-
-        DrawVignette();
-        DrawLabels(copies);
     }
 
-    public void Dispose()
+    private void DrawFar(List<float> copies)
     {
-        _land.Dispose();
-        _markers.Dispose();
-        _sea.Dispose();
-        _shaders.Dispose();
-        _font?.Dispose();
+        foreach (var offset in copies)
+        {
+            _impostor.Draw(Camera.ViewProjection, offset);
+            LastFrame.Triangles += 2;
+            LastFrame.DrawCalls++;
+        }
+    }
+
+    private void PaintImpostor()
+    {
+        var stats = new MapFrameStats();
+        _impostor.Paint(MapPalette.SeaColour, topDown =>
+        {
+            Rlgl.DisableDepthTest();
+            Rlgl.DisableBackfaceCulling();
+            var everywhere = new Frustum(topDown);
+            _shaders.UseSurfaces(topDown);
+            _land.Cull(everywhere, 0f);
+            _land.DrawTriangles(stats);
+            Rlgl.SetLineWidth(Math.Max(1f, _impostor.Resolution / 6f));
+            _shaders.UseLines(topDown, BorderColour);
+            _land.DrawLines(stats);
+            _shaders.UseSurfaces(topDown);
+            _markers.Cull(everywhere, 0f);
+            _markers.DrawTriangles(stats);
+            _shaders.UseLines(topDown, BorderColour);
+            _markers.DrawLines(stats);
+            Rlgl.SetLineWidth(1f);
+            Rlgl.EnableBackfaceCulling();
+        });
     }
 
     private void DrawSurfaces(GpuMapGeometry geometry, List<float> copies)

@@ -11,9 +11,6 @@ public sealed partial class CameraService
 {
     private Tween? moveXTween;
     private Tween? moveZTween;
-
-    // What the running animated move calls when it arrives; a move that replaces it calls it instead, so
-    // whoever waited (a new building waiting to grow in) is not left waiting for ever.
     private Action? runningMoveComplete;
 
     /// <summary>True while an animated move runs.</summary>
@@ -76,41 +73,44 @@ public sealed partial class CameraService
             return;
         }
 
-        var to = target.Position;
-        var superseded = runningMoveComplete;
-        runningMoveComplete = null;
+        // A new move takes over from a running one. The one broken off still gets its completion once this
+        // one is under way, so whatever waited for the camera (a building to grow) is not left waiting.
+        var broken = runningMoveComplete;
+        CancelMoveTweens();
+        try
+        {
+            StartMove(target.Position, completeAction, animate);
+        }
+        finally
+        {
+            broken?.Invoke();
+        }
+    }
+
+    private void StartMove(Vector3 to, Action? completeAction, bool animate)
+    {
         if (!animate)
         {
-            CancelMoveTweens();
             Node.Position = to;
-            superseded?.Invoke();
             completeAction?.Invoke();
             return;
         }
 
         StopGlideDragCamera();
         var from = Node.Position;
-        CancelMoveTweens();
-        superseded?.Invoke();
-        if (from.X == to.X && from.Z == to.Z)
-        {
-            FinishMove(completeAction);
-            return;
-        }
-
-        if (!EngineLoop.HasCurrent)
+        if ((from.X == to.X && from.Z == to.Z) || !EngineLoop.HasCurrent)
         {
             Node.Position = new Vector3(to.X, from.Y, to.Z);
             FinishMove(completeAction);
             return;
         }
 
-        runningMoveComplete = completeAction;
-
         var rig = Node;
         var tweens = EngineLoop.Current.Tweens;
-        moveXTween = tweens.Float(from.X, to.X, CameraMoveTime, x => rig.Position = rig.Position with { X = x }, Ease.SineOut)
+        var toX = ShortestWayX(from.X, to.X);
+        moveXTween = tweens.Float(from.X, toX, CameraMoveTime, x => rig.Position = rig.Position with { X = x }, Ease.SineOut)
             .SetOwner(rig);
+        runningMoveComplete = completeAction;
         moveZTween = tweens.Float(from.Z, to.Z, CameraMoveTime, z => rig.Position = rig.Position with { Z = z }, Ease.SineOut)
             .SetOwner(rig)
             .OnComplete(() =>
@@ -130,8 +130,30 @@ public sealed partial class CameraService
         }
     }
 
+    /// <summary>
+    /// The map wraps around, so a move goes the short way round: past an edge the pose check brings the
+    /// rig back by one map width, which the view does not show.
+    /// </summary>
+    private float ShortestWayX(float fromX, float toX)
+    {
+        var width = glidePlane.Width;
+        if (width <= 0f)
+        {
+            return toX;
+        }
+
+        var step = toX - fromX;
+        if (step > width / 2f)
+        {
+            return toX - width;
+        }
+
+        return step < -width / 2f ? toX + width : toX;
+    }
+
     private void CancelMoveTweens()
     {
+        runningMoveComplete = null;
         moveXTween?.Cancel();
         moveZTween?.Cancel();
         moveXTween = moveZTween = null;

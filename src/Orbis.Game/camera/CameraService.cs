@@ -213,15 +213,18 @@ public sealed partial class CameraService : SceneSingleton<CameraService>, IWorl
         }
     }
 
-    private void RaiseBallCameNear(CountryBall ball) => ballCameNear?.Invoke(ball);
-
-    private void RaiseBallWentAway(CountryBall ball) => ballWentAway?.Invoke(ball);
-
     private void OnPoseChanged()
     {
-        RememberPose();
         OnCameraMoveEvent?.Invoke();
+        CorrectPose();
 
+        // The pose is remembered as corrected: a later move back to where the rig was pushed from is still a move.
+        RememberPose();
+    }
+
+    /// <summary>Keeps the view inside the pan area: depth stops at its edges, width wraps around.</summary>
+    private void CorrectPose()
+    {
         var position = Node.Position;
         var ground = GroundHeight();
 
@@ -280,32 +283,4 @@ public sealed partial class CameraService : SceneSingleton<CameraService>, IWorl
         var r = value % m;
         return r < 0f ? r + m : r;
     }
-
-    // Explicit members of the world's view of the camera.
-    CountryBallLookType IWorldCamera.CurrentBallLookType =>
-        _cameraModes.Length > 0 ? CurrentCameraMode.BallLookType : CountryBallLookType.Forward;
-
-    event Action<CountryBallLookType>? IWorldCamera.ModeChanged
-    {
-        add => modeLookChanged += value;
-        remove => modeLookChanged -= value;
-    }
-
-    event Action<CountryBall>? IWorldCamera.BallCameNear
-    {
-        add => ballCameNear += value;
-        remove => ballCameNear -= value;
-    }
-
-    event Action<CountryBall>? IWorldCamera.BallWentAway
-    {
-        add => ballWentAway += value;
-        remove => ballWentAway -= value;
-    }
-
-    void IWorldCamera.MoveTo(Node target, Action? completeAction, bool animate) => MoveTo(target, completeAction, animate);
-
-    private Action<CountryBallLookType>? modeLookChanged;
-    private Action<CountryBall>? ballCameNear;
-    private Action<CountryBall>? ballWentAway;
 }

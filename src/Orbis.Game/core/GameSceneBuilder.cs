@@ -56,7 +56,7 @@ public static class GameSceneBuilder
             world.screens = new GuiWorldScreens(gui);
         }
 
-        var camera = CameraRigBuilder.Build(scene);
+        var camera = CameraRigBuilder.Build(scene, content?.Camera);
         game.cameraService = camera;
         gui.uiCamera = camera.UiCamera;
         camera.Node.AddComponent<WorldTouch>().camera = camera.MainCamera;

@@ -43,6 +43,17 @@ public class CameraConfigTests
     }
 
     [Fact]
+    public void AFarthestViewDeeperThanThePanAreaIsRefused()
+    {
+        using var folder = ContentFolder.CopyOfShipped();
+        folder.Edit("camera.json", json => json["clampMax"] = 110);
+
+        Assert.Equal(
+            new[] { "camera.json: clampMax is 110; it must be below 104.12 so that the view at the farthest zoom fits between glidePlane.minZ and glidePlane.maxZ" },
+            Problems(folder));
+    }
+
+    [Fact]
     public void CameraWithoutModesIsRefused()
     {
         using var folder = ContentFolder.CopyOfShipped();

@@ -47,6 +47,48 @@ public class CameraMoveTests
     }
 
     [Fact]
+    public void AMoveAcrossTheMapsEdgeGoesTheShortWayRound()
+    {
+        using var world = CameraWorld.Start();
+        world.PlaceRig(170f, 30f);
+        var target = world.Scene.CreateNode("Target");
+        target.Position = new Vector3(-170f, 0f, 30f);
+        var seen = new List<float>();
+
+        world.Camera.MoveTo(target);
+        for (var i = 0; i < 70; i++)
+        {
+            world.Host.Frame();
+            seen.Add(world.Rig.Position.X);
+        }
+
+        Assert.All(seen, x => Assert.True(MathF.Abs(x) >= 169.9f, $"the rig crossed the map at x = {x}"));
+        Assert.Equal(-170f, world.Rig.Position.X, 3);
+        Assert.False(world.Camera.IsMoving);
+    }
+
+    [Fact]
+    public void AMoveBrokenOffByAnotherStillCompletesAndTheNewOneGoesOn()
+    {
+        using var world = CameraWorld.Start();
+        var first = world.Scene.CreateNode("First");
+        first.Position = new Vector3(30f, 0f, 40f);
+        var second = world.Scene.CreateNode("Second");
+        second.Position = new Vector3(-20f, 0f, 20f);
+        var done = new List<string>();
+
+        world.Camera.MoveTo(first, () => done.Add("first"));
+        world.Host.Step(0.3);
+        world.Camera.MoveTo(second, () => done.Add("second"));
+
+        Assert.Equal(new[] { "first" }, done);
+        world.Host.Step(1.1);
+        Assert.Equal(new[] { "first", "second" }, done);
+        Assert.Equal(-20f, world.Rig.Position.X, 3);
+        Assert.Equal(20f, world.Rig.Position.Z, 3);
+    }
+
+    [Fact]
     public void AMoveEndingOnAScreenThatKeepsTheCameraStillLeavesDragOff()
     {
         using var world = CameraWorld.Start(extra: scene => BuildScreens(scene, draggable: false));
