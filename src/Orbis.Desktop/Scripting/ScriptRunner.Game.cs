@@ -9,6 +9,12 @@ namespace Orbis.Desktop.Scripting;
 /// <summary>The commands that reach into the game: clicks on widgets, taps on balls, the current screen.</summary>
 internal sealed partial class ScriptRunner
 {
+    /// <summary>Frames a tap waits at most for its ball to stand still on screen.</summary>
+    private const int SettleFrames = 180;
+
+    /// <summary>Window pixels a ball may move in a frame and still count as standing still.</summary>
+    private const float SettleDistance = 0.5f;
+
     private IEnumerable<object?> Click(string path)
     {
         var lookup = new WidgetLookup(Scenes);
@@ -59,6 +65,20 @@ internal sealed partial class ScriptRunner
             // The camera keeps itself inside the map at the end of the frame; aim after that.
             yield return null;
             at = TapPoint(touch, ball) ?? throw new ScriptFailure(WhyNotTappable(touch, ball, country.LocalCountryData.Name, role));
+        }
+
+        // While the camera still glides (a mode change, a zoom), the ball slides under the pointer between press
+        // and release; a player waits for the view to settle, and so does the script, for at most a few seconds.
+        for (var frame = 0; frame < SettleFrames; frame++)
+        {
+            yield return null;
+            var now = TapPoint(touch, ball);
+            if (now is { } still && Vector2.Distance(still, at.Value) <= SettleDistance)
+            {
+                break;
+            }
+
+            at = now ?? at;
         }
 
         Input.PointerMove(PointerEventData.MouseId, at.Value);
