@@ -62,6 +62,7 @@ internal static class WindowRunner
             Raylib.SetTargetFPS(frameRate);
             session.LoadFirstScene();
             renderers = FrameRenderers.CreateDefault(content, options, game.Map?.Invoke());
+            DrawLoadingPictures(renderers, content, session);
             if (options.BenchName == MapBenchmark.Name)
             {
                 return Bench(options, session, renderers, output, error);
@@ -109,11 +110,6 @@ internal static class WindowRunner
                 break;
             }
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
-
             var nowFocused = Raylib.IsWindowFocused();
             if (focused && !nowFocused)
             {
@@ -142,6 +138,12 @@ internal static class WindowRunner
             else if (input is not null)
             {
                 feeder.Feed(input);
+            }
+
+            // F11 as the game's input heard it, so a script's "key F11" goes fullscreen as the player's key does.
+            if (input?.WasPressed(Orbis.Engine.Input.Key.F11) == true)
+            {
+                Raylib.ToggleBorderlessWindowed();
             }
 
             session.Step(delta);
@@ -186,6 +188,20 @@ internal static class WindowRunner
         var saved = options.ScreenshotPath is null || Draw(session, renderers, options.ScreenshotPath, error);
         session.Quit();
         return saved ? 0 : 2;
+    }
+
+    /// <summary>The loading screen's pictures are drawn from the map before the first frame needs them.</summary>
+    private static void DrawLoadingPictures(List<IFrameRenderer> renderers, IContentSource content, GameSession session)
+    {
+        if (Orbis.Game.Core.GameBootstrap.Content?.Common is not { } common
+            || session.Scene is not { } scene
+            || renderers.OfType<MapRenderer>().FirstOrDefault() is not { } map
+            || renderers.OfType<UiRenderer>().FirstOrDefault() is not { } ui)
+        {
+            return;
+        }
+
+        LoadingBackgrounds.Register(map, ui.Generated, [common.firstSessionFon, .. common.loadFons], content, scene);
     }
 
     /// <summary>Draws one frame; with a screenshot path, also saves it and tells whether that worked.</summary>
