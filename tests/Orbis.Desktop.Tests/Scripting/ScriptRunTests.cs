@@ -93,7 +93,21 @@ public sealed class ScriptRunTests : IDisposable
         Assert.False(hidden.GetProperty("visible").GetBoolean());
     }
 
-    private int Play(string script)
+    [DisplayFact]
+    public void In_the_window_a_script_saves_its_screenshots_of_the_loading_picture_and_the_consent()
+    {
+        var loading = _folder.File("shots/loading.png");
+        var consent = _folder.File("shots/consent.png");
+
+        var code = Play($"wait 0.1\nscreenshot {loading}\nwait 1.2\nexpect-screen GDPRScreen\nscreenshot {consent}\nquit\n", window: true);
+
+        Assert.True(code == 0, _error.ToString());
+        Assert.True(new FileInfo(loading).Length > 10_000);
+        Assert.True(new FileInfo(consent).Length > 10_000);
+        Assert.DoesNotContain("was not found", _error.ToString());
+    }
+
+    private int Play(string script, bool window = false)
     {
         var path = _folder.File("script.txt");
         File.WriteAllText(path, script);
@@ -102,7 +116,8 @@ public sealed class ScriptRunTests : IDisposable
 
         // Each run is a fresh program start: the game's process-wide state begins anew.
         StaticReset.ResetAll();
-        return OrbisApp.Run(["--headless", "--seed", "5", "--script", path, "--data-dir", _folder.File("data")], _output, _error, GameEntry.Default);
+        string[] mode = window ? [] : ["--headless"];
+        return OrbisApp.Run([.. mode, "--seed", "5", "--script", path, "--data-dir", _folder.File("data")], _output, _error, GameEntry.Default);
     }
 
     private static string[] Lines(StringWriter writer) =>
