@@ -1,4 +1,3 @@
-using System.Globalization;
 using Orbis.Engine;
 using Orbis.Engine.Core;
 using Orbis.Game.UI.Screens;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Orbis.Engine;
 using Orbis.Engine.Core;
 using Orbis.Game.Camera;
@@ -6,7 +5,6 @@ using Orbis.Game.Config;
 using Orbis.Game.Economy;
 using Orbis.Game.Threats;
 using Orbis.Game.UI.Framework;
-using Orbis.Game.UI.Screens;
 using Orbis.Game.Visuals;
 using Orbis.Game.World;
 
