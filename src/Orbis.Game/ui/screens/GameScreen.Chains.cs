@@ -132,7 +132,8 @@ public sealed partial class GameScreen
         tutorial.TryShowInWorld(id, country?.GetBall(ballType)?.Node);
     }
 
-    private void OnNearAircraft()
+    /// <summary>The plane came near the camera: its lesson may start when no other runs.</summary>
+    public void OnNearAircraft()
     {
         isNearAircraft = true;
         if (Tutor is { InTutorial: false })
@@ -141,7 +142,8 @@ public sealed partial class GameScreen
         }
     }
 
-    private void OnEndNearAircraft()
+    /// <summary>The plane left the camera's vicinity: its lesson is broken off.</summary>
+    public void OnEndNearAircraft()
     {
         isNearAircraft = false;
         if (Tutor is { } tutorial && tutorial.IsRunningStep(TutorContainer.AircraftTutorID))

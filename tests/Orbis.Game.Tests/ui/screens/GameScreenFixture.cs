@@ -72,12 +72,15 @@ internal sealed class GameScreenFixture : IDisposable
         return country;
     }
 
-    /// <summary>Explores an enemy country, as a spy's return does.</summary>
-    public Country Explore(string name)
+    /// <summary>Explores an enemy country, as a spy's return does, and saves it with that many army levels.</summary>
+    public Country Explore(string name, int armyLevels = 2)
     {
         var country = CountryNamed(name);
         country.Open(true);
         World.OnCountryOpened(country);
+        var record = country.ToCollectedData();
+        record.armyUpgrades = DictionaryConvertUtility.ConvertTotalLevelsIntoDictionary(armyLevels, CountryCollectedData.MaxArmyLevel);
+        CountrySaveLoad.SaveCountry(country.ID, record);
         return country;
     }
 
