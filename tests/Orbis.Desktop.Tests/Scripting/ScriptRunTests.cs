@@ -89,7 +89,7 @@ public sealed class ScriptRunTests : IDisposable
         Assert.Equal("Accept", accept.GetProperty("text").GetString());
         Assert.True(accept.GetProperty("visible").GetBoolean());
         Assert.True(accept.GetProperty("interactable").GetBoolean());
-        var hidden = root.GetProperty("widgets").EnumerateArray().Single(w => w.GetProperty("path").GetString() == "GameScreen/cameraBtn");
+        var hidden = root.GetProperty("widgets").EnumerateArray().Single(w => w.GetProperty("path").GetString() == "GameScreen/cameraButton");
         Assert.False(hidden.GetProperty("visible").GetBoolean());
     }
 
