@@ -14,20 +14,28 @@ namespace Orbis.Game.UI.Elements;
 public sealed class TutorCursor : Component
 {
     /// <summary>Radius of the ring around the pointed spot, in reference pixels.</summary>
-    public const float RingRadius = 34f;
+    public const float RingRadius = 30f;
 
-    private const float FingerLength = 62f;
-    private const float FingerWidth = 34f;
-    private const float PalmSize = 84f;
     private const float BobDistance = 14f;
     private const float BobPerSecond = 1.6f;
+
+    // The hand pointing up with its fingertip on the spot, in reference pixels (x right, y down from the tip):
+    // centre and size of each part, drawn in this order.
+    private static readonly (string Name, Vector2 Centre, Vector2 Size, float Radius)[] Shape =
+    [
+        ("thumb", new(-34f, 104f), new(30f, 52f), 15f),
+        ("palm", new(6f, 112f), new(84f, 78f), 26f),
+        ("knuckle1", new(20f, 78f), new(26f, 34f), 13f),
+        ("knuckle2", new(40f, 84f), new(24f, 30f), 12f),
+        ("finger", new(0f, 44f), new(30f, 80f), 15f),
+        ("cuff", new(6f, 160f), new(74f, 24f), 8f),
+    ];
 
     /// <summary>The hand's picture; hidden by the invisible look.</summary>
     public UiImage? cursorImg;
 
     private UiImage? ring;
-    private UiImage? finger;
-    private UiImage? palm;
+    private readonly List<UiImage> parts = new();
     private Vector2 pointing = -Vector2.UnitY;
     private float phase;
 
@@ -41,15 +49,18 @@ public sealed class TutorCursor : Component
         var cursor = node.AddComponent<TutorCursor>();
         var img = UiBuilder.Panel(node, "cursorImg", UiPlace.Centered(0f, 0f), Color4.Clear, raycast: false);
         cursor.cursorImg = img;
-        cursor.ring = Part(img.Node, "ring", Color4.White.WithAlpha(0.18f), RingRadius);
+        cursor.ring = Part(img.Node, "ring", Color4.White.WithAlpha(0.2f), RingRadius);
         cursor.ring.OutlineColor = UiStyle.Gold;
-        cursor.ring.OutlineWidth = 7f;
-        cursor.palm = Part(img.Node, "palm", Color4.White, PalmSize * 0.42f);
-        cursor.palm.OutlineColor = UiStyle.Darken(UiStyle.Gold, 0.75f);
-        cursor.palm.OutlineWidth = 6f;
-        cursor.finger = Part(img.Node, "finger", Color4.White, FingerWidth * 0.5f);
-        cursor.finger.OutlineColor = UiStyle.Darken(UiStyle.Gold, 0.75f);
-        cursor.finger.OutlineWidth = 6f;
+        cursor.ring.OutlineWidth = 6f;
+        var ink = UiStyle.Darken(UiStyle.WindowRim, 0.9f);
+        foreach (var (name, _, _, radius) in Shape)
+        {
+            var part = Part(img.Node, name, name == "cuff" ? UiStyle.Gold : Color4.White, radius);
+            part.OutlineColor = ink;
+            part.OutlineWidth = 5f;
+            cursor.parts.Add(part);
+        }
+
         cursor.Layout();
         return cursor;
     }
@@ -79,22 +90,28 @@ public sealed class TutorCursor : Component
     private static UiImage Part(Node parent, string name, Color4 colour, float radius) =>
         UiBuilder.Panel(parent, name, UiPlace.Centered(0f, 0f), colour, radius, raycast: false);
 
-    // The ring stays on the spot; finger and palm trail behind it, nudged towards the spot and back.
+    // The ring stays on the spot; the hand is laid out pointing up, then turned to point the way it should and
+    // nudged towards the spot and back.
     private void Layout()
     {
-        if (ring == null || finger == null || palm == null)
+        if (ring == null || parts.Count != Shape.Length)
         {
             return;
         }
 
-        var back = -pointing;
         var bob = BobDistance * (0.5f - (0.5f * MathF.Cos(phase * MathF.Tau)));
-        var fingerCentre = back * (RingRadius + (FingerLength * 0.5f) + 4f - bob);
-        var palmCentre = back * (RingRadius + FingerLength + (PalmSize * 0.5f) - bob);
-        var along = MathF.Abs(pointing.X) > 0.5f;
         Place(ring, Vector2.Zero, new Vector2(RingRadius * 2f));
-        Place(finger, fingerCentre, along ? new Vector2(FingerLength, FingerWidth) : new Vector2(FingerWidth, FingerLength));
-        Place(palm, palmCentre, new Vector2(PalmSize));
+        for (var i = 0; i < Shape.Length; i++)
+        {
+            var (_, centre, size, _) = Shape[i];
+            var local = centre - new Vector2(0f, bob);
+            var horizontal = MathF.Abs(pointing.X) > 0.5f;
+            var placed = pointing.Y > 0.5f ? new Vector2(local.X, -local.Y)
+                : pointing.X < -0.5f ? new Vector2(local.Y, local.X)
+                : pointing.X > 0.5f ? new Vector2(-local.Y, local.X)
+                : local;
+            Place(parts[i], placed, horizontal ? new Vector2(size.Y, size.X) : size);
+        }
     }
 
     private static void Place(UiImage image, Vector2 centre, Vector2 size)

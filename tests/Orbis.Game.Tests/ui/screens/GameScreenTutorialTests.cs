@@ -25,6 +25,21 @@ public class GameScreenTutorialTests : IDisposable
     }
 
     [Fact]
+    public void Once_the_camera_is_there_the_hand_sits_on_the_ball_where_a_click_would_pick_it()
+    {
+        var camera = CameraService.Instance!;
+        Assert.True(f.Host.StepUntil(() => !camera.IsMoving, 240));
+        f.Host.Frame();
+
+        var ball = f.Home.GetBall(CountryBallType.Factory)!;
+        var onScreen = f.Host.Find<WorldTouch>().ScreenPointOf(ball);
+        Assert.NotNull(onScreen);
+        var hand = Tutor.CursorPosition * Tutor.overlay!.ScaleFactor;
+        Assert.Equal(CursorViewType.Default, Tutor.CurrentCursorViewType);
+        Assert.InRange(System.Numerics.Vector2.Distance(hand, onScreen.Value), 0f, 40f);
+    }
+
+    [Fact]
     public void With_one_country_the_lessons_go_factory_army_spying_attack_then_the_country_list()
     {
         var weak = f.Explore("Spain");
