@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbis.Engine.Scenes;
 using Orbis.Engine.UI;
+using Orbis.Game.Camera;
 using Orbis.Game.Economy;
 using Orbis.Game.UI.Framework;
 using EngineCamera = Orbis.Engine.Rendering.Camera;
@@ -25,7 +26,7 @@ public sealed class FlyUIContainer : Component
     public GuiController? _gui;
     public CurrencyService? currency;
 
-    /// <summary>The camera of the world map; the main camera when left empty.</summary>
+    /// <summary>The camera of the world map; the camera service's (or the main) camera when left empty.</summary>
     public EngineCamera? worldCamera;
 
     /// <summary>The handful started last, while it flies.</summary>
@@ -66,7 +67,7 @@ public sealed class FlyUIContainer : Component
         var scale = new Vector2(layout.Scale.X > 0f ? layout.Scale.X : 1f, layout.Scale.Y > 0f ? layout.Scale.Y : 1f);
         var centre = rect.Size / scale * 0.5f;
         var from = sender?.startSendPos;
-        var camera = worldCamera ?? EngineCamera.Main;
+        var camera = worldCamera ?? CameraService.Instance?.MainCamera ?? EngineCamera.Main;
         if (from is not { IsDestroyed: false } || camera == null)
         {
             return centre;

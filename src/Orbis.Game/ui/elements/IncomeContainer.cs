@@ -13,7 +13,7 @@ namespace Orbis.Game.UI.Elements;
 /// The counters bar over every screen that asks for it: money, stars, the income per second, and the income-boost
 /// button that turns into a countdown while a boost runs. It hears every currency change.
 /// </summary>
-public sealed partial class IncomeContainer : CountersBar, ITransactionReactable
+public sealed partial class IncomeContainer : CountersBar, ITransactionReactable, IShowFullUI
 {
     // The shop, the boost offer and the battle screen belong to other parts of the interface (the battle screen to
     // another scene); the bar finds them by name so it works in both scenes whichever of them exist.
