@@ -27,16 +27,16 @@ public sealed class CountryGroupElement : Component
     /// <summary>The go-to button's text.</summary>
     public UiText? ButtonLabel => goToButton?.Node.Find(UiBuilder.LabelName)?.GetComponent<UiText>();
 
+    private Action? goToAction;
+
+    /// <summary>Shows or hides the button and gives it the action of the line's current country.</summary>
     public void Init(Action? goToAction, bool visibleGoToButton)
     {
-        if (goToButton == null)
-        {
-            return;
-        }
-
-        goToButton.Node.SetActive(visibleGoToButton);
-        goToButton.Init(goToAction);
+        this.goToAction = goToAction;
+        goToButton?.Node.SetActive(visibleGoToButton);
     }
+
+    public void OnGoToClick() => goToAction?.Invoke();
 
     public void SetProgress(float progress) => stars?.SetProgress(progress);
 
@@ -59,7 +59,8 @@ public sealed class CountryGroupElement : Component
         line.countryBallType = ballType;
         line.titleLabel = UiBuilder.Text(card.Node, "title", UiPlace.TopCenter(Width - 24f, 40f, 0f, 8f), TitleOf(ballType), UiStyle.SmallSize);
         line.stars = BuildBar(card.Node, "stars", UiPlace.TopCenter(Width - 36f, 24f, 0f, 54f));
-        line.goToButton = UiBuilder.Button(card.Node, "goToButton", UiPlace.BottomCenter(Width - 28f, ButtonHeight, 0f, 12f), "Upgrade", null);
+        // Bound once: a row is refilled on every show, and the button's own set-up is not free.
+        line.goToButton = UiBuilder.Button(card.Node, "goToButton", UiPlace.BottomCenter(Width - 28f, ButtonHeight, 0f, 12f), "Upgrade", line.OnGoToClick);
         if (line.ButtonLabel is { } label)
         {
             label.FontSize = 30f;

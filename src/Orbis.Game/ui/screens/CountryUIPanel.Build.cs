@@ -19,7 +19,7 @@ public sealed partial class CountryUIPanel
 
     private const float AttackButtonHeight = CountryGroupElement.ButtonHeight + 6f;
 
-    /// <summary>A row, made from this template the first time the list needs it.</summary>
+    /// <summary>A row, made from this template the first time the list needs it; its buttons are bound to the row's actions.</summary>
     public static CountryUIPanel Build(Node parent, string name)
     {
         var bg = UiBuilder.Panel(parent, name, UiPlace.At(0f, 0f, Width, HeaderHeight + LinesHeight), UiStyle.Card, UiStyle.CardRadius);
@@ -38,24 +38,34 @@ public sealed partial class CountryUIPanel
         panel.countryNameLabel = UiBuilder.Text(top.Node, nameof(countryNameLabel), UiPlace.At(126f, 0f, 820f, HeaderHeight), "", 46f, TextAlign.Left);
         panel.kindLabel = UiBuilder.Text(top.Node, nameof(kindLabel), UiPlace.At(Width - 520f, 0f, 490f, HeaderHeight), "", UiStyle.SmallSize, TextAlign.Right);
 
-        panel.exploreButton = UiBuilder.Button(bg.Node, nameof(exploreButton), UiPlace.At(Width - 300f, 10f, 280f, HeaderHeight - 20f), "Explore", null, UiStyle.Teal);
+        panel.exploreButton = UiBuilder.Button(bg.Node, nameof(exploreButton), UiPlace.At(Width - 300f, 10f, 280f, HeaderHeight - 20f), "Explore", panel.OnExploreClick, UiStyle.Teal);
         Tooltip.Attach(panel.exploreButton.Node, () => $"Send a spy to {panel.CountryName} to learn its forces");
 
-        var lines = UiBuilder.Group(bg.Node, nameof(linesContainer), UiPlace.At(0f, HeaderHeight, Width, LinesHeight));
-        panel.linesContainer = lines;
-        panel.armyGroupElement = Line(panel, lines, nameof(armyGroupElement), CountryBallType.GroundArmy);
-        panel.fleetGroupElement = Line(panel, lines, nameof(fleetGroupElement), CountryBallType.NavalArmy);
-        panel.airGroupElement = Line(panel, lines, nameof(airGroupElement), CountryBallType.AirArmy);
-        panel.economicsGroupElement = Line(panel, lines, nameof(economicsGroupElement), CountryBallType.Factory);
-        panel.revoltGroupElement = Line(panel, lines, nameof(revoltGroupElement), CountryBallType.Resistance);
+        panel.linesContainer = UiBuilder.Group(bg.Node, nameof(linesContainer), UiPlace.At(0f, HeaderHeight, Width, LinesHeight));
 
         // Over the lines, where the army lines' buttons would be; added last so it is drawn and hit above them.
-        panel.attackButton = UiBuilder.Button(bg.Node, nameof(attackButton), UiPlace.At(0f, 0f, AttackButtonWidth, AttackButtonHeight), "Attack", null, UiStyle.Red);
+        panel.attackButton = UiBuilder.Button(bg.Node, nameof(attackButton), UiPlace.At(0f, 0f, AttackButtonWidth, AttackButtonHeight), "Attack", panel.OnAttackClick, UiStyle.Red);
         Tooltip.Attach(panel.attackButton.Node, () => $"Attack {panel.CountryName}: see both armies before the battle");
         return panel;
     }
 
     private string CountryName => Country?.LocalCountryData.Name ?? "";
+
+    // Most rows of a long list are countries still to explore, which show no lines; a row makes its lines the
+    // first time it needs them, which keeps the first opening of a long list quick.
+    private void EnsureLines()
+    {
+        if (armyGroupElement != null || linesContainer is not { } lines)
+        {
+            return;
+        }
+
+        armyGroupElement = Line(this, lines, nameof(armyGroupElement), CountryBallType.GroundArmy);
+        fleetGroupElement = Line(this, lines, nameof(fleetGroupElement), CountryBallType.NavalArmy);
+        airGroupElement = Line(this, lines, nameof(airGroupElement), CountryBallType.AirArmy);
+        economicsGroupElement = Line(this, lines, nameof(economicsGroupElement), CountryBallType.Factory);
+        revoltGroupElement = Line(this, lines, nameof(revoltGroupElement), CountryBallType.Resistance);
+    }
 
     private static CountryGroupElement Line(CountryUIPanel panel, Node lines, string name, CountryBallType ballType)
     {

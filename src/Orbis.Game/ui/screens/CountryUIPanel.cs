@@ -85,8 +85,6 @@ public sealed partial class CountryUIPanel : Component
 
         InitLines(country);
         ApplyLook(data);
-        attackButton?.Init(OnAttackClick);
-        exploreButton?.Init(OnExploreClick);
         UiRect.On(Node).SizeDelta = new Vector2(Width, Height);
     }
 
@@ -99,6 +97,10 @@ public sealed partial class CountryUIPanel : Component
         var data = country.LocalCountryData;
         var explored = VisualType != CountryUiPanelVisualType.ToExplore;
         var player = VisualType == CountryUiPanelVisualType.Player;
+        if (explored)
+        {
+            EnsureLines();
+        }
         SetLine(armyGroupElement, country, explored, player, () =>
         {
             if (tutor != null && tutor.IsRunning(CountriesScreenTutorID))
