@@ -100,7 +100,8 @@ public sealed class Tooltip : Component, IPointerEnterHandler, IPointerExitHandl
         }
         else
         {
-            _layer.Request(this, input.PointerPosition(PointerEventData.MouseId));
+            var widget = Node.GetComponent<Orbis.Engine.UI.UiRect>()?.ScreenRect;
+            _layer.Request(this, input.PointerPosition(PointerEventData.MouseId), widget);
         }
     }
 

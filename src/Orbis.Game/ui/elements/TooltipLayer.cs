@@ -14,13 +14,13 @@ public sealed class TooltipLayer : Component
 {
     public const string NodeName = "TooltipLayer";
     public const int SortingOrder = 1000;
-    public const float FontSize = 28f;
-    public const float MaxWidth = 560f;
+    public const float FontSize = 30f;
+    public const float MaxWidth = 640f;
     public const float Padding = 18f;
 
-    // Nunito's bold letters average about half their height in width; the panel is sized from it, as the
-    // game cannot measure text itself.
-    private const float LetterWidth = 0.52f;
+    // Nunito's bold letters average about two fifths of their height in width; the panel is sized from
+    // it, as the game cannot measure text itself.
+    private const float LetterWidth = 0.40f;
     private const float LineHeight = 1.3f;
     private const float PointerGap = 22f;
     private const float EdgeGap = 8f;
@@ -35,6 +35,9 @@ public sealed class TooltipLayer : Component
     public bool IsShown => Owner != null;
 
     public string ShownText => _label?.Text ?? "";
+
+    /// <summary>The panel's rectangle in window pixels.</summary>
+    public Rect PanelScreenRect => _panel?.UiRect.ScreenRect ?? default;
 
     /// <summary>The panel's rectangle in reference pixels of the layer's canvas.</summary>
     public Rect PanelRect
@@ -57,8 +60,11 @@ public sealed class TooltipLayer : Component
         return Find(scene) ?? Create(scene);
     }
 
-    /// <summary>Shows a hint at a window point (its own text), unless a deeper hint is up already.</summary>
-    public void Request(Tooltip tooltip, Vector2? pointer)
+    /// <summary>
+    /// Shows a hint (its own text) beside the pointer and under its widget (a window rectangle; above it near the
+    /// bottom of the window), unless a deeper hint is up already.
+    /// </summary>
+    public void Request(Tooltip tooltip, Vector2? pointer, Rect? widget = null)
     {
         ArgumentNullException.ThrowIfNull(tooltip);
         if (Owner != null && !ReferenceEquals(Owner, tooltip) && Depth(Owner.Node) > Depth(tooltip.Node))
@@ -68,7 +74,15 @@ public sealed class TooltipLayer : Component
 
         Owner = tooltip;
         Node.SetActive(true);
-        Place(tooltip.Text, pointer ?? Vector2.Zero);
+
+        // A layer made this frame has not been given the window's size yet; it takes the widget's.
+        if (_canvas != null && UiCanvas.Of(tooltip.Node)?.RootCanvas is { } source && !ReferenceEquals(source, _canvas))
+        {
+            _canvas.ScreenSize = source.ScreenSize;
+            _canvas.UiScale = source.UiScale;
+        }
+
+        Place(tooltip.Text, pointer ?? widget?.Center ?? Vector2.Zero, widget);
     }
 
     /// <summary>Keeps the shown text up to date without moving the panel.</summary>
@@ -126,8 +140,9 @@ public sealed class TooltipLayer : Component
         return layer;
     }
 
-    // Below and to the right of the pointer, flipped to the other side near the window's edges.
-    private void Place(string text, Vector2 pointer)
+    // Under the widget, starting a little left of the pointer, so the hint never hides what it is about; above
+    // the widget near the window's bottom, and pulled inside the window at its edges.
+    private void Place(string text, Vector2 pointer, Rect? widget)
     {
         if (_panel == null || _label == null || _canvas == null)
         {
@@ -138,18 +153,16 @@ public sealed class TooltipLayer : Component
         var size = MeasurePanel(text);
         var at = _canvas.ScreenToReference(pointer);
         var bounds = _canvas.ReferenceSize;
-        var x = at.X + PointerGap;
-        var y = at.Y + PointerGap;
-        if (x + size.X > bounds.X - EdgeGap)
+        var top = at.Y - PointerGap;
+        var bottom = at.Y + PointerGap;
+        if (widget is { } screenRect)
         {
-            x = at.X - PointerGap - size.X;
+            top = _canvas.ScreenToReference(screenRect.Position).Y - EdgeGap;
+            bottom = _canvas.ScreenToReference(new Vector2(screenRect.X, screenRect.Bottom)).Y + EdgeGap;
         }
 
-        if (y + size.Y > bounds.Y - EdgeGap)
-        {
-            y = at.Y - PointerGap - size.Y;
-        }
-
+        var x = at.X - PointerGap;
+        var y = bottom + size.Y > bounds.Y - EdgeGap ? top - size.Y : bottom;
         x = Math.Clamp(x, EdgeGap, MathF.Max(EdgeGap, bounds.X - EdgeGap - size.X));
         y = Math.Clamp(y, EdgeGap, MathF.Max(EdgeGap, bounds.Y - EdgeGap - size.Y));
         _panel.UiRect.SetRect(x, y, size.X, size.Y);

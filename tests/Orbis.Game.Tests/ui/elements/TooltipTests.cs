@@ -96,10 +96,10 @@ public class TooltipTests
     }
 
     [Theory]
-    [InlineData(100f, 100f, false, false)]
-    [InlineData(1900f, 100f, true, false)]
-    [InlineData(100f, 1070f, false, true)]
-    public void The_panel_stays_inside_the_window_beside_the_pointer(float x, float y, bool leftOfPointer, bool abovePointer)
+    [InlineData(100f, 100f, false)]
+    [InlineData(1900f, 100f, false)]
+    [InlineData(100f, 1070f, true)]
+    public void The_panel_stays_inside_the_window_next_to_its_widget_without_covering_it(float x, float y, bool above)
     {
         using var f = new CountersFixture();
         var spot = UiBuilder.Panel(f.Canvas.Node, "spot", UiPlace.At(x - 5f, y - 5f, 10f, 10f), UiStyle.Card);
@@ -109,9 +109,27 @@ public class TooltipTests
         f.Host.Step(0.5);
 
         var panel = Layer(f)!.PanelRect;
+        var widget = spot.UiRect.ScreenRect;
         Assert.InRange(panel.X, 0f, 1920f - panel.Width);
         Assert.InRange(panel.Y, 0f, 1080f - panel.Height);
-        Assert.Equal(leftOfPointer, panel.Right <= x);
-        Assert.Equal(abovePointer, panel.Bottom <= y);
+        Assert.False(panel.Overlaps(widget));
+        Assert.Equal(above, panel.Bottom <= widget.Y);
+    }
+
+    [Fact]
+    public void In_a_small_window_the_hint_still_sits_under_its_widget()
+    {
+        using var f = new CountersFixture();
+        f.Host.Ui.BeginFrame(new System.Numerics.Vector2(1280f, 720f));
+        var line = f.Widget("moneyPerSecondContainer");
+        var widget = Orbis.Engine.UI.UiRect.On(line).ScreenRect;
+
+        f.Host.MouseTo(widget.Center);
+        f.Host.Step(0.5);
+
+        var panel = Layer(f)!.PanelScreenRect;
+        Assert.True(Shows(f, f.Bar.IncomeHint()));
+        Assert.False(panel.Overlaps(widget), $"panel {panel}, widget {widget}");
+        Assert.True(panel.Y >= widget.Bottom);
     }
 }
