@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orbis.Engine.Core;
-using Orbis.Engine.Rendering;
 using Orbis.Engine.Scenes;
 using Orbis.Engine.UI;
 using Orbis.Game.Core;
@@ -18,6 +17,7 @@ public sealed partial class IncomeContainer
     public const string MoneyHint = "Money — spend it on factories, armies and trade";
     public const string StarsHint = "Stars — buy income boosts, money packs, hats and skips of the waits";
     public const string BoostHint = "Double your income for a while";
+    public const string BoostIcon = "icons/income_boost";
 
     private const float CounterHeight = 96f;
 
@@ -59,14 +59,20 @@ public sealed partial class IncomeContainer
         var container = UiBuilder.Group(full, nameof(incomeIncreaseContainer), UiPlace.At(780f, 0f, 340f, CounterHeight));
         incomeIncreaseContainer = container;
         incomeIncreaseButton = UiBuilder.Button(container, nameof(incomeIncreaseButton), UiPlace.Fill, "x2 income", null, UiStyle.Orange);
+        UiBuilder.Image(incomeIncreaseButton.Node, "icon", UiPlace.Anchored(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), 76f, 76f, 12f), BoostIcon);
+        if (incomeIncreaseButton.Node.Find(UiBuilder.LabelName)?.GetComponent<UiRect>() is { } label)
+        {
+            UiPlace.Inset(92f, 0f, UiStyle.Spacing, UiStyle.RimWidth).ApplyTo(label);
+        }
+
         Tooltip.Attach(incomeIncreaseButton.Node, BoostHint);
 
         var locked = UiBuilder.Panel(container, nameof(incomeIncreaseLockContainer), UiPlace.Fill, UiStyle.Bar, CounterHeight * 0.5f);
         locked.OutlineColor = UiStyle.Orange;
         locked.OutlineWidth = 4f;
         incomeIncreaseLockContainer = locked.Node;
-        Badge(locked.Node, "badge", UiPlace.Anchored(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), 84f, 64f, 14f), "x2");
-        var countdown = UiBuilder.Text(locked.Node, nameof(incomeIncreaseLockCountdown), UiPlace.Inset(104f, 8f, 16f, 8f), "", 40f);
+        UiBuilder.Image(locked.Node, "icon", UiPlace.Anchored(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), 76f, 76f, 12f), BoostIcon);
+        var countdown = UiBuilder.Text(locked.Node, nameof(incomeIncreaseLockCountdown), UiPlace.Inset(96f, 8f, 16f, 8f), "", 40f);
         incomeIncreaseLockCountdown = countdown.Node.AddComponent<TimeText>();
         incomeIncreaseLockCountdown.label = countdown;
         Tooltip.Attach(locked.Node, BoostRunningHint);
@@ -77,7 +83,7 @@ public sealed partial class IncomeContainer
     {
         var line = UiBuilder.Panel(full, nameof(moneyPerSecondContainer), UiPlace.At(40f, CounterHeight + 8f, 360f, 58f), UiStyle.Bar, 29f);
         moneyPerSecondContainer = line.Node;
-        FlyUIObject.BuildCoin(line.Node, "icon", UiPlace.Anchored(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), 42f, 42f, 10f));
+        UiBuilder.Image(line.Node, "icon", UiPlace.Anchored(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), 50f, 50f, 8f), CurrencyCounter.MoneyIcon);
         moneyPerSecondCounterText = UiBuilder.Text(line.Node, nameof(moneyPerSecondCounterText), UiPlace.Inset(60f, 4f, 190f, 4f), "0", 34f, TextAlign.Right);
         UiBuilder.Text(line.Node, "perSecondLabel", UiPlace.Inset(176f, 4f, 96f, 4f), "/ sec", 28f, TextAlign.Left, UiStyle.TextSoft);
         incomeBoostIndicator = Badge(line.Node, nameof(incomeBoostIndicator), UiPlace.Anchored(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), 72f, 44f, -10f), "x2").Node;
