@@ -1,6 +1,5 @@
 using Orbis.Engine;
 using Orbis.Engine.Scenes;
-using Orbis.Engine.Tweening;
 using Orbis.Engine.UI;
 using Orbis.Game.Camera;
 using Orbis.Game.Core;

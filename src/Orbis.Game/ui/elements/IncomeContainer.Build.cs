@@ -72,9 +72,7 @@ public sealed partial class IncomeContainer
         locked.OutlineWidth = 4f;
         incomeIncreaseLockContainer = locked.Node;
         UiBuilder.Image(locked.Node, "icon", UiPlace.Anchored(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), 76f, 76f, 12f), BoostIcon);
-        var countdown = UiBuilder.Text(locked.Node, nameof(incomeIncreaseLockCountdown), UiPlace.Inset(96f, 8f, 16f, 8f), "", 40f);
-        incomeIncreaseLockCountdown = countdown.Node.AddComponent<TimeText>();
-        incomeIncreaseLockCountdown.label = countdown;
+        incomeIncreaseLockCountdown = TimeText.Build(locked.Node, nameof(incomeIncreaseLockCountdown), UiPlace.Inset(96f, 8f, 16f, 8f), 40f);
         Tooltip.Attach(locked.Node, BoostRunningHint);
         locked.Node.SetActive(false);
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orbis.Engine.Scenes;
 using Orbis.Engine.UI;
+using Orbis.Game.UI.Framework;
 
 namespace Orbis.Game.UI.Elements;
 
@@ -12,6 +13,15 @@ public sealed class ReducedBigText : Component
     private const float TenthOfMillion = 100000f;
 
     public UiText? _label;
+
+    /// <summary>An amount label in the house text style.</summary>
+    public static ReducedBigText Build(Node parent, string name, UiPlace place, float size = UiStyle.BodySize, TextAlign align = TextAlign.Center)
+    {
+        var text = UiBuilder.Text(parent, name, place, "0", size, align);
+        var big = text.Node.AddComponent<ReducedBigText>();
+        big._label = text;
+        return big;
+    }
 
     public void SetValue(float value, bool floatFormat = false) => SetText(GetText(value, floatFormat));
 

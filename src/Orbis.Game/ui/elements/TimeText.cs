@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orbis.Engine.Scenes;
 using Orbis.Engine.UI;
+using Orbis.Game.UI.Framework;
 
 namespace Orbis.Game.UI.Elements;
 
@@ -8,6 +9,15 @@ namespace Orbis.Game.UI.Elements;
 public sealed class TimeText : Component
 {
     public UiText? label;
+
+    /// <summary>A countdown label in the house text style.</summary>
+    public static TimeText Build(Node parent, string name, UiPlace place, float size = UiStyle.BodySize)
+    {
+        var text = UiBuilder.Text(parent, name, place, "", size);
+        var time = text.Node.AddComponent<TimeText>();
+        time.label = text;
+        return time;
+    }
 
     public void SetValue(TimeSpan value)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orbis.Engine.Rendering;
 using Orbis.Engine.Scenes;
 using Orbis.Engine.UI;
 using Orbis.Game.UI.Framework;

@@ -58,7 +58,7 @@ public sealed class CountryGroupElement : Component
         var line = card.Node.AddComponent<CountryGroupElement>();
         line.countryBallType = ballType;
         line.titleLabel = UiBuilder.Text(card.Node, "title", UiPlace.TopCenter(Width - 24f, 40f, 0f, 8f), TitleOf(ballType), UiStyle.SmallSize);
-        line.stars = BuildBar(card.Node, "stars", UiPlace.TopCenter(Width - 36f, 24f, 0f, 54f));
+        line.stars = StarsProgress.Build(card.Node, "stars", UiPlace.TopCenter(Width - 36f, 24f, 0f, 54f));
         // Bound once: a row is refilled on every show, and the button's own set-up is not free.
         line.goToButton = UiBuilder.Button(card.Node, "goToButton", UiPlace.BottomCenter(Width - 28f, ButtonHeight, 0f, 12f), "Upgrade", line.OnGoToClick);
         if (line.ButtonLabel is { } label)
@@ -70,23 +70,4 @@ public sealed class CountryGroupElement : Component
 
     /// <summary>The offset of the go-to button's centre from the card's top-left corner.</summary>
     public static System.Numerics.Vector2 ButtonCentre => new(Width * 0.5f, Height - 12f - (ButtonHeight * 0.5f));
-
-    // Five segments over a gold fill read as the five stars of the ball's ring.
-    private static StarsProgress BuildBar(Node parent, string name, UiPlace place)
-    {
-        const int Segments = 5;
-        var back = UiBuilder.Panel(parent, name, place, UiStyle.Darken(UiStyle.Window, 0.7f), place.Size.Y * 0.5f, raycast: false);
-        var fill = UiBuilder.Panel(back.Node, "fill", UiPlace.Fill, UiStyle.Gold, place.Size.Y * 0.5f, raycast: false);
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        var step = place.Size.X / Segments;
-        for (var i = 1; i < Segments; i++)
-        {
-            UiBuilder.Panel(back.Node, "tick" + i, UiPlace.At((step * i) - 1.5f, 0f, 3f, place.Size.Y), UiStyle.Darken(UiStyle.Window, 0.7f), 0f, raycast: false);
-        }
-
-        var bar = back.Node.AddComponent<StarsProgress>();
-        bar.fill = fill;
-        return bar;
-    }
 }

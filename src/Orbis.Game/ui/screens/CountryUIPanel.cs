@@ -3,7 +3,6 @@ using Orbis.Engine.Rendering;
 using Orbis.Engine.Scenes;
 using Orbis.Engine.UI;
 using Orbis.Game.Camera;
-using Orbis.Game.UI.Elements;
 using Orbis.Game.UI.Framework;
 using Orbis.Game.World;
 
