@@ -4,6 +4,7 @@ using Orbis.Engine.Scenes;
 using Orbis.Engine.UI;
 using Orbis.Game.Core;
 using Orbis.Game.Services;
+using Orbis.Game.UI.Screens;
 using Orbis.Game.World;
 using EngineCamera = Orbis.Engine.Rendering.Camera;
 
@@ -13,7 +14,7 @@ namespace Orbis.Game.UI.Elements;
 /// The tutorial: one pointing hand over the game, the list of completed steps and its save. Screens decide which
 /// step fits and when it is done; this only shows, replaces, completes and breaks off steps.
 /// </summary>
-public sealed partial class TutorContainer : Component, ISaver, IWorldTutorial
+public sealed partial class TutorContainer : Component, ISaver, IWorldTutorial, ICountriesScreenTutor
 {
     /// <summary>The overlay's drawing order while it points at the interface (above the screens).</summary>
     public const int UiOrder = 10;
@@ -246,6 +247,10 @@ public sealed partial class TutorContainer : Component, ISaver, IWorldTutorial
     }
 
     public bool IsRunningStep(string stepId) => _inTutorial && _currentTutorialID == stepId;
+
+    public bool IsRunning(string id) => IsRunningStep(id);
+
+    void ICountriesScreenTutor.TryShowInUI(string id, Node focusTran) => TryShowInUI(id, focusTran);
 
     public void CompleteStep(string stepId) => CompleteTutorial(stepId);
 

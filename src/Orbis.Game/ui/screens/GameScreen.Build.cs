@@ -43,6 +43,7 @@ public sealed partial class GameScreen
         screen.cameraButton = CameraButton(node, nameof(cameraButton));
         KeyCap(screen.cameraButton.Node, "Space");
         screen.helpOverlay = HelpOverlay.Build(node, Shortcuts);
+        screen.AttachHints();
         return screen;
     }
 
@@ -56,6 +57,7 @@ public sealed partial class GameScreen
         KeyCap(settingsButton.Node, "O");
         var help = UiBuilder.Button(full, "helpButton", UiPlace.TopLeft(120f, RowHeight, Margin + 240f + Gap, Margin), "?", () => helpOverlay?.Toggle(), UiStyle.Blue);
         KeyCap(help.Node, "F1");
+        Tooltip.Attach(help.Node, "Keyboard shortcuts");
     }
 
     private void BuildTopRight(Node full)
@@ -106,12 +108,12 @@ public sealed partial class GameScreen
         KeyCap(homeButton.Node, "H");
     }
 
-    private static (PointerButton Button, UiImage Fill, UiText Time) LockedTimer(Node full, string name, string fillName, string timeName, float top, string title, Color4 colour)
+    private static (PointerButton Button, UiImage Fill, TimeText Time) LockedTimer(Node full, string name, string fillName, string timeName, float top, string title, Color4 colour)
     {
         var face = UiStyle.Darken(colour, 0.55f);
         var button = UiBuilder.Button(full, name, UiPlace.TopLeft(SideWidth, TimerHeight, Margin, top), "", null, face);
         UiBuilder.Text(button.Node, "title", UiPlace.Inset(UiStyle.Spacing, 8f, UiStyle.Spacing, TimerHeight - 48f), title, UiStyle.SmallSize, colour: UiStyle.TextSoft);
-        var time = UiBuilder.Text(button.Node, timeName, UiPlace.Inset(UiStyle.Spacing, 40f, UiStyle.Spacing, TimerHeight - 92f), "", UiStyle.BodySize + 4f);
+        var time = TimeText.Build(button.Node, timeName, UiPlace.Inset(UiStyle.Spacing, 40f, UiStyle.Spacing, TimerHeight - 92f), UiStyle.BodySize + 4f);
         var back = UiBuilder.Panel(button.Node, "progressBack", UiPlace.Inset(UiStyle.Spacing, 94f, UiStyle.Spacing, TimerHeight - 112f), UiStyle.Darken(face, 0.6f), 9f, raycast: false);
         var fill = UiBuilder.Panel(back.Node, fillName, UiPlace.Fill, colour, 9f, raycast: false);
         fill.FillMethod = FillMethod.Horizontal;

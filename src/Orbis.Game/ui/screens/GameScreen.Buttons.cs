@@ -1,9 +1,7 @@
-using System.Globalization;
 using Orbis.Engine;
 using Orbis.Engine.Core;
 using Orbis.Engine.Scenes;
 using Orbis.Engine.Tweening;
-using Orbis.Engine.UI;
 using Orbis.Game.Battle;
 using Orbis.Game.Core;
 using Orbis.Game.Economy;
@@ -22,7 +20,6 @@ public sealed partial class GameScreen
     public const string DailyBonusScreenName = "DailyBonusScreen";
     public const string CoinsForAdScreenName = "CoinsForAdScreen";
     public const string MessagesScreenName = "MessagesScreen";
-    public const string CountriesScreenName = "CountriesScreen";
     public const string QuickIntelligenceScreenName = "QuickIntelligenceScreen";
     public const string BombAttackScreenName = "BombAttackScreen";
 
@@ -53,7 +50,7 @@ public sealed partial class GameScreen
 
     public void OnMessagesClick() => ShowScreenNamed(MessagesScreenName);
 
-    public void OnPlanetClick() => ShowScreenNamed(CountriesScreenName);
+    public void OnPlanetClick() => gui?.Show<CountriesScreen>();
 
     public void OnQuickIntelligenceClick() => ShowScreenNamed(QuickIntelligenceScreenName);
 
@@ -155,7 +152,7 @@ public sealed partial class GameScreen
             bombProgress.FillAmount = (float)(elapsed / cooldown);
         }
 
-        SetCountdown(bombTimerText, TimeSpan.FromSeconds(cooldown - elapsed));
+        bombTimerText?.SetValue(TimeSpan.FromSeconds(cooldown - elapsed));
         skipBombCdForAdObject?.SetActive(availableSkipBombForAds);
         skipBombCdForHardObject?.SetActive(!availableSkipBombForAds);
     }
@@ -180,7 +177,7 @@ public sealed partial class GameScreen
         }
 
         var remaining = (unlock - now).TotalSeconds;
-        SetCountdown(explorerTimeText, unlock - now);
+        explorerTimeText?.SetValue(unlock - now);
         if (explorerProgress == null || !EngineLoop.HasCurrent)
         {
             return;
@@ -240,27 +237,6 @@ public sealed partial class GameScreen
         }
 
         explorerTween = 0;
-    }
-
-    /// <summary>A count-down as "1h 5m 9s", hours and minutes left out when there are none; a time past reads 0s.</summary>
-    public static string CountdownText(TimeSpan left)
-    {
-        if (left < TimeSpan.Zero)
-        {
-            left = TimeSpan.Zero;
-        }
-
-        var hours = (int)left.TotalHours;
-        var text = hours >= 1 ? $"{hours}h {left.Minutes}m " : left.Minutes >= 1 ? $"{left.Minutes}m " : "";
-        return string.Create(CultureInfo.InvariantCulture, $"{text}{left.Seconds}s");
-    }
-
-    private static void SetCountdown(UiText? label, TimeSpan left)
-    {
-        if (label != null)
-        {
-            label.Text = CountdownText(left);
-        }
     }
 
     // Without a tutorial overlay nothing is held back behind a lesson that cannot run.

@@ -50,8 +50,8 @@ public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IS
 
     public UiImage? explorerProgress;
     public UiImage? bombProgress;
-    public UiText? explorerTimeText;
-    public UiText? bombTimerText;
+    public TimeText? explorerTimeText;
+    public TimeText? bombTimerText;
     public Node? skipBombCdForAdObject;
     public Node? skipBombCdForHardObject;
     public Node? tradeLightObject;

@@ -15,8 +15,6 @@ internal static class GameScreenTargets
 
     public sealed class MessagesScreen : GuiScreen;
 
-    public sealed class CountriesScreen : GuiScreen;
-
     public sealed class QuickIntelligenceScreen : GuiScreen;
 
     public sealed class BombAttackScreen : GuiScreen;
@@ -28,7 +26,6 @@ internal static class GameScreenTargets
         UiBuilder.Screen<ShopScreen>(canvas),
         UiBuilder.Screen<DailyBonusScreen>(canvas),
         UiBuilder.Screen<MessagesScreen>(canvas),
-        UiBuilder.Screen<CountriesScreen>(canvas),
         UiBuilder.Screen<QuickIntelligenceScreen>(canvas),
         UiBuilder.Screen<BombAttackScreen>(canvas),
     ];

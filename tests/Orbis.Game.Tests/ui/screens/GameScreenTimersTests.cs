@@ -14,7 +14,7 @@ public class GameScreenTimersTests : IDisposable
 
     private UiImage BombFill => f.Screen.bombProgress!;
 
-    private string BombTime => f.Screen.bombTimerText!.Text;
+    private string BombTime => f.Screen.bombTimerText!.label!.Text.Trim();
 
     private float Stars => CommonData.Stars;
 
@@ -126,11 +126,11 @@ public class GameScreenTimersTests : IDisposable
         var fill = f.Screen.explorerProgress!;
         var early = fill.FillAmount;
         Assert.InRange(early, 0.01f, 0.1f);
-        Assert.EndsWith("s", f.Screen.explorerTimeText!.Text, StringComparison.Ordinal);
+        Assert.EndsWith("s", f.Screen.explorerTimeText!.label!.Text, StringComparison.Ordinal);
 
         f.Host.Step(15);
         Assert.InRange(fill.FillAmount, 0.5f, 0.6f);
-        Assert.StartsWith("1", f.Screen.explorerTimeText.Text, StringComparison.Ordinal);
+        Assert.StartsWith("1", f.Screen.explorerTimeText.label!.Text.Trim(), StringComparison.Ordinal);
 
         f.Host.Step(16);
         Assert.True(f.Visible("fullUiContainer/quickIntelligenceButton"));
@@ -181,6 +181,19 @@ public class GameScreenTimersTests : IDisposable
         f.Host.Click(GameScreenFixture.Path + "fullUiContainer/bombButton");
 
         Assert.Equal(expected, f.Gui.CurrentScreen!.GetType().Name);
+    }
+
+    [Fact]
+    public void Hovering_the_locked_bomb_tells_the_time_left_and_the_skip_on_offer()
+    {
+        f.Screen.OnBombActivate();
+        f.Host.MouseTo(GameScreenFixture.Path + "fullUiContainer/bombLockBtn");
+        f.Host.Step(Orbis.Game.UI.Elements.Tooltip.ShowDelay + 0.1);
+
+        var layer = Orbis.Game.UI.Elements.TooltipLayer.Find(f.Host.Scene);
+        Assert.True(layer is { IsShown: true });
+        Assert.StartsWith("The bomb is recharging: ready in 1h 59m", layer!.ShownText, StringComparison.Ordinal);
+        Assert.EndsWith("Skip the wait for free", layer.ShownText, StringComparison.Ordinal);
     }
 
     public void Dispose() => f.Dispose();
