@@ -55,9 +55,6 @@ public sealed partial class GameScreen
     {
         settingsButton = UiBuilder.Button(full, nameof(settingsButton), UiPlace.TopLeft(240f, RowHeight, Margin, Margin), "Settings", null, UiStyle.Purple);
         KeyCap(settingsButton.Node, "O");
-        var help = UiBuilder.Button(full, "helpButton", UiPlace.TopLeft(120f, RowHeight, Margin + 240f + Gap, Margin), "?", () => helpOverlay?.Toggle(), UiStyle.Blue);
-        KeyCap(help.Node, "F1");
-        Tooltip.Attach(help.Node, "Keyboard shortcuts");
     }
 
     private void BuildTopRight(Node full)
@@ -106,6 +103,11 @@ public sealed partial class GameScreen
 
         homeButton = UiBuilder.Button(full, nameof(homeButton), UiPlace.BottomRight(220f, UiStyle.ButtonHeight, Margin + 200f + Gap, Margin), "Home", null, UiStyle.Green);
         KeyCap(homeButton.Node, "H");
+
+        // Away from the counters bar at the top, next to the other map controls.
+        var help = UiBuilder.Button(full, "helpButton", UiPlace.BottomRight(120f, UiStyle.ButtonHeight, Margin + 200f + 220f + (Gap * 2f), Margin), "?", () => helpOverlay?.Toggle(), UiStyle.Blue);
+        KeyCap(help.Node, "F1");
+        Tooltip.Attach(help.Node, "Keyboard shortcuts");
     }
 
     private static (PointerButton Button, UiImage Fill, TimeText Time) LockedTimer(Node full, string name, string fillName, string timeName, float top, string title, Color4 colour)

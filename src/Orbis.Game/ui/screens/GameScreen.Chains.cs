@@ -1,4 +1,4 @@
-using Orbis.Engine.Scenes;
+using Orbis.Engine;
 using Orbis.Game.Core;
 using Orbis.Game.UI.Elements;
 using Orbis.Game.World;
@@ -15,6 +15,11 @@ public sealed partial class GameScreen
     public const int FreeHatCountries = 5;
 
     public const int DailyBonusLessonCountries = 3;
+
+    /// <summary>Game seconds between tries of a lesson whose ball is not built yet (a new campaign builds its balls a moment after the choice).</summary>
+    public const float MissingBallRetryDelay = 0.25f;
+
+    public const int MissingBallRetries = 12;
 
     /// <summary>Points the tutorial hand at the first lesson that applies now; nothing while the screen is hidden.</summary>
     public void TryShowTutorial()
@@ -46,7 +51,7 @@ public sealed partial class GameScreen
             // Each weak enemy is pointed at in turn, so the last of them is the one left under the hand.
             foreach (var enemy in world.OpenCountries.Where(IsWeakEnemy).ToList())
             {
-                PointAtBall(tutorial, TutorContainer.EnemyAttackTutorID, enemy, CountryBallType.GroundArmy);
+                PointAtBall(tutorial, TutorContainer.EnemyAttackTutorID, enemy, CountryBallType.GroundArmy, waitForBall: false);
             }
         }
         else if (!tutorial.IsComplete(TutorContainer.NewFactoryTutorID) && owned.Count >= 2)
@@ -122,14 +127,34 @@ public sealed partial class GameScreen
         !country.LocalCountryData.IsPlayerOwner
         && (country.StoredRecord()?.GetArmyUpgradeLevels() ?? country.GetArmyUpgradeLevels()) <= FirstTargetMaxArmyLevels;
 
-    private void PointAtBall(TutorContainer tutorial, string id, Country? country, CountryBallType ballType)
+    private void PointAtBall(TutorContainer tutorial, string id, Country? country, CountryBallType ballType, bool waitForBall = true)
     {
-        if (country != null)
+        // A hand on nothing would sit in a corner of the screen: the lesson waits for its ball instead (an
+        // enemy without that ball is simply not one of the targets).
+        var ball = country?.GetBall(ballType);
+        if (ball == null)
         {
-            Camera?.MoveTo(country, ballType, completeAction: null, animate: true);
+            if (waitForBall)
+            {
+                RetryTutorialSoon();
+            }
+
+            return;
         }
 
-        tutorial.TryShowInWorld(id, country?.GetBall(ballType)?.Node);
+        Camera?.MoveTo(country, ballType, completeAction: null, animate: true);
+        tutorial.TryShowInWorld(id, ball.Node);
+    }
+
+    private void RetryTutorialSoon()
+    {
+        if (missingBallRetries >= MissingBallRetries || !EngineLoop.HasCurrent)
+        {
+            return;
+        }
+
+        missingBallRetries++;
+        EngineLoop.Current.Scheduler.DelayFor(Node, MissingBallRetryDelay, TryShowTutorial);
     }
 
     /// <summary>The plane came near the camera: its lesson may start when no other runs.</summary>

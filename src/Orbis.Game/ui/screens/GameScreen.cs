@@ -74,6 +74,7 @@ public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IS
     private bool isNearAircraft;
     private bool dailyVisitRewardGranted;
     private int perSecondCall;
+    private int missingBallRetries;
     private int explorerTween;
     private long shownFrame = -1;
     private GameController? game;
@@ -149,6 +150,7 @@ public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IS
     protected override void OnShow()
     {
         shownFrame = EngineLoop.HasCurrent ? EngineLoop.Current.Time.FrameCount : 0;
+        missingBallRetries = 0;
         LoadData();
         UpdateUI();
         if (EngineLoop.HasCurrent)

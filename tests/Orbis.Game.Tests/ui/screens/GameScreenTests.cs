@@ -4,7 +4,10 @@ using Orbis.Game.Camera;
 using Orbis.Game.Core;
 using Orbis.Game.Services;
 using Orbis.Game.Tests.Startup;
+using Orbis.Game.UI.Elements;
+using Orbis.Game.UI.Framework;
 using Orbis.Game.UI.Screens;
+using Orbis.Game.World;
 
 namespace Orbis.Game.Tests.UI.Screens;
 
@@ -241,6 +244,30 @@ public class GameScreenTests
 
         Assert.Equal(launched, SaveManager.Load<DateTime>(CommonData.PREFSKEY_PREVIOUS_BOMB_ATTACK_TIME), TimeSpan.FromSeconds(1));
         Assert.Equal(AdsService.Instance!.previousCoinsForAdClickTime, SaveManager.Load<DateTime>(CommonData.PREFSKEY_PREVIOUS_COINS_FOR_AD_CLICK_TIME), TimeSpan.FromSeconds(1));
+    }
+
+    [Fact]
+    public void A_new_campaign_points_at_the_factory_once_the_home_balls_are_built()
+    {
+        using var host = new TestHost(store: SavedGames.ConsentOnly()).StartLoaded();
+        host.Loop.Scenes.Current!.FindComponent<GuiControllerInGame>()!.tutor = TutorContainer.Build(host.Scene);
+        var france = host.Find<VisualCountryController>().Countries.Single(c => c.LocalCountryData.Name == "France");
+        CameraService.Instance!.MoveTo(france.GetBall(CountryBallType.Main)!.BodyTran, null, false);
+        host.Frame();
+        var at = host.Find<WorldTouch>().ScreenPointOf(france.GetBall(CountryBallType.Main)!)!.Value;
+        host.MouseTo(at);
+        host.MouseDown();
+        host.Frame();
+        host.MouseUp();
+        host.Frame();
+
+        // The colour is chosen at once, before the new campaign has built the home country's balls.
+        host.Click(GameSceneBuilder.CanvasName + "/SelectColorScreen/colorButtons/0");
+        host.Step(1.0);
+
+        var tutor = host.Find<TutorContainer>();
+        Assert.Equal(TutorContainer.FactoryTutorID, tutor.CurrentTutorialID);
+        Assert.Same(france.GetBall(CountryBallType.Factory)!.Node, tutor.CurrentFocus);
     }
 
     private static void Press(GameScreenFixture f, Key key)
