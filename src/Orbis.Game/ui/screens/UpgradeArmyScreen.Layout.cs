@@ -1,0 +1,108 @@
+using System.Numerics;
+using Orbis.Engine.Scenes;
+using Orbis.Engine.UI;
+using Orbis.Game.Battle;
+using Orbis.Game.Core;
+using Orbis.Game.Economy;
+using Orbis.Game.UI.Framework;
+
+namespace Orbis.Game.UI.Screens;
+
+/// <summary>
+/// The screen's widgets: a wide window with the title and force in the header, the rows in two columns of
+/// five (one wide column for a short list), and the rocket row across the bottom.
+/// </summary>
+public sealed partial class UpgradeArmyScreen
+{
+    public const float WindowWidth = 1760f;
+    public const float WindowHeight = 900f;
+
+    /// <summary>The window sits a little low, clear of the counters bar along the top.</summary>
+    public const float WindowOffsetY = 60f;
+
+    private const int RowsPerColumn = 5;
+    private const float GridTop = 150f;
+    private const float RowGap = 12f;
+    private const float ColumnGap = 24f;
+    private const float GridWidth = WindowWidth - (UiStyle.Padding * 2f);
+    private const float GridHeight = (RowsPerColumn * UpgradeArmyPanel.RowHeight) + ((RowsPerColumn - 1) * RowGap);
+
+    /// <summary>Builds the screen hidden under the interface root.</summary>
+    public static UpgradeArmyScreen Build(Node canvas, BattleConfig? battleConfig = null, bool inBattle = false)
+    {
+        var screen = UiBuilder.Screen<UpgradeArmyScreen>(canvas);
+        screen.battleConfig = battleConfig;
+        screen.inBattle = inBattle;
+        screen.forceLockNavigationButtons = inBattle;
+        screen._useCounters = true;
+        screen._useSoftCounter = true;
+        screen._useSoftPerSecondCounter = true;
+
+        var window = UiBuilder.Window(screen.Node, WindowWidth, WindowHeight, "");
+        window.UiRect.AnchoredPosition = new Vector2(0f, WindowOffsetY);
+        var node = window.Node;
+        screen.titleText = node.Find("title")?.GetComponent<UiText>();
+        screen.closeButton = UiBuilder.CloseButton(node, null);
+        screen.forceText = UiBuilder.Text(node, "forceText", UiPlace.At(UiStyle.Padding * 1.5f, 30f, 420f, 56f), "", UiStyle.BodySize, TextAlign.Left, UiStyle.Gold);
+        screen.stars = UpgradeWidgets.Bar(node, "stars", UiPlace.At(UiStyle.Padding * 1.5f, 92f, 420f, 28f), UiStyle.Gold);
+
+        var side = new Vector2(0f, 0.5f);
+        screen.previousBtn = UpgradeWidgets.RoundButton(node, "previousBtn", UiPlace.Anchored(side, new Vector2(1f, 0.5f), 72f, 72f, -6f), "<", UiStyle.Blue);
+        var otherSide = new Vector2(1f, 0.5f);
+        screen.nextBtn = UpgradeWidgets.RoundButton(node, "nextBtn", UiPlace.Anchored(otherSide, new Vector2(0f, 0.5f), 72f, 72f, 6f), ">", UiStyle.Blue);
+
+        // The rows hang straight under the screen so that their paths stay short; the group sits over the window.
+        var gridCentreY = WindowOffsetY - (WindowHeight * 0.5f) + GridTop + (GridHeight * 0.5f);
+        screen._contentTransform = UiBuilder.Group(screen.Node, "_createdElements", UiPlace.Centered(GridWidth, GridHeight, 0f, gridCentreY));
+        screen._listElement = (parent, index) => UpgradeArmyPanel.Create(parent, index.ToString(System.Globalization.CultureInfo.InvariantCulture), default);
+
+        var rocketCentreY = gridCentreY + (GridHeight * 0.5f) + 16f + (UpgradeArmyPanel.RowHeight * 0.5f);
+        screen.rocketPanel = UpgradeArmyPanel.Create(screen.Node, "rocketPanel", UiPlace.Centered(GridWidth, UpgradeArmyPanel.RowHeight, 0f, rocketCentreY), rocketRow: true);
+        screen.tooltip = UpgradeTooltip.Create(screen.Node);
+        UpgradeTooltipTarget.On(screen.rocketPanel.Node, screen.tooltip, () => screen.RowTooltip(screen.rocketPanel));
+        return screen;
+    }
+
+    // Column-major: the first five rows down the left, the next five down the right.
+    private static void PlaceRow(UpgradeArmyPanel row, int index, int count)
+    {
+        var columns = count > RowsPerColumn ? 2 : 1;
+        var width = columns == 1 ? GridWidth : (GridWidth - ColumnGap) * 0.5f;
+        var column = index / RowsPerColumn;
+        var line = index % RowsPerColumn;
+        UiPlace.At(column * (width + ColumnGap), line * (UpgradeArmyPanel.RowHeight + RowGap), width, UpgradeArmyPanel.RowHeight).ApplyTo(UiRect.On(row.Node));
+    }
+
+    /// <summary>What a row gives, and when its next level can be paid at the current income.</summary>
+    public string RowTooltip(UpgradeArmyPanel row)
+    {
+        var caption = UpgradeTexts.Translate(row.Data.Description);
+        string first;
+        if (row.IsRocket)
+        {
+            first = $"{caption}: a strike anywhere on the battlefield in the big battle\nYou own {row.CurrentLevel}; each rocket costs more than the last";
+        }
+        else if (IsArmy)
+        {
+            first = $"{caption}: each level adds a squad to the army (+1 force)\nLevel {row.CurrentLevel}/{row.TotalLevel}";
+        }
+        else
+        {
+            first = $"{caption}: stirs up resistance against the occupier (+1 force)\nLevel {row.CurrentLevel}/{row.TotalLevel}";
+        }
+
+        if (row.IsFullUpgraded)
+        {
+            return first + "\nFully upgraded";
+        }
+
+        if (row.ForceLock)
+        {
+            var reason = !TutorSteps.IsComplete(Tutor, TutorSteps.Army) ? "Locked until the first lesson is done" : "Unlocks when the row before it is full";
+            return first + "\n" + reason;
+        }
+
+        var income = CurrencyService.Instance?.FinalMoneyPerSecond ?? 0f;
+        return $"{first}\nNext level: {UpgradeTexts.Price(row.FinalCost)}\n{UpgradeTexts.TimeToAfford(row.FinalCost, CommonData.Money, income, strictlyMore: false)}";
+    }
+}
