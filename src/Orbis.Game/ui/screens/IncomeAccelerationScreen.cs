@@ -38,10 +38,13 @@ public sealed class IncomeAccelerationScreen : WindowScreen
     /// <summary>Takes 100 stars and grants the boost; with fewer stars nothing happens.</summary>
     public void BuyForStars() => Currency?.ReduceCurrency(CurrencyType.Stars, StarsCost, GiveReward);
 
-    /// <summary>The free gift: the reward service pays it out at once through <see cref="GiveReward"/>.</summary>
+    /// <summary>
+    /// The free gift: the reward service pays it out at once through <see cref="GiveReward"/>. A run whose reward
+    /// service has no payers wired still gets the boost the button promises.
+    /// </summary>
     public void BuyForAds()
     {
-        if (AdsService.Instance is { } ads)
+        if (AdsService.Instance is { rewardPayers: not null } ads)
         {
             ads.ShowRewarded(AdsService.AD_PLACE_INCOME_BOOST);
         }
