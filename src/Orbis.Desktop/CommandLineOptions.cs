@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 
 namespace Orbis.Desktop;
@@ -18,13 +19,15 @@ internal sealed record CommandLineOptions
         new("--seed", "N", "seed the shared random source with N (default: from the system clock)"),
         new("--content", "DIR", "read the game's content from DIR instead of the content folder found nearby"),
         new("--script", "FILE", "play the automation script FILE"),
-        new("--bench", "NAME", "run the benchmark NAME and print its figures"),
+        new("--bench", "NAME", "run the benchmark NAME (map) in a window and print its figures"),
+        new("--view", "LON,LAT,DIST", "start the map camera over longitude LON, latitude LAT (degrees), DIST map units away (6 to 260)"),
         new("--ui-scale", "X", "multiply the interface size by X (0.25 to 4, default 1)"),
         new("--gallery", null, "show the gallery of interface elements"),
+        new("--ui-demo", null, "show sample widgets instead of the game (to check how the interface draws)"),
     ];
 
     /// <summary>Options that are known but whose feature is not in the program yet; take one out when it lands.</summary>
-    public static readonly IReadOnlySet<string> NotYetAvailable = new HashSet<string> { "--script", "--bench", "--gallery" };
+    public static readonly IReadOnlySet<string> NotYetAvailable = new HashSet<string> { "--script", "--gallery" };
 
     public bool ShowHelp { get; init; }
 
@@ -46,9 +49,17 @@ internal sealed record CommandLineOptions
 
     public string? BenchName { get; init; }
 
+    /// <summary>The benchmarks --bench knows.</summary>
+    public static readonly IReadOnlyList<string> Benches = ["map"];
+
+    /// <summary>Where the map camera starts: x is the longitude, y the latitude (degrees), z the distance.</summary>
+    public Vector3? View { get; init; }
+
     public float UiScale { get; init; } = 1f;
 
     public bool Gallery { get; init; }
+
+    public bool UiDemo { get; init; }
 
     /// <summary>The options that appeared on the command line, in order of first appearance.</summary>
     public IReadOnlyList<string> Given { get; init; } = [];
@@ -155,6 +166,9 @@ internal sealed record CommandLineOptions
             case "--gallery":
                 options = options with { Gallery = true };
                 return null;
+            case "--ui-demo":
+                options = options with { UiDemo = true };
+                return null;
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                 {
@@ -201,6 +215,22 @@ internal sealed record CommandLineOptions
             return BadValue(name, "a file name ending in .png", value);
         }
 
+        if (name == "--bench" && !Benches.Contains(value))
+        {
+            return BadValue(name, "one of: " + string.Join(", ", Benches), value);
+        }
+
+        if (name == "--view")
+        {
+            if (ParseView(value) is not { } view)
+            {
+                return BadValue(name, "LON,LAT,DIST with LON -180 to 180, LAT -85 to 85 and DIST 6 to 260", value);
+            }
+
+            options = options with { View = view };
+            return null;
+        }
+
         options = name switch
         {
             "--data-dir" => options with { DataDir = value },
@@ -211,6 +241,30 @@ internal sealed record CommandLineOptions
             _ => throw new InvalidOperationException($"The option {name} is listed but not handled."),
         };
         return null;
+    }
+
+    private static Vector3? ParseView(string value)
+    {
+        var parts = value.Split(',');
+        if (parts.Length != 3)
+        {
+            return null;
+        }
+
+        var numbers = new float[3];
+        for (var i = 0; i < 3; i++)
+        {
+            if (!float.TryParse(parts[i].Trim(), NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out numbers[i])
+                || !float.IsFinite(numbers[i]))
+            {
+                return null;
+            }
+        }
+
+        var (lon, lat, distance) = (numbers[0], numbers[1], numbers[2]);
+        return lon is >= -180f and <= 180f && lat is >= -85f and <= 85f && distance is >= 6f and <= 260f
+            ? new Vector3(lon, lat, distance)
+            : null;
     }
 
     private static string BadValue(string name, string wanted, string? value) =>

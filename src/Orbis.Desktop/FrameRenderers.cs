@@ -1,7 +1,27 @@
+using Orbis.Desktop.Rendering;
+using Orbis.Desktop.Ui;
+using Orbis.Engine.Ports;
+
 namespace Orbis.Desktop;
 
 /// <summary>The drawing steps of the window, in drawing order; created once the window is open.</summary>
 internal static class FrameRenderers
 {
-    public static List<IFrameRenderer> CreateDefault() => [];
+    public static List<IFrameRenderer> CreateDefault(IContentSource content, CommandLineOptions options, MapContent? world)
+    {
+        var renderers = new List<IFrameRenderer>();
+        if (world is not null && MapRenderer.Create(content, world) is { } map)
+        {
+            if (options.View is { } view)
+            {
+                map.Camera.SetPose(view.X, MapLatitude.ToZ(view.Y), view.Z);
+            }
+
+            renderers.Add(map);
+        }
+
+        // The interface goes over everything drawn in 3D.
+        renderers.Add(new UiRenderer(content, options.UiScale));
+        return renderers;
+    }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Orbis.Desktop.Ui;
 using Orbis.Engine.Core;
 using Orbis.Engine.Ports;
 
@@ -30,8 +32,11 @@ internal static class HeadlessRunner
         session.LoadFirstScene();
         var limit = new RunLimit(options.Frames, options.Seconds);
         long frames = 0;
+        // No window: the interface is laid out as in a window of the starting size, so scripted clicks land alike.
+        var surface = new Vector2(WindowRunner.StartWidth, WindowRunner.StartHeight);
         while (!signals.QuitRequested)
         {
+            UiFrame.Begin(session.Loop.Scenes, surface, options.UiScale);
             clock.Advance(FrameSeconds);
             session.Step((float)FrameSeconds);
             frames++;

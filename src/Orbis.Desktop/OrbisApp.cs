@@ -30,6 +30,12 @@ internal static class OrbisApp
             return 2;
         }
 
+        if (options.Headless && options.BenchName is { } bench)
+        {
+            error.WriteLine($"orbis: --bench {bench} needs a window; run it without --headless");
+            return 2;
+        }
+
         if (!options.Headless && DisplayCheck.Problem() is { } noWindow)
         {
             error.WriteLine(noWindow);
@@ -45,6 +51,11 @@ internal static class OrbisApp
             return 2;
         }
 
+        if (options.UiDemo)
+        {
+            game = Ui.UiDemoScene.Entry;
+        }
+
         Log.Sink = new TextWriterLogSink(error);
         MallocTuning.Apply();
         try
@@ -55,7 +66,7 @@ internal static class OrbisApp
             var content = new FileContentSource(contentFolder);
             return options.Headless
                 ? HeadlessRunner.Run(options, game, content, random, store, signals, error)
-                : WindowRunner.Run(options, game, content, random, store, signals, error);
+                : WindowRunner.Run(options, game, content, random, store, signals, output, error);
         }
         catch (SaveFileException ex)
         {

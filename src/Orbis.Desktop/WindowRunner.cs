@@ -1,3 +1,6 @@
+using System.Numerics;
+using Orbis.Desktop.Rendering;
+using Orbis.Desktop.Ui;
 using Orbis.Engine.Core;
 using Orbis.Engine.Ports;
 using Raylib_cs;
@@ -13,11 +16,11 @@ internal static class WindowRunner
     // A long stall (a debugger, a dragged window) must not hand the game one giant step.
     private const float MaxFrameSeconds = 0.1f;
 
-    private static readonly Color Sea = new(24, 62, 104, 255);
+    private static readonly Color Sea = MapPalette.SeaColour;
 
     public static int Run(
         CommandLineOptions options, GameEntry game, IContentSource content, IRandomSource random,
-        IKeyValueStore store, ShutdownSignals signals, TextWriter error)
+        IKeyValueStore store, ShutdownSignals signals, TextWriter output, TextWriter error)
     {
         var session = GameSession.Prepare(game, content, new SystemClock(), random, store, error);
         if (session is null)
@@ -55,7 +58,12 @@ internal static class WindowRunner
             var frameRate = Platform.TargetFrameRate;
             Raylib.SetTargetFPS(frameRate);
             session.LoadFirstScene();
-            renderers = FrameRenderers.CreateDefault();
+            renderers = FrameRenderers.CreateDefault(content, options, game.Map?.Invoke());
+            if (options.BenchName == MapBenchmark.Name)
+            {
+                return Bench(options, session, renderers, output, error);
+            }
+
             return Loop(options, session, renderers, signals, frameRate, error);
         }
         finally
@@ -83,6 +91,7 @@ internal static class WindowRunner
         long frames = 0;
         double seconds = 0;
         var screenshotSaved = options.ScreenshotPath is null;
+        var feeder = new UiInputFeeder();
         while (true)
         {
             if (Raylib.WindowShouldClose() || signals.QuitRequested)
@@ -115,6 +124,12 @@ internal static class WindowRunner
             }
 
             var delta = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+            var surface = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (UiFrame.Begin(session.Loop.Scenes, surface, options.UiScale) is { } input)
+            {
+                feeder.Feed(input);
+            }
+
             session.Step(delta);
             frames++;
             seconds += delta;
@@ -129,6 +144,20 @@ internal static class WindowRunner
 
         session.Quit();
         return screenshotSaved ? 0 : 2;
+    }
+
+    private static int Bench(CommandLineOptions options, GameSession session, List<IFrameRenderer> renderers, TextWriter output, TextWriter error)
+    {
+        if (renderers.OfType<MapRenderer>().FirstOrDefault() is not { } map)
+        {
+            error.WriteLine("orbis: --bench map has no map to draw (the content has no countries)");
+            return 2;
+        }
+
+        MapBenchmark.Run(map, () => session.Step(1f / 60f), () => Draw(session, renderers, null, error), output);
+        var saved = options.ScreenshotPath is null || Draw(session, renderers, options.ScreenshotPath, error);
+        session.Quit();
+        return saved ? 0 : 2;
     }
 
     /// <summary>Draws one frame; with a screenshot path, also saves it and tells whether that worked.</summary>

@@ -22,7 +22,8 @@ public sealed class CommandLineOptionsTests
     {
         var options = Parse(
             "--data-dir", "/tmp/d", "--headless", "--frames", "60", "--seconds", "2.5", "--screenshot", "out/shot.PNG",
-            "--seed", "-42", "--content", "mods", "--ui-scale=1.5", "--script", "s.txt", "--bench", "map", "--gallery");
+            "--seed", "-42", "--content", "mods", "--ui-scale=1.5", "--script", "s.txt", "--bench", "map", "--gallery",
+            "--ui-demo");
 
         Assert.Equal("/tmp/d", options.DataDir);
         Assert.True(options.Headless);
@@ -35,6 +36,7 @@ public sealed class CommandLineOptionsTests
         Assert.Equal("s.txt", options.ScriptPath);
         Assert.Equal("map", options.BenchName);
         Assert.True(options.Gallery);
+        Assert.True(options.UiDemo);
     }
 
     [Theory]
@@ -89,7 +91,6 @@ public sealed class CommandLineOptionsTests
 
     [Theory]
     [InlineData("--script", "--script", "s.txt")]
-    [InlineData("--bench", "--headless", "--bench", "map")]
     [InlineData("--gallery", "--gallery", "--script", "s.txt")]
     public void Reserved_options_are_known_but_not_available_yet(string expected, params string[] args)
     {

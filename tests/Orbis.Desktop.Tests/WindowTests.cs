@@ -27,7 +27,7 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(WindowRunner.StartWidth, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
         Assert.Equal(WindowRunner.StartHeight, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
 
-        // With no renderer plugged in yet the frame is all sea.
+        // A game without a map draws no map: the frame is all sea.
         var image = Raylib.LoadImage(shot);
         try
         {

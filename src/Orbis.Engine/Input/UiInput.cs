@@ -19,14 +19,16 @@ public sealed partial class UiInput
     private static readonly ConditionalWeakTable<Scene, UiInput> PerScene = new();
 
     private readonly SortedDictionary<int, PointerState> _pointers = new();
-    private readonly List<Scene> _overlays = new();
+    private readonly List<Scene> _hitScenes = new();
     private readonly UiDrawList _hitList = new();
     private Vector2? _screenSize;
+    private float? _uiScale;
 
     private UiInput(Scene scene)
     {
         Scene = scene;
         Gestures = new Gestures(this);
+        _hitScenes.Add(scene);
     }
 
     public Scene Scene { get; }
@@ -41,15 +43,7 @@ public sealed partial class UiInput
     public float DragThreshold { get; set; } = 10f;
 
     /// <summary>This scene's canvases, then the overlay scenes' (drawn above them at equal sorting order).</summary>
-    public IReadOnlyList<Scene> HitScenes
-    {
-        get
-        {
-            var scenes = new List<Scene>(1 + _overlays.Count) { Scene };
-            scenes.AddRange(_overlays);
-            return scenes;
-        }
-    }
+    public IReadOnlyList<Scene> HitScenes => _hitScenes;
 
     /// <summary>The input of a scene, made on first use.</summary>
     public static UiInput For(Scene scene)
@@ -62,26 +56,30 @@ public sealed partial class UiInput
     public void AddOverlayScene(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        if (!ReferenceEquals(scene, Scene) && !_overlays.Contains(scene))
+        if (!_hitScenes.Contains(scene))
         {
-            _overlays.Add(scene);
+            _hitScenes.Add(scene);
         }
     }
 
-    public void RemoveOverlayScene(Scene scene) => _overlays.Remove(scene);
+    public void RemoveOverlayScene(Scene scene)
+    {
+        if (!ReferenceEquals(scene, Scene))
+        {
+            _hitScenes.Remove(scene);
+        }
+    }
 
     /// <summary>
-    /// Starts a frame of input: forgets last frame's key presses, text, wheel and deltas, and, with a window
-    /// size, gives it to every canvas. Widgets that moved under a still pointer get their enter/exit now.
+    /// Starts a frame of input: forgets last frame's key presses, text, wheel and deltas. A window size and
+    /// an interface scale, once given, are handed to every active canvas before each hit test from then on.
+    /// Widgets that moved under a still pointer get their enter/exit now.
     /// </summary>
-    public void BeginFrame(Vector2? screenSize = null)
+    public void BeginFrame(Vector2? screenSize = null, float? uiScale = null)
     {
-        if (screenSize is { } size)
-        {
-            _screenSize = size;
-        }
-
-        ApplyScreenSize();
+        _screenSize = screenSize ?? _screenSize;
+        _uiScale = uiScale ?? _uiScale;
+        ApplyToCanvases();
         _pressed.Clear();
         _typed.Clear();
         Gestures.BeginFrame();
@@ -162,6 +160,7 @@ public sealed partial class UiInput
         }
 
         RefreshHover(state);
+        ForgetIdleTouch(state);
     }
 
     public void PointerUp(int pointerId, Vector2 position, PointerButtonKind button = PointerButtonKind.Left)
@@ -172,6 +171,7 @@ public sealed partial class UiInput
         if (!state.IsDown || state.Button != button)
         {
             RefreshHover(state);
+            ForgetIdleTouch(state);
             return;
         }
 
@@ -263,26 +263,38 @@ public sealed partial class UiInput
         return state;
     }
 
-    private UiDrawItem? HitTest(Vector2 position)
+    private void ApplyToCanvases()
     {
-        ApplyScreenSize();
-        _hitList.Rebuild(HitScenes, assignLayers: false);
-        return _hitList.HitTest(position);
-    }
-
-    private void ApplyScreenSize()
-    {
-        if (_screenSize is not { } size)
+        if (_screenSize == null && _uiScale == null)
         {
             return;
         }
 
-        foreach (var scene in HitScenes)
+        var canvases = new List<UiCanvas>();
+        foreach (var scene in _hitScenes)
         {
-            foreach (var canvas in scene.FindComponents<UiCanvas>())
-            {
-                canvas.ScreenSize = size;
-            }
+            scene.CollectActive(canvases);
         }
+
+        foreach (var canvas in canvases)
+        {
+            canvas.ScreenSize = _screenSize ?? canvas.ScreenSize;
+            canvas.UiScale = _uiScale ?? canvas.UiScale;
+        }
+    }
+
+    // A touch exists only while it is down; stray events of a lifted one leave nothing behind.
+    private void ForgetIdleTouch(PointerState state)
+    {
+        if (state.Id >= 0 && !state.IsDown)
+        {
+            _pointers.Remove(state.Id);
+        }
+    }
+
+    private UiDrawItem? HitTest(Vector2 position)
+    {
+        _hitList.Rebuild(_hitScenes, assignLayers: false, _screenSize, _uiScale);
+        return _hitList.HitTest(position);
     }
 }

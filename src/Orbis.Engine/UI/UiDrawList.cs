@@ -12,6 +12,7 @@ public sealed class UiDrawList
 {
     private readonly List<UiDrawItem> _items = new();
     private readonly List<(UiCanvas Canvas, int Scene, int Found)> _canvases = new();
+    private readonly List<UiCanvas> _found = new();
 
     public IReadOnlyList<UiDrawItem> Items => _items;
 
@@ -25,8 +26,11 @@ public sealed class UiDrawList
         return list;
     }
 
-    /// <summary>Refills the list for this frame, reusing its storage.</summary>
-    public void Rebuild(IReadOnlyList<Scene> scenes, bool assignLayers = true)
+    /// <summary>
+    /// Refills the list for this frame, reusing its storage. With a window size or an interface scale,
+    /// every active canvas takes them first (the host's way of keeping canvases in step with the window).
+    /// </summary>
+    public void Rebuild(IReadOnlyList<Scene> scenes, bool assignLayers = true, Vector2? screenSize = null, float? uiScale = null)
     {
         _items.Clear();
         _canvases.Clear();
@@ -38,12 +42,22 @@ public sealed class UiDrawList
                 continue;
             }
 
-            foreach (var canvas in scenes[s].FindComponents<UiCanvas>())
+            // The scene's flat component list is far cheaper to scan than its node tree.
+            _found.Clear();
+            scenes[s].CollectActive(_found);
+            foreach (var canvas in _found)
             {
-                if (canvas.IsActiveAndEnabled)
+                if (screenSize is { } size)
                 {
-                    _canvases.Add((canvas, s, _canvases.Count));
+                    canvas.ScreenSize = size;
                 }
+
+                if (uiScale is { } scale)
+                {
+                    canvas.UiScale = scale;
+                }
+
+                _canvases.Add((canvas, s, _canvases.Count));
             }
         }
 

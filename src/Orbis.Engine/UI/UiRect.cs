@@ -11,9 +11,10 @@ namespace Orbis.Engine.UI;
 /// </summary>
 public sealed class UiRect : Component
 {
-    public Vector2 AnchorMin { get; set; }
+    /// <summary>Both anchors start at the parent's centre, as in common UI toolkits: a new widget is a 100×100 square there.</summary>
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
-    public Vector2 AnchorMax { get; set; }
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
 
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 

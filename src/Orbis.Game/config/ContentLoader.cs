@@ -24,6 +24,7 @@ public static class ContentLoader
         var battle = Read<BattleConfig>(source, BattleContentValidator.File, problems);
         var dailyBonus = Read<DailyBonusConfig>(source, RewardContentValidator.DailyBonusFile, problems);
         var offline = Read<OfflineRewardData>(source, RewardContentValidator.OfflineFile, problems);
+        var camera = Read<CameraConfig>(source, CameraContentValidator.File, problems);
 
         if (countries != null)
         {
@@ -65,7 +66,13 @@ public static class ContentLoader
             RewardContentValidator.ValidateOffline(offline, problems);
         }
 
-        if (problems.Any || common == null || countries == null || upgrades == null || battle == null || dailyBonus == null || offline == null)
+        if (camera != null)
+        {
+            CameraContentValidator.Validate(camera, problems);
+        }
+
+        if (problems.Any || common == null || countries == null || upgrades == null || battle == null || dailyBonus == null || offline == null
+            || camera == null)
         {
             throw new ContentValidationException(problems.Lines);
         }
@@ -78,6 +85,7 @@ public static class ContentLoader
             Battle = battle,
             DailyBonus = dailyBonus,
             OfflineReward = offline,
+            Camera = camera,
         };
     }
 

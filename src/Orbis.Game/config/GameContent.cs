@@ -21,4 +21,6 @@ public sealed class GameContent
     public required DailyBonusConfig DailyBonus { get; init; }
 
     public required OfflineRewardData OfflineReward { get; init; }
+
+    public required CameraConfig Camera { get; init; }
 }

@@ -25,6 +25,7 @@ public static class GameSceneBuilder
         visuals._countriesDataConfig = content?.Countries;
 
         var world = BuildWorld(scene);
+        Orbis.Game.Camera.CameraRigBuilder.Build(scene, content?.Camera);
 
         // The controller goes last so that every reference it needs already exists when it starts.
         var game = root.AddComponent<GameController>();

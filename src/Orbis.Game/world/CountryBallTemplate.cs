@@ -64,6 +64,7 @@ public static class CountryBallTemplate
         var ball = node.AddComponent<CountryBall>();
         ball.visual = visual;
         handler.ball = ball;
+        Orbis.Game.Camera.CountryBallCollider.Attach(node);
         return ball;
     }
 }

@@ -62,4 +62,22 @@ public class UiDrawListTests : IDisposable
         Assert.Equal(["half", "inner"], items.Select(i => i.Node.Name));
         Assert.Equal(0.25f, items[1].Alpha, 4);
     }
+
+    [Fact]
+    public void A_nested_canvas_is_laid_out_in_its_parent_but_sorts_on_its_own()
+    {
+        var main = UiBuilder.Canvas(_f.Scene, "Main");
+        var panel = UiBuilder.Image(main.Node, "panel", 100, 100, 400, 300);
+        var overlay = panel.Node.CreateChild("overlay").AddComponent<UiCanvas>();
+        overlay.SortingOrder = 10;
+        UiRect.On(overlay.Node).Stretch();
+        UiBuilder.Image(overlay.Node, "tip", 10, 10, 50, 50);
+        UiBuilder.Image(main.Node, "later", 0, 0, 20, 20);
+
+        var items = UiDrawList.Build([_f.Scene]).Items;
+
+        Assert.Equal(["panel", "later", "tip"], items.Select(i => i.Node.Name));
+        Assert.Equal(new Rect(110, 110, 50, 50), items[2].ScreenRect);
+        Assert.Equal(1f, overlay.ScaleFactor);
+    }
 }

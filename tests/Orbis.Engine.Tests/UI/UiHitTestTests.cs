@@ -111,4 +111,18 @@ public class UiHitTestTests : IDisposable
         Assert.Equal("corner", input.WidgetAt(new Vector2(1250, 700))?.Name);
         Assert.Null(input.WidgetAt(new Vector2(1850, 1050)));
     }
+
+    [Fact]
+    public void The_interface_scale_given_at_the_frame_start_scales_where_widgets_are_hit()
+    {
+        var canvas = UiBuilder.Canvas(_f.Scene);
+        UiBuilder.Image(canvas.Node, "button", 100, 100, 100, 100);
+        var input = UiInput.For(_f.Scene);
+
+        input.BeginFrame(new Vector2(1920, 1080), uiScale: 2f);
+
+        Assert.Equal(2f, canvas.UiScale);
+        Assert.Null(input.WidgetAt(new Vector2(150, 150)));
+        Assert.Equal("button", input.WidgetAt(new Vector2(390, 390))?.Name);
+    }
 }

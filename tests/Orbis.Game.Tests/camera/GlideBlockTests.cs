@@ -11,6 +11,12 @@ public class GlideBlockTests : ButtonFixture
     [Fact]
     public void A_blocker_sits_under_its_element_in_front_of_the_main_camera_and_grows_with_the_view()
     {
+        // The scene's world camera steps aside so that this one is the main camera.
+        foreach (var other in Host.Scene.FindComponents<EngineCamera>())
+        {
+            other.Enabled = false;
+        }
+
         var cameraNode = Host.Scene.CreateNode("MainCamera");
         cameraNode.Tag = EngineCamera.MainCameraTag;
         cameraNode.LocalPosition = new Vector3(0f, 30f, -20f);

@@ -54,6 +54,9 @@ public class PlayerIncomeTests
         // The new building grows in from nothing, with a small overshoot on the way.
         var grow = home.buildings[1]!.animScaler!;
         Assert.Equal(0f, grow.LocalScale.X);
+
+        // The world camera first glides over the new building; it grows in once the camera is there.
+        w.Host.StepUntil(() => grow.LocalScale.X > 0f, (int)((Orbis.Game.Camera.CameraService.CameraMoveTime + 0.2f) / TestHost.FrameSeconds));
         var peak = 0f;
         w.Host.StepUntil(() =>
         {

@@ -89,6 +89,20 @@ public abstract partial class GuiController
     /// <summary>Switches dragging of the world camera; a scene without a world camera ignores it.</summary>
     protected virtual void SetCameraDraggable(bool draggable)
     {
+        var camera = Orbis.Game.Camera.CameraService.Instance;
+        if (camera == null || !Orbis.Game.Camera.CameraService.HasInstance)
+        {
+            return;
+        }
+
+        if (draggable)
+        {
+            camera.PlayGlideDragCamera();
+        }
+        else
+        {
+            camera.StopGlideDragCamera();
+        }
     }
 
     private void Open(GuiScreen screen, Action? endAction, bool skipShowAnim)

@@ -1,0 +1,256 @@
+using System.Numerics;
+using Orbis.Engine.Ports;
+using Orbis.Engine.Scenes;
+using Raylib_cs;
+
+namespace Orbis.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world map each frame: the land with its coasts and borders, the sea, the tiny countries'
+/// markers and the countries' names, through <see cref="Camera"/>, repeated left and right where the
+/// view runs past the map's edge.
+/// </summary>
+internal sealed class MapRenderer : IFrameRenderer, IDisposable
+{
+    /// <summary>Where a new window looks first: Europe and Africa, a continent in view.</summary>
+    public static readonly Vector3 StartView = new(15f, 32f, 120f);
+
+    private static readonly Vector4 BorderColour = new(0.12f, 0.16f, 0.24f, 0.78f);
+    private static readonly Color LabelColour = new(255, 255, 255, 255);
+    private static readonly Color LabelOutline = new(28, 38, 60, 230);
+    private static readonly Color Vignette = new(10, 30, 60, 70);
+
+    private readonly MapModel _model;
+    /// <summary>Beyond this distance the walls are under two pixels tall and the map is drawn from its picture.</summary>
+    public const float FarDistance = 110f;
+
+    // About eleven pixels per map unit: more than a far view shows.
+    private const int ImpostorWidth = 4096;
+
+    private readonly GpuMapGeometry _land;
+    private readonly GpuMapGeometry _walls;
+    private readonly GpuMapGeometry _markers;
+    private readonly MapImpostor _impostor;
+    private readonly MapShaders _shaders = new();
+    private readonly LabelFont? _font;
+    private readonly MapCameraInput _input = new();
+    private readonly List<LabelCandidate> _candidates = [];
+
+    public MapRenderer(MapModel model, LabelFont? font)
+    {
+        _model = model;
+        _font = font;
+        _land = new GpuMapGeometry(model.Land, model.Palette);
+        _walls = new GpuMapGeometry(model.Walls, model.Palette);
+        _markers = new GpuMapGeometry(model.Markers, model.Palette);
+        _impostor = new MapImpostor(ImpostorWidth, ImpostorWidth / 2, new Vector2(-MapWrap.HalfWidth, model.BoundsMin.Y - 1f),
+            new Vector2(MapWrap.HalfWidth, model.BoundsMax.Y + 1f));
+        PaintImpostor();
+        Camera = new StandInMapCamera(model.BoundsMin.Y, model.BoundsMax.Y);
+        Camera.SetPose(StartView.X, StartView.Y, StartView.Z);
+    }
+
+    /// <summary>The camera the map is drawn with; a scene renderer drawing on top of the map uses it too.</summary>
+    public StandInMapCamera Camera { get; }
+
+    /// <summary>Whether the mouse moves the camera (off while a benchmark or a fixed view drives it).</summary>
+    public bool ReadsInput { get; set; } = true;
+
+    public MapFrameStats LastFrame { get; } = new();
+
+    public int StaticTriangles => _model.TriangleCount;
+
+    /// <summary>Builds the renderer for the game's map; the font comes from the content folder.</summary>
+    public static MapRenderer Create(IContentSource content, MapContent map)
+    {
+        var countries = map.Countries
+            .Select(c => (c.Name, c.Color, new Vector2(c.Position.x, c.Position.z), c.ScaleFactor))
+            .ToList();
+        var model = MapModel.Build(map.Geometry, countries);
+        var font = LabelFont.Load(content, LabelFont.DefaultPath, countries.Select(c => c.Name));
+        return new MapRenderer(model, font);
+    }
+
+    public void Draw(Scene scene)
+    {
+        if (ReadsInput)
+        {
+            _input.Apply(Camera);
+        }
+
+        Camera.SetViewport(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        LastFrame.Clear();
+        var (viewMin, viewMax) = Camera.VisibleXRange(-MapModel.WallHeight);
+        var copies = MapWrap.VisibleCopies(viewMin, viewMax, _model.BoundsMin.X, _model.BoundsMax.X);
+        LastFrame.Copies = copies.Count;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        if (Camera.Distance > FarDistance && _impostor.IsReady)
+        {
+            DrawFar(copies);
+        }
+        else
+        {
+            DrawNear(copies);
+        }
+
+        Rlgl.SetLineWidth(1f);
+        Rlgl.DisableShader();
+        Rlgl.DisableDepthTest();
+
+        DrawVignette();
+        DrawLabels(copies);
+    }
+
+    /// <summary>Takes up changed palette colours: rewrites the meshes' colour buffers and repaints the far picture.</summary>
+    public void Recolour()
+    {
+        _land.Recolour(_model.Palette);
+        _walls.Recolour(_model.Palette);
+        _markers.Recolour(_model.Palette);
+        PaintImpostor();
+    }
+
+    public void Dispose()
+    {
+        _land.Dispose();
+        _walls.Dispose();
+        _markers.Dispose();
+        _impostor.Dispose();
+        _shaders.Dispose();
+        _font?.Dispose();
+    }
+
+    private void DrawNear(List<float> copies)
+    {
+        DrawSurfaces(_land, copies);
+        DrawSurfaces(_walls, copies);
+
+        // Borders lie on the top faces, which nothing covers, so they skip the depth test rather than fight it.
+        Rlgl.DisableDepthTest();
+        Rlgl.SetLineWidth(Math.Clamp(1f + (60f - Camera.Distance) / 45f, 1f, 2f));
+        DrawOutlines(_land, copies);
+
+        Rlgl.EnableDepthTest();
+        DrawSurfaces(_markers, copies);
+        Rlgl.DisableDepthTest();
+        DrawOutlines(_markers, copies);
+    }
+
+    private void DrawFar(List<float> copies)
+    {
+        foreach (var offset in copies)
+        {
+            _impostor.Draw(Camera.ViewProjection, offset);
+            LastFrame.Triangles += 2;
+            LastFrame.DrawCalls++;
+        }
+    }
+
+    private void PaintImpostor()
+    {
+        var stats = new MapFrameStats();
+        _impostor.Paint(MapPalette.SeaColour, topDown =>
+        {
+            Rlgl.DisableDepthTest();
+            Rlgl.DisableBackfaceCulling();
+            var everywhere = new Frustum(topDown);
+            _shaders.UseSurfaces(topDown);
+            _land.Cull(everywhere, 0f);
+            _land.DrawTriangles(stats);
+            Rlgl.SetLineWidth(Math.Max(1f, _impostor.Resolution / 6f));
+            _shaders.UseLines(topDown, BorderColour);
+            _land.DrawLines(stats);
+            _shaders.UseSurfaces(topDown);
+            _markers.Cull(everywhere, 0f);
+            _markers.DrawTriangles(stats);
+            _shaders.UseLines(topDown, BorderColour);
+            _markers.DrawLines(stats);
+            Rlgl.SetLineWidth(1f);
+            Rlgl.EnableBackfaceCulling();
+        });
+    }
+
+    private void DrawSurfaces(GpuMapGeometry geometry, List<float> copies)
+    {
+        foreach (var offset in copies)
+        {
+            if (geometry.Cull(Camera.Frustum, offset) == 0)
+            {
+                continue;
+            }
+
+            _shaders.UseSurfaces(Matrix4x4.CreateTranslation(offset, 0f, 0f) * Camera.ViewProjection);
+            geometry.DrawTriangles(LastFrame);
+        }
+    }
+
+    private void DrawOutlines(GpuMapGeometry geometry, List<float> copies)
+    {
+        if (!GlLines.Available)
+        {
+            return;
+        }
+
+        foreach (var offset in copies)
+        {
+            if (geometry.Cull(Camera.Frustum, offset) == 0)
+            {
+                continue;
+            }
+
+            _shaders.UseLines(Matrix4x4.CreateTranslation(offset, 0f, 0f) * Camera.ViewProjection, BorderColour);
+            geometry.DrawLines(LastFrame);
+        }
+    }
+
+    private void DrawVignette()
+    {
+        var w = (int)Camera.Viewport.X;
+        var h = (int)Camera.Viewport.Y;
+        var band = Math.Max(1, h / 7);
+        var clear = Vignette with { A = 0 };
+        Raylib.DrawRectangleGradientV(0, 0, w, band, Vignette, clear);
+        Raylib.DrawRectangleGradientV(0, h - band, w, band, clear, Vignette);
+        Raylib.DrawRectangleGradientH(0, 0, band, h, Vignette, clear);
+        Raylib.DrawRectangleGradientH(w - band, 0, band, h, clear, Vignette);
+    }
+
+    private void DrawLabels(List<float> copies)
+    {
+        if (_font is null)
+        {
+            return;
+        }
+
+        _candidates.Clear();
+        var labels = _model.Labels;
+        foreach (var offset in copies)
+        {
+            for (var i = 0; i < labels.Count; i++)
+            {
+                var label = labels[i];
+                if (Camera.Project(label.Anchor + new Vector3(offset, 0f, 0f)) is not var (screen, depth))
+                {
+                    continue;
+                }
+
+                var height = Math.Min(label.WorldHeight * Camera.PixelsPerUnitAt(depth), LabelLayout.MaxHeight);
+                var size = new Vector2(_font.WidthOf(label.Text, height), height);
+                _candidates.Add(new LabelCandidate(i, screen, size, label.Priority));
+            }
+        }
+
+        var placed = LabelLayout.Place(_candidates, Camera.Viewport);
+        LastFrame.Labels = placed.Count;
+        _font.Begin(LabelOutline);
+        foreach (var label in placed)
+        {
+            _font.DrawCentred(labels[label.Index].Text, label.Centre, label.Size.Y, LabelColour);
+        }
+
+        _font.End();
+    }
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Orbis.Desktop.Rendering;
+
+/// <summary>Where one surface ended up in the map's meshes, with the box that culling tests.</summary>
+internal sealed class MapSurfaceRanges(Vector3 boundsMin, Vector3 boundsMax)
+{
+    public Vector3 BoundsMin { get; } = boundsMin;
+
+    public Vector3 BoundsMax { get; } = boundsMax;
+
+    /// <summary>Its top face and walls (usually one span; more when the surface crossed into a new mesh).</summary>
+    public List<MapSpan> Triangles { get; } = [];
+
+    /// <summary>Its outline segments, two indices each.</summary>
+    public List<MapSpan> Lines { get; } = [];
+}
