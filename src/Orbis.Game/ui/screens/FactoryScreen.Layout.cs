@@ -20,6 +20,9 @@ public sealed partial class FactoryScreen
     private const int MostRows = BaseCountryRows + 1;
     private const float ListHeight = (MostRows * FactoryUpgradeUIElement.RowHeight) + ((MostRows - 1) * RowGap);
 
+    /// <summary>The window panel, resized to the rows shown.</summary>
+    public UiImage? windowRect;
+
     /// <summary>Builds the screen hidden under the interface root.</summary>
     public static FactoryScreen Build(Node canvas)
     {
@@ -31,6 +34,7 @@ public sealed partial class FactoryScreen
 
         var window = UiBuilder.Window(screen.Node, WindowWidth, WindowHeight, "");
         window.UiRect.AnchoredPosition = new Vector2(0f, WindowOffsetY);
+        screen.windowRect = window;
         var node = window.Node;
         if (node.Find("title") is { } title)
         {
@@ -53,7 +57,7 @@ public sealed partial class FactoryScreen
         return screen;
     }
 
-    // One under another in index order, the wonder after the last factory row.
+    // One under another in index order, the wonder after the last factory row; the window fits them.
     private void PlaceRows()
     {
         for (var i = 0; i < _shownRows; i++)
@@ -64,6 +68,20 @@ public sealed partial class FactoryScreen
         if (wonderListElement != null)
         {
             Place(wonderListElement.Node, _shownRows);
+        }
+
+        var rows = _shownRows + (wonderListElement != null ? 1 : 0);
+        var listHeight = Math.Max(rows, 1) * (FactoryUpgradeUIElement.RowHeight + RowGap) - RowGap;
+        var height = ListTop + listHeight + UiStyle.Padding;
+        if (windowRect != null)
+        {
+            UiPlace.Centered(WindowWidth, height, 0f, WindowOffsetY).ApplyTo(windowRect.UiRect);
+        }
+
+        if (_contentTransform != null && !ReferenceEquals(_contentTransform, Node))
+        {
+            var listCentreY = WindowOffsetY - (height * 0.5f) + ListTop + (listHeight * 0.5f);
+            UiPlace.Centered(ListWidth, listHeight, 0f, listCentreY).ApplyTo(UiRect.On(_contentTransform));
         }
     }
 

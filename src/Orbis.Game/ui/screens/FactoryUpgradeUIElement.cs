@@ -134,9 +134,6 @@ public sealed partial class FactoryUpgradeUIElement : BaseUpgradeUIElement
         // A finished row trades its greyed price for a "MAX" badge.
         UpgradeWidgets.SetVisible(_buyOnceButton, !IsFull);
         UpgradeWidgets.SetVisible(fullLabel, IsFull);
-        if (background != null)
-        {
-            background.Color = _forceLock && !IsFull ? UpgradeWidgets.LockedRowColour : UpgradeWidgets.RowColour;
-        }
+        UpgradeWidgets.SetLockedLook(Node, _forceLock && !IsFull);
     }
 }

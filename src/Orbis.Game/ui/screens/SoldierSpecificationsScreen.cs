@@ -28,7 +28,7 @@ public sealed class SoldierSpecificationsScreen : WindowScreen
     public UiImage? windowRect;
 
     /// <summary>Window heights of the two layouts, in reference pixels of the 1920×1080 layout.</summary>
-    public float bigWindowHeight = 760f;
+    public float bigWindowHeight = 660f;
     public float smallWindowHeight = 600f;
 
     public override void Init(ControllerStorage cts)

@@ -36,8 +36,7 @@ public sealed partial class TradeUpgradeUiElement
 
         var complete = UiBuilder.Group(row, "completeContainer", UiPlace.Anchored(rightEdge, rightEdge, 520f, RowHeight - 12f, -14f));
         element.completeContainer = complete;
-        UiBuilder.Image(complete, "check", UiPlace.Anchored(rightEdge, rightEdge, 72f, 72f), "icons/coins", UiStyle.Gold);
-        var title = UiBuilder.Text(complete, "tradeCompleteTitle", UiPlace.Inset(0f, 0f, 90f, 0f), "", UiStyle.SmallSize, TextAlign.Right, UiStyle.Gold);
+        var title = UiBuilder.Text(complete, "tradeCompleteTitle", UiPlace.Fill, "", UiStyle.SmallSize, TextAlign.Right, UiStyle.Gold);
         element.tradeCompleteTitle = title;
         complete.SetActive(false);
         return element;

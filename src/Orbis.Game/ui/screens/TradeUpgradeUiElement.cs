@@ -125,5 +125,9 @@ public sealed partial class TradeUpgradeUiElement : BaseUpgradeUIElement
         UpgradeWidgets.SetVisible(_buyForAdsButton, offerFree);
         buyContainer?.SetActive(_amountReady < _amountTotal);
         completeContainer?.SetActive(_amountReady >= _amountTotal);
+        if (background != null)
+        {
+            background.Color = IsComplete ? UpgradeWidgets.DoneRowColour : UpgradeWidgets.RowColour;
+        }
     }
 }

@@ -187,9 +187,6 @@ public sealed partial class UpgradeArmyPanel : Component
         UpgradeWidgets.SetVisible(buyForAdButton, showAd);
         UpgradeWidgets.SetVisible(fullLabel, state == ButtonActivityState.FullCompleted);
         buyOneButton?.SetInteractalbe(state == ButtonActivityState.AvailableToBuyForGold);
-        if (background != null)
-        {
-            background.Color = _forceLock && state != ButtonActivityState.FullCompleted ? UpgradeWidgets.LockedRowColour : UpgradeWidgets.RowColour;
-        }
+        UpgradeWidgets.SetLockedLook(Node, _forceLock && state != ButtonActivityState.FullCompleted);
     }
 }

@@ -15,6 +15,7 @@ namespace Orbis.Game.UI.Screens;
 public sealed partial class UpgradeArmyScreen
 {
     public const float WindowWidth = 1760f;
+    public const float NarrowWindowWidth = 1160f;
     public const float WindowHeight = 900f;
 
     /// <summary>The window sits a little low, clear of the counters bar along the top.</summary>
@@ -24,8 +25,14 @@ public sealed partial class UpgradeArmyScreen
     private const float GridTop = 150f;
     private const float RowGap = 12f;
     private const float ColumnGap = 24f;
+    private const float RocketGap = 16f;
     private const float GridWidth = WindowWidth - (UiStyle.Padding * 2f);
     private const float GridHeight = (RowsPerColumn * UpgradeArmyPanel.RowHeight) + ((RowsPerColumn - 1) * RowGap);
+
+    /// <summary>The window panel, resized to the rows shown.</summary>
+    public UiImage? windowRect;
+
+    private float gridWidth = GridWidth;
 
     /// <summary>Builds the screen hidden under the interface root.</summary>
     public static UpgradeArmyScreen Build(Node canvas, BattleConfig? battleConfig = null, bool inBattle = false)
@@ -40,6 +47,7 @@ public sealed partial class UpgradeArmyScreen
 
         var window = UiBuilder.Window(screen.Node, WindowWidth, WindowHeight, "");
         window.UiRect.AnchoredPosition = new Vector2(0f, WindowOffsetY);
+        screen.windowRect = window;
         var node = window.Node;
         screen.titleText = node.Find("title")?.GetComponent<UiText>();
         screen.closeButton = UiBuilder.CloseButton(node, null);
@@ -56,18 +64,53 @@ public sealed partial class UpgradeArmyScreen
         screen._contentTransform = UiBuilder.Group(screen.Node, "_createdElements", UiPlace.Centered(GridWidth, GridHeight, 0f, gridCentreY));
         screen._listElement = (parent, index) => UpgradeArmyPanel.Create(parent, index.ToString(System.Globalization.CultureInfo.InvariantCulture), default);
 
-        var rocketCentreY = gridCentreY + (GridHeight * 0.5f) + 16f + (UpgradeArmyPanel.RowHeight * 0.5f);
+        var rocketCentreY = gridCentreY + (GridHeight * 0.5f) + RocketGap + (UpgradeArmyPanel.RowHeight * 0.5f);
         screen.rocketPanel = UpgradeArmyPanel.Create(screen.Node, "rocketPanel", UiPlace.Centered(GridWidth, UpgradeArmyPanel.RowHeight, 0f, rocketCentreY), rocketRow: true);
         screen.tooltip = UpgradeTooltip.Create(screen.Node);
         UpgradeTooltipTarget.On(screen.rocketPanel.Node, screen.tooltip, () => screen.RowTooltip(screen.rocketPanel));
         return screen;
     }
 
-    // Column-major: the first five rows down the left, the next five down the right.
-    private static void PlaceRow(UpgradeArmyPanel row, int index, int count)
+    /// <summary>
+    /// Fits the window to the list: two columns of five for the unit kinds, one narrower column for a short list,
+    /// and room for the rocket row when it is shown.
+    /// </summary>
+    private void Relayout(int count, bool rocketShown)
     {
         var columns = count > RowsPerColumn ? 2 : 1;
-        var width = columns == 1 ? GridWidth : (GridWidth - ColumnGap) * 0.5f;
+        var width = columns == 2 ? WindowWidth : NarrowWindowWidth;
+        gridWidth = width - (UiStyle.Padding * 2f);
+        var lines = Math.Clamp(count, 1, RowsPerColumn);
+        var gridHeight = (lines * UpgradeArmyPanel.RowHeight) + ((lines - 1) * RowGap);
+        var height = GridTop + gridHeight + (rocketShown ? RocketGap + UpgradeArmyPanel.RowHeight : 0f) + UiStyle.Padding;
+        if (windowRect != null)
+        {
+            UiPlace.Centered(width, height, 0f, WindowOffsetY).ApplyTo(windowRect.UiRect);
+        }
+
+        var gridCentreY = WindowOffsetY - (height * 0.5f) + GridTop + (gridHeight * 0.5f);
+        if (_contentTransform != null && !ReferenceEquals(_contentTransform, Node))
+        {
+            UiPlace.Centered(gridWidth, gridHeight, 0f, gridCentreY).ApplyTo(UiRect.On(_contentTransform));
+        }
+
+        if (rocketPanel != null)
+        {
+            var rocketCentreY = gridCentreY + (gridHeight * 0.5f) + RocketGap + (UpgradeArmyPanel.RowHeight * 0.5f);
+            UiPlace.Centered(gridWidth, UpgradeArmyPanel.RowHeight, 0f, rocketCentreY).ApplyTo(UiRect.On(rocketPanel.Node));
+        }
+
+        for (var i = 0; i < _shownRows; i++)
+        {
+            PlaceRow(_createdElements[i], i, count);
+        }
+    }
+
+    // Column-major: the first five rows down the left, the next five down the right.
+    private void PlaceRow(UpgradeArmyPanel row, int index, int count)
+    {
+        var columns = count > RowsPerColumn ? 2 : 1;
+        var width = columns == 1 ? gridWidth : (gridWidth - ColumnGap) * 0.5f;
         var column = index / RowsPerColumn;
         var line = index % RowsPerColumn;
         UiPlace.At(column * (width + ColumnGap), line * (UpgradeArmyPanel.RowHeight + RowGap), width, UpgradeArmyPanel.RowHeight).ApplyTo(UiRect.On(row.Node));

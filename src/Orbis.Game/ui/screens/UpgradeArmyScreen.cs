@@ -102,6 +102,7 @@ public sealed partial class UpgradeArmyScreen : WindowScreen, IUpgradeReactable,
 
         SetDataToList(_upgradeDatas.Take(MaxRows).ToArray(), !TutorSteps.IsComplete(Tutor, TutorSteps.Army), IsArmy);
         UpdateRocketRow(factor);
+        Relayout(_shownRows, rocketPanel != null && IsArmy);
         UpgradeWidgets.SetText(titleText, UpgradeTexts.Translate(_titleKey));
         RedrawForce();
     }
@@ -156,7 +157,6 @@ public sealed partial class UpgradeArmyScreen : WindowScreen, IUpgradeReactable,
             }
 
             var row = RowAt(i);
-            PlaceRow(row, i, list.Length);
             var locked = (tutorialLock && i != 0) || (IsArmy && earlierNotFull);
             row.Node.SetActive(true);
             row.Init(i, useCostMultiplier, list[i], BuyUnit, BuyUnitForAd, IsArmy ? OnOpenArmyInfoClick : null, locked, false, GetCanBuyForAd);

@@ -14,7 +14,10 @@ public static class UpgradeWidgets
     public const string StarSprite = "icons/stars";
 
     public static readonly Color4 RowColour = UiStyle.Card;
-    public static readonly Color4 LockedRowColour = UiStyle.Darken(UiStyle.Card, 0.8f);
+    public static readonly Color4 DoneRowColour = Color4.Lerp(UiStyle.Card, UiStyle.Teal, 0.3f);
+
+    /// <summary>How faint a locked row is drawn.</summary>
+    public const float LockedRowAlpha = 0.55f;
     public static readonly Color4 BarBack = new(0.07f, 0.1f, 0.22f, 0.9f);
 
     /// <summary>
@@ -58,6 +61,13 @@ public static class UpgradeWidgets
         {
             widget.Node.SetActive(visible);
         }
+    }
+
+    /// <summary>Draws a row faint while it is locked; the row keeps taking the pointer for its tooltip.</summary>
+    public static void SetLockedLook(Node row, bool locked)
+    {
+        var group = row.GetComponent<UiOpacityGroup>() ?? row.AddComponent<UiOpacityGroup>();
+        group.Alpha = locked ? LockedRowAlpha : 1f;
     }
 
     public static void SetText(UiText? label, string text)
