@@ -1,6 +1,7 @@
 using Orbis.Game.Core;
 using Orbis.Game.Economy;
 using Orbis.Game.UI.Screens;
+using Orbis.Game.Threats;
 using Orbis.Game.World;
 
 namespace Orbis.Game.Tests.UI.Screens;
@@ -239,5 +240,26 @@ public class UpgradeArmyScreenTests
 
         Assert.Equal(0, h.Army.CreatedElements[0].CurrentLevel);
         Assert.Equal("Force: 0", h.Army.forceText!.Text);
+    }
+
+    [Theory]
+    [InlineData(WorldEventType.ArmyUpgradeCostReduce, 20, 0.8f)]
+    [InlineData(WorldEventType.ArmyUpgradeCostIncrease, 50, 1.5f)]
+    [InlineData(WorldEventType.WorldEconomicIncrease, 50, 1f)]
+    public void An_army_price_event_changes_every_price_on_the_screen_the_rockets_too(WorldEventType type, int percent, float factor)
+    {
+        using var h = new UpgradeScreensHost(withTutor: false);
+        var events = WorldEventService.Instance!;
+        var settings = new Orbis.Game.Config.CommonConfig();
+        settings.WorldEventValues.Add((int)type, percent);
+        events.commonSettings = settings;
+        SaveManager.Save(CommonData.PREFSKEY_CURRENT_WORLD_EVENT, type);
+        events.LoadData();
+
+        h.Open(h.Base, UpgradeType.Army);
+
+        Assert.Equal(EntryCost(UpgradeType.Army, 0) * factor * 0.25f, h.Army.CreatedElements[0].FinalCost, 3);
+        Assert.Equal(EntryCost(UpgradeType.Army, 4) * factor * 0.25f, h.Army.CreatedElements[4].FinalCost, 3);
+        Assert.Equal(GameBootstrap.Content!.Battle.RocketData.Cost * factor, h.Army.rocketPanel!.FinalCost, 3);
     }
 }
