@@ -22,12 +22,12 @@ internal sealed record CommandLineOptions
         new("--bench", "NAME", "run the benchmark NAME (map) in a window and print its figures"),
         new("--view", "LON,LAT,DIST", "start the map camera over longitude LON, latitude LAT (degrees), DIST map units away (6 to 260)"),
         new("--ui-scale", "X", "multiply the interface size by X (0.25 to 4, default 1)"),
-        new("--gallery", null, "show the gallery of interface elements"),
+        new("--gallery", null, "show every generated picture and toy model (faces, hats, badges, buildings, wonders, icons); with --screenshot, save it all as one PNG"),
         new("--ui-demo", null, "show sample widgets instead of the game (to check how the interface draws)"),
     ];
 
     /// <summary>Options that are known but whose feature is not in the program yet; take one out when it lands.</summary>
-    public static readonly IReadOnlySet<string> NotYetAvailable = new HashSet<string> { "--script", "--gallery" };
+    public static readonly IReadOnlySet<string> NotYetAvailable = new HashSet<string> { "--script" };
 
     public bool ShowHelp { get; init; }
 

@@ -1,3 +1,4 @@
+using Orbis.Desktop.Gallery;
 using Orbis.Engine.Core;
 using Orbis.Engine.Ports;
 
@@ -57,6 +58,19 @@ internal static class OrbisApp
         }
 
         Log.Sink = new TextWriterLogSink(error);
+        if (options.Gallery)
+        {
+            // The gallery shows the content only: it opens no save and starts no game.
+            try
+            {
+                return GalleryRunner.Run(options, contentFolder, error);
+            }
+            finally
+            {
+                Log.ResetSink();
+            }
+        }
+
         MallocTuning.Apply();
         try
         {

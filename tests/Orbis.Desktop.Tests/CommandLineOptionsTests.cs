@@ -91,7 +91,7 @@ public sealed class CommandLineOptionsTests
 
     [Theory]
     [InlineData("--script", "--script", "s.txt")]
-    [InlineData("--gallery", "--gallery", "--script", "s.txt")]
+    [InlineData("--script", "--gallery", "--script", "s.txt")]
     public void Reserved_options_are_known_but_not_available_yet(string expected, params string[] args)
     {
         Assert.Equal(expected, Parse(args).UnavailableOption);

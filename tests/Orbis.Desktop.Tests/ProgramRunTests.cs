@@ -97,7 +97,7 @@ public sealed class ProgramRunTests : IDisposable
     [InlineData(2, "orbis: --script is not available yet", "--headless", "--script", "s.txt")]
     [InlineData(2, "orbis: --bench map needs a window; run it without --headless", "--headless", "--bench", "map")]
     [InlineData(2, "orbis: --bench needs one of: map, not 'city' (see --help)", "--bench", "city")]
-    [InlineData(2, "orbis: --gallery is not available yet", "--gallery")]
+    [InlineData(2, "orbis: --gallery needs a window; it cannot run with --headless", "--headless", "--gallery")]
     [InlineData(2, "orbis: --content nowhere: no such folder", "--headless", "--content", "nowhere")]
     public void Refused_runs_say_why_in_one_line(int expectedCode, string expectedLine, params string[] args)
     {

@@ -27,7 +27,7 @@ internal sealed class UiRenderer : IFrameRenderer, IDisposable
     {
         _uiScale = uiScale;
         Generated = new GeneratedSpriteSource();
-        Textures = new UiTextures(Generated, new ContentSpriteSource(content));
+        Textures = new UiTextures(Generated, Rendering.Models.PictureAtlasSpriteSource.Shipped(content), new ContentSpriteSource(content));
         _fonts = UiFonts.Load(content);
         _images = new UiImagePainter(Textures);
         _texts = new UiTextPainter(_fonts);

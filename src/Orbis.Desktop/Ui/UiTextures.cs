@@ -70,5 +70,9 @@ internal sealed class UiTextures : IDisposable
         }
 
         _cache.Clear();
+        foreach (var source in _sources.OfType<IDisposable>())
+        {
+            source.Dispose();
+        }
     }
 }
