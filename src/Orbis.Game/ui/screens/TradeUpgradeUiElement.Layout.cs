@@ -34,7 +34,7 @@ public sealed partial class TradeUpgradeUiElement
         element._buyForAdsButton = UiBuilder.Button(buy, "_buyForAdsButton", UiPlace.Anchored(Vector2.Zero with { Y = 0.5f }, Vector2.Zero with { Y = 0.5f }, FreeWidth, ButtonHeight), UpgradeTexts.FreeTitle, null, UiStyle.Purple);
         element._buyForAdsButton.Node.SetActive(false);
 
-        var complete = UiBuilder.Group(row, "completeContainer", UiPlace.Anchored(rightEdge, rightEdge, 520f, RowHeight - 12f, -14f));
+        var complete = UiBuilder.Group(row, "completeContainer", UiPlace.Anchored(rightEdge, rightEdge, 520f, RowHeight - 12f, -32f));
         element.completeContainer = complete;
         var title = UiBuilder.Text(complete, "tradeCompleteTitle", UiPlace.Fill, "", UiStyle.SmallSize, TextAlign.Right, UiStyle.Gold);
         element.tradeCompleteTitle = title;
