@@ -18,6 +18,7 @@ internal static class FrameRenderers
             }
 
             renderers.Add(map);
+            renderers.Add(new SceneRenderer(map, content));
         }
 
         // The interface goes over everything drawn in 3D.

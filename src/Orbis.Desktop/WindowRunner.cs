@@ -154,7 +154,8 @@ internal static class WindowRunner
             return 2;
         }
 
-        MapBenchmark.Run(map, () => session.Step(1f / 60f), () => Draw(session, renderers, null, error), output);
+        var scene = renderers.OfType<SceneRenderer>().FirstOrDefault();
+        MapBenchmark.Run(map, scene, () => session.Step(1f / 60f), () => Draw(session, renderers, null, error), output);
         var saved = options.ScreenshotPath is null || Draw(session, renderers, options.ScreenshotPath, error);
         session.Quit();
         return saved ? 0 : 2;

@@ -17,7 +17,8 @@ internal static class MapBenchmark
 
     /// <param name="step">Advances the game by one frame (not timed).</param>
     /// <param name="drawFrame">Draws one whole frame, BeginDrawing to EndDrawing.</param>
-    public static void Run(MapRenderer map, Action step, Action drawFrame, TextWriter output)
+    /// <param name="scene">The renderer of the scene's objects on the map, when there is one; its figures are added.</param>
+    public static void Run(MapRenderer map, SceneRenderer? scene, Action step, Action drawFrame, TextWriter output)
     {
         Raylib.SetTargetFPS(0);
         map.ReadsInput = false;
@@ -25,6 +26,8 @@ internal static class MapBenchmark
         long triangles = 0;
         long segments = 0;
         long drawCalls = 0;
+        long balls = 0;
+        long sceneTriangles = 0;
         var watch = new Stopwatch();
         for (var frame = -WarmUpFrames; frame < MapBenchPath.Frames; frame++)
         {
@@ -43,6 +46,8 @@ internal static class MapBenchmark
             triangles += map.LastFrame.Triangles;
             segments += map.LastFrame.Segments;
             drawCalls += map.LastFrame.DrawCalls;
+            balls += scene?.LastFrame.Balls ?? 0;
+            sceneTriangles += scene?.LastFrame.Triangles ?? 0;
         }
 
         using var process = Process.GetCurrentProcess();
@@ -51,7 +56,8 @@ internal static class MapBenchmark
         var line = string.Create(CultureInfo.InvariantCulture,
             $"bench {Name}: frames={frames} median_ms={BenchFigures.Median(times):F2} p95_ms={BenchFigures.Percentile(times, 95):F2} "
             + $"peak_mb={process.PeakWorkingSet64 / (1024.0 * 1024.0):F0} triangles={triangles / Math.Max(1, frames)} "
-            + $"segments={segments / Math.Max(1, frames)} draw_calls={drawCalls / Math.Max(1, frames)} static_triangles={map.StaticTriangles}");
+            + $"segments={segments / Math.Max(1, frames)} draw_calls={drawCalls / Math.Max(1, frames)} static_triangles={map.StaticTriangles} "
+            + $"balls={balls / Math.Max(1, frames)} scene_triangles={sceneTriangles / Math.Max(1, frames)}");
         var start = 0;
         foreach (var (name, _, _, legFrames) in MapBenchPath.Legs)
         {

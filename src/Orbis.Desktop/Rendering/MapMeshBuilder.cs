@@ -53,7 +53,7 @@ internal sealed class MapMeshBuilder
         {
             var surface = surfaces[index];
             var shape = surface.Shape;
-            _ranges = new MapSurfaceRanges(
+            _ranges = new MapSurfaceRanges(shape.Id,
                 new Vector3(shape.BoundsMin.X, Math.Min(surface.TopY, surface.BottomY), shape.BoundsMin.Y),
                 new Vector3(shape.BoundsMax.X, Math.Max(surface.TopY, surface.BottomY), shape.BoundsMax.Y));
             _triangleStart = _mesh.Indices.Count;

@@ -35,7 +35,25 @@ internal sealed class MapModel
         Labels = labels;
         BoundsMin = min;
         BoundsMax = max;
+        foreach (var ranges in new[] { land, markers })
+        {
+            for (var i = 0; i < ranges.Surfaces.Count; i++)
+            {
+                var id = ranges.Surfaces[i].Id;
+                if (id < 0)
+                {
+                    continue;
+                }
+
+                var box = (ranges.Surfaces[i].BoundsMin, ranges.Surfaces[i].BoundsMax);
+                _countryBounds[id] = _countryBounds.TryGetValue(id, out var had)
+                    ? (Vector3.Min(had.Item1, box.BoundsMin), Vector3.Max(had.Item2, box.BoundsMax))
+                    : box;
+            }
+        }
     }
+
+    private readonly Dictionary<int, (Vector3, Vector3)> _countryBounds = [];
 
     public MapPalette Palette { get; }
 
@@ -54,6 +72,10 @@ internal sealed class MapModel
     public Vector2 BoundsMin { get; }
 
     public Vector2 BoundsMax { get; }
+
+    /// <summary>The box of a country's territory (and marker) on the ground, or null for an unknown id.</summary>
+    public (Vector3 Min, Vector3 Max)? CountryBounds(int id) =>
+        _countryBounds.TryGetValue(id, out var box) ? box : null;
 
     public int TriangleCount => Land.TriangleCount + Walls.TriangleCount + Markers.TriangleCount;
 

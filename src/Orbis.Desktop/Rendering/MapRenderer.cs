@@ -6,40 +6,39 @@ using Raylib_cs;
 namespace Orbis.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world map each frame: the land with its coasts and borders, the sea, the tiny countries'
-/// markers and the countries' names, through <see cref="Camera"/>, repeated left and right where the
-/// view runs past the map's edge.
+/// Draws the world map each frame: the land with its coasts and borders over the sea (the window's clear
+/// colour), the tiny countries' markers and, unless the scene's names are drawn instead, the countries'
+/// names, through <see cref="Camera"/>, repeated left and right where the view runs past the map's edge.
 /// </summary>
 internal sealed class MapRenderer : IFrameRenderer, IDisposable
 {
     /// <summary>Where a new window looks first: Europe and Africa, a continent in view.</summary>
     public static readonly Vector3 StartView = new(15f, 32f, 120f);
 
-    private static readonly Vector4 BorderColour = new(0.12f, 0.16f, 0.24f, 0.78f);
-    private static readonly Color LabelColour = new(255, 255, 255, 255);
-    private static readonly Color LabelOutline = new(28, 38, 60, 230);
-    private static readonly Color Vignette = new(10, 30, 60, 70);
-
-    private readonly MapModel _model;
     /// <summary>Beyond this distance the walls are under two pixels tall and the map is drawn from its picture.</summary>
     public const float FarDistance = 110f;
 
     // About eleven pixels per map unit: more than a far view shows.
     private const int ImpostorWidth = 4096;
 
+    private static readonly Vector4 BorderColour = new(0.12f, 0.16f, 0.24f, 0.78f);
+    private static readonly Color Vignette = new(10, 30, 60, 70);
+
+    private readonly MapModel _model;
     private readonly GpuMapGeometry _land;
     private readonly GpuMapGeometry _walls;
     private readonly GpuMapGeometry _markers;
     private readonly MapImpostor _impostor;
     private readonly MapShaders _shaders = new();
     private readonly LabelFont? _font;
+    private readonly List<float> _copies = [];
     private readonly MapCameraInput _input = new();
-    private readonly List<LabelCandidate> _candidates = [];
 
     public MapRenderer(MapModel model, LabelFont? font)
     {
         _model = model;
         _font = font;
+        Labels = font is null ? null : new LabelPainter(font);
         _land = new GpuMapGeometry(model.Land, model.Palette);
         _walls = new GpuMapGeometry(model.Walls, model.Palette);
         _markers = new GpuMapGeometry(model.Markers, model.Palette);
@@ -57,6 +56,21 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
     public bool ReadsInput { get; set; } = true;
 
     public MapFrameStats LastFrame { get; } = new();
+
+    /// <summary>The x offsets of the copies of the map drawn this frame.</summary>
+    public IReadOnlyList<float> Copies => _copies;
+
+    /// <summary>The countries' names from the map's own records.</summary>
+    public IReadOnlyList<MapLabel> OwnLabels => _model.Labels;
+
+    /// <summary>The box of a country's territory (and marker) on the ground, or null for an unknown id.</summary>
+    public (Vector3 Min, Vector3 Max)? CountryBounds(int id) => _model.CountryBounds(id);
+
+    /// <summary>The label drawing, for whoever draws the names (null without a font).</summary>
+    public LabelPainter? Labels { get; }
+
+    /// <summary>Whether the map draws its countries' names itself (off when the scene's labels are drawn on top instead).</summary>
+    public bool DrawsOwnLabels { get; set; } = true;
 
     public int StaticTriangles => _model.TriangleCount;
 
@@ -82,6 +96,8 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
         LastFrame.Clear();
         var (viewMin, viewMax) = Camera.VisibleXRange(-MapModel.WallHeight);
         var copies = MapWrap.VisibleCopies(viewMin, viewMax, _model.BoundsMin.X, _model.BoundsMax.X);
+        _copies.Clear();
+        _copies.AddRange(copies);
         LastFrame.Copies = copies.Count;
 
         Rlgl.DrawRenderBatchActive();
@@ -103,6 +119,9 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
         DrawVignette();
         DrawLabels(copies);
     }
+
+    /// <summary>The colours of the countries, grey land and sea; change them, then call <see cref="Recolour"/>.</summary>
+    public MapPalette Palette => _model.Palette;
 
     /// <summary>Takes up changed palette colours: rewrites the meshes' colour buffers and repaints the far picture.</summary>
     public void Recolour()
@@ -220,37 +239,9 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
 
     private void DrawLabels(List<float> copies)
     {
-        if (_font is null)
+        if (DrawsOwnLabels && Labels is { } painter)
         {
-            return;
+            LastFrame.Labels = painter.Paint(Camera, _model.Labels, copies);
         }
-
-        _candidates.Clear();
-        var labels = _model.Labels;
-        foreach (var offset in copies)
-        {
-            for (var i = 0; i < labels.Count; i++)
-            {
-                var label = labels[i];
-                if (Camera.Project(label.Anchor + new Vector3(offset, 0f, 0f)) is not var (screen, depth))
-                {
-                    continue;
-                }
-
-                var height = Math.Min(label.WorldHeight * Camera.PixelsPerUnitAt(depth), LabelLayout.MaxHeight);
-                var size = new Vector2(_font.WidthOf(label.Text, height), height);
-                _candidates.Add(new LabelCandidate(i, screen, size, label.Priority));
-            }
-        }
-
-        var placed = LabelLayout.Place(_candidates, Camera.Viewport);
-        LastFrame.Labels = placed.Count;
-        _font.Begin(LabelOutline);
-        foreach (var label in placed)
-        {
-            _font.DrawCentred(labels[label.Index].Text, label.Centre, label.Size.Y, LabelColour);
-        }
-
-        _font.End();
     }
 }

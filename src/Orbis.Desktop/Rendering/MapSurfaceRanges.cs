@@ -3,8 +3,11 @@ using System.Numerics;
 namespace Orbis.Desktop.Rendering;
 
 /// <summary>Where one surface ended up in the map's meshes, with the box that culling tests.</summary>
-internal sealed class MapSurfaceRanges(Vector3 boundsMin, Vector3 boundsMax)
+internal sealed class MapSurfaceRanges(int id, Vector3 boundsMin, Vector3 boundsMax)
 {
+    /// <summary>The id of the shape (a country id, or -1 for grey land).</summary>
+    public int Id { get; } = id;
+
     public Vector3 BoundsMin { get; } = boundsMin;
 
     public Vector3 BoundsMax { get; } = boundsMax;

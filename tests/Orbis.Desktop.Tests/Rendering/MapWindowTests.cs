@@ -38,9 +38,10 @@ public sealed class MapWindowTests : IDisposable
     [DisplayFact]
     public void The_window_shows_land_where_the_map_has_land_and_sea_elsewhere()
     {
-        // Chad fills the middle of a view over it, close up and from far away; the mid-Atlantic is open sea.
-        var chad = CentreOf("18.5,15.5,20");
-        var chadFar = CentreOf("18.5,15.5,200");
+        // Northern Chad (away from its balls and name) fills the middle of a view over it, close up and from
+        // far away; the mid-Atlantic is open sea.
+        var chad = CentreOf("18.5,20.5,20");
+        var chadFar = CentreOf("18.5,20.5,200");
         var atlantic = CentreOf("-35,10,20");
 
         var folder = ContentLocator.Find(null, AppContext.BaseDirectory, Environment.CurrentDirectory)!;

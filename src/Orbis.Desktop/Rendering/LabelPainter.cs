@@ -1,0 +1,47 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Orbis.Desktop.Rendering;
+
+/// <summary>
+/// Draws names standing in the world as flat text on the screen: projected from their anchor, sized by
+/// their world height at that distance, laid out by <see cref="LabelLayout"/>, white with a dark outline.
+/// </summary>
+internal sealed class LabelPainter(LabelFont font)
+{
+    private static readonly Color Fill = new(255, 255, 255, 255);
+    private static readonly Color Outline = new(28, 38, 60, 230);
+
+    private readonly List<LabelCandidate> _candidates = [];
+
+    /// <summary>Draws the labels in every copy of the map in view; returns how many were drawn.</summary>
+    public int Paint(StandInMapCamera camera, IReadOnlyList<MapLabel> labels, IReadOnlyList<float> copies)
+    {
+        _candidates.Clear();
+        foreach (var offset in copies)
+        {
+            for (var i = 0; i < labels.Count; i++)
+            {
+                var label = labels[i];
+                if (camera.Project(label.Anchor + new Vector3(offset, 0f, 0f)) is not var (screen, depth))
+                {
+                    continue;
+                }
+
+                var height = Math.Min(label.WorldHeight * camera.PixelsPerUnitAt(depth), LabelLayout.MaxHeight);
+                var size = new Vector2(font.WidthOf(label.Text, height), height);
+                _candidates.Add(new LabelCandidate(i, screen, size, label.Priority));
+            }
+        }
+
+        var placed = LabelLayout.Place(_candidates, camera.Viewport);
+        font.Begin(Outline);
+        foreach (var label in placed)
+        {
+            font.DrawCentred(labels[label.Index].Text, label.Centre, label.Size.Y, Fill);
+        }
+
+        font.End();
+        return placed.Count;
+    }
+}
