@@ -20,7 +20,7 @@ public abstract class WindowScreen : GuiScreen
 
     protected GuiController? gui;
 
-    private long shownFrame = -1;
+    private bool wasTopAtFrameEnd;
 
     public GuiController? Gui => gui;
 
@@ -36,14 +36,18 @@ public abstract class WindowScreen : GuiScreen
 
     public override void Update(float dt)
     {
-        // A screen brought up by another screen's Esc in this very frame must not close at once as well.
-        if (IsShow && CurrentFrame > shownFrame && UiInput.For(Scene).WasPressed(Key.Escape))
+        // Only the screen that was on top when the last frame ended answers Esc, and only while still on top: a
+        // screen brought up by this Esc, or a back key of the screen manager that already went back, leaves it be.
+        if (wasTopAtFrameEnd && IsTop && UiInput.For(Scene).WasPressed(Key.Escape))
         {
             OnCloseClick();
         }
     }
 
-    protected override void OnShow() => shownFrame = CurrentFrame;
+    public override void LateUpdate(float dt) => wasTopAtFrameEnd = IsTop;
+
+    // A hidden screen hears no frame end, so it must not keep the word of its last one.
+    public override void OnDisable() => wasTopAtFrameEnd = false;
 
     protected static void PlaySound(SoundType sound)
     {
@@ -53,5 +57,5 @@ public abstract class WindowScreen : GuiScreen
         }
     }
 
-    private static long CurrentFrame => EngineLoop.HasCurrent ? EngineLoop.Current.Time.FrameCount : 0;
+    private bool IsTop => IsShow && ReferenceEquals(gui?.CurrentScreen ?? GuiController.Instance?.CurrentScreen, this);
 }

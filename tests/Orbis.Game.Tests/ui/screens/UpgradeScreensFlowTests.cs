@@ -50,13 +50,38 @@ public class UpgradeScreensFlowTests
         h.Open(h.Base, UpgradeType.Army);
         h.Army.OnOpenArmyInfoClick(3);
         Assert.Same(h.Set.Specifications, h.Gui.CurrentScreen);
+        h.Host.Frame();
 
         Press(h, Key.Escape);
         Assert.Same(h.Army, h.Gui.CurrentScreen);
         Assert.True(h.Army.IsShow);
+        h.Host.Frame();
 
         Press(h, Key.Escape);
         Assert.Same(h.Home, h.Gui.CurrentScreen);
+    }
+
+    [Fact]
+    public void Esc_leaves_the_screens_alone_when_the_screen_manager_already_went_back_on_it()
+    {
+        using var h = new UpgradeScreensHost(withTutor: false);
+        h.Open(h.Base, UpgradeType.Army);
+        h.Army.OnOpenArmyInfoClick(3);
+        h.Host.Frame();
+        void Back(Key key)
+        {
+            if (key == Key.Escape)
+            {
+                h.Gui.Exit();
+            }
+        }
+
+        h.Host.Ui.KeyPressed += Back;
+        Press(h, Key.Escape);
+        h.Host.Ui.KeyPressed -= Back;
+
+        Assert.Same(h.Army, h.Gui.CurrentScreen);
+        Assert.True(h.Army.IsShow);
     }
 
     [Fact]
