@@ -21,10 +21,24 @@ public abstract class WindowScreen : GuiScreen
     protected GuiController? gui;
 
     private bool wasTopAtFrameEnd;
+    private bool tutorLookedUp;
 
     public GuiController? Gui => gui;
 
-    protected IScreenTutor? Tutor => tutor ??= Scene.FindComponents<IScreenTutor>().FirstOrDefault();
+    /// <summary>The tutorial overlay, looked up at most once per show when none was given.</summary>
+    protected IScreenTutor? Tutor
+    {
+        get
+        {
+            if (tutor == null && !tutorLookedUp)
+            {
+                tutorLookedUp = true;
+                tutor = Scene.FindComponents<IScreenTutor>().FirstOrDefault();
+            }
+
+            return tutor;
+        }
+    }
 
     public override void Init(ControllerStorage cts)
     {
@@ -48,6 +62,8 @@ public abstract class WindowScreen : GuiScreen
 
     // A hidden screen hears no frame end, so it must not keep the word of its last one.
     public override void OnDisable() => wasTopAtFrameEnd = false;
+
+    public override void OnEnable() => tutorLookedUp = false;
 
     protected static void PlaySound(SoundType sound)
     {
