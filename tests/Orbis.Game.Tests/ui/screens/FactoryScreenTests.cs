@@ -55,6 +55,10 @@ public class FactoryScreenTests
 
         Assert.Contains("factory", h.Tutor.Completed);
         Assert.All(rows.Skip(1), r => Assert.Equal(ButtonActivityState.AvailableToBuyForGold, r.State));
+        Assert.Equal(new[] { "complete factory", "show army" }, h.Tutor.Calls.Skip(h.Tutor.Calls.IndexOf("complete factory")).Take(2));
+
+        // The new farm is shown off on the map with the screen out of the way; the screen then comes back.
+        Assert.True(h.Host.StepUntil(() => h.Factory.IsShow, 600));
         Assert.Equal("show army", h.Tutor.Calls[^1]);
         Assert.Same(h.Factory.closeButton!.Node, h.Tutor.Focus);
         Assert.False(h.Tutor.FocusFollows);
@@ -179,6 +183,7 @@ public class FactoryScreenTests
         }
 
         Assert.Contains("factory_in_new_city", h.Tutor.Completed);
+        Assert.True(h.Host.StepUntil(() => h.Factory.IsShow, 600));
         Assert.Equal("show resistance", h.Tutor.Calls[^1]);
     }
 }

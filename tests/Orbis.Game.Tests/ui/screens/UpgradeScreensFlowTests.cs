@@ -27,6 +27,10 @@ public class UpgradeScreensFlowTests
 
         Assert.Contains(TutorSteps.Factory, h.Tutor!.Completed);
         Assert.All(h.Factory.ShownRows.Skip(1), r => Assert.True(r._buyOnceButton!.IsInteractable));
+
+        // The new farm is shown off on the map first; the factory screen comes back after it.
+        Assert.True(h.Host.StepUntil(() => h.Factory.IsShow, 600));
+        h.Host.Frame();
         h.Click("FactoryScreen/window/closeButton");
         Assert.Same(h.Home, h.Gui.CurrentScreen);
 
@@ -62,23 +66,14 @@ public class UpgradeScreensFlowTests
     }
 
     [Fact]
-    public void Esc_leaves_the_screens_alone_when_the_screen_manager_already_went_back_on_it()
+    public void One_Esc_goes_back_one_screen_although_the_screen_manager_also_listens_for_it()
     {
         using var h = new UpgradeScreensHost(withTutor: false);
         h.Open(h.Base, UpgradeType.Army);
         h.Army.OnOpenArmyInfoClick(3);
         h.Host.Frame();
-        void Back(Key key)
-        {
-            if (key == Key.Escape)
-            {
-                h.Gui.Exit();
-            }
-        }
 
-        h.Host.Ui.KeyPressed += Back;
         Press(h, Key.Escape);
-        h.Host.Ui.KeyPressed -= Back;
 
         Assert.Same(h.Army, h.Gui.CurrentScreen);
         Assert.True(h.Army.IsShow);

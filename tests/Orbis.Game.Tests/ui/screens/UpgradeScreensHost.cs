@@ -14,13 +14,19 @@ namespace Orbis.Game.Tests.UI.Screens;
 internal sealed class UpgradeScreensHost : IDisposable
 {
     public const string SceneName = "UpgradeScreensTest";
-    public const string CanvasName = "Canvas";
+    public const string CanvasName = GameSceneBuilder.CanvasName;
 
     public UpgradeScreensHost(bool withTutor = true, string baseCountry = "France")
     {
         Host = new TestHost();
         Host.Loop.Scenes.Register(SceneName, scene => Build(scene, withTutor));
         Host.Start(SceneName);
+        var loading = Gui.FindScreen<LoadScreen>() ?? throw new InvalidOperationException("The scene has no loading screen.");
+        if (!Host.StepUntil(() => loading.IsLoading, 240) || !Host.StepUntil(() => !loading.IsLoading, 240))
+        {
+            throw new InvalidOperationException("The loading screen did not finish its work.");
+        }
+
         World = Host.Find<VisualCountryController>();
         Upgrades = Host.Find<UpgradeService>();
         Currency = CurrencyService.Instance ?? throw new InvalidOperationException("No currency service.");
@@ -44,7 +50,8 @@ internal sealed class UpgradeScreensHost : IDisposable
 
     public UpgradeScreenSet Set { get; private set; } = null!;
 
-    public UpgradeHomeScreen Home { get; private set; } = null!;
+    /// <summary>The map's main screen.</summary>
+    public GuiScreen Home => Gui.mainScreen!;
 
     public UpgradeScreensTutor? Tutor { get; private set; }
 
@@ -88,21 +95,15 @@ internal sealed class UpgradeScreensHost : IDisposable
 
     public void Dispose() => Host.Dispose();
 
+    // The game's own scene, with the upgrade screens added to its screen manager the way the scene assembly adds them.
     private void Build(Scene scene, bool withTutor)
     {
-        var canvas = UiBuilder.Canvas(scene, CanvasName);
-        Gui = canvas.Node.AddComponent<GuiControllerInGame>();
         GameSceneBuilder.Build(scene);
-        Gui.time = scene.FindComponent<TimeController>();
-        Gui.game = scene.FindComponent<GameController>();
-        Gui.upgrades = scene.FindComponent<UpgradeService>();
-        Gui.currency = scene.FindComponent<CurrencyService>();
-        Set = UpgradeScreensBuilder.BuildWorldMap(canvas.Node, GameBootstrap.Content!.Battle);
-        Home = UiBuilder.Screen<UpgradeHomeScreen>(canvas.Node);
-        Home._rootScreen = true;
-        Gui.SetScreens(Set.Screens.Append(Home));
-        Gui.mainScreen = Home;
-        UpgradeScreensBuilder.Wire(Gui.upgrades!, Gui);
+        var canvas = scene.Find(CanvasName) ?? throw new InvalidOperationException("The scene has no interface root.");
+        Gui = canvas.GetComponent<GuiControllerInGame>() ?? throw new InvalidOperationException("The scene has no screen manager.");
+        Set = UpgradeScreensBuilder.BuildWorldMap(canvas, GameBootstrap.Content!.Battle);
+        Gui.SetScreens(Gui.screens.Concat(Set.Screens));
+        UpgradeScreensBuilder.Wire(scene.FindComponent<UpgradeService>()!, Gui);
         if (withTutor)
         {
             Tutor = scene.CreateNode("Tutor").AddComponent<UpgradeScreensTutor>();
