@@ -3,6 +3,7 @@ using Orbis.Engine.Scenes;
 using Orbis.Game.Battle;
 using Orbis.Game.Camera;
 using Orbis.Game.Economy;
+using Orbis.Game.UI.Elements;
 using Orbis.Game.UI.Framework;
 using Orbis.Game.UI.Screens;
 using Orbis.Game.Visuals;
@@ -72,6 +73,7 @@ public static class GameSceneBuilder
 
         var colours = GameBootstrap.Content?.Countries._customPlayerMaterials ?? Array.Empty<string>();
         var main = GameScreen.Build(node);
+        var countries = CountriesScreen.Build(node);
         var selectColor = SelectColorScreen.Build(node, colours);
         selectColor.gui = gui;
         selectColor.countries = world;
@@ -79,6 +81,7 @@ public static class GameSceneBuilder
         {
             main,
             ChooseCountryScreen.Build(node),
+            countries,
             GDPRScreen.Build(node),
             selectColor,
 
@@ -86,6 +89,11 @@ public static class GameSceneBuilder
             LoadScreen.Build(node),
         });
         gui.mainScreen = main;
+        gui.countries = world;
+        gui.SetUniversalElements(new GuiUniversalElement[] { IncomeContainer.Build(node) });
+        var fly = FlyUIContainer.Build(node);
+        fly._gui = gui;
+        fly.currency = scene.FindComponent<CurrencyService>();
         node.AddComponent<BackKeyListener>().gui = gui;
         return gui;
     }

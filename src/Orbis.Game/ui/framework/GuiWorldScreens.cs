@@ -18,6 +18,7 @@ public sealed class GuiWorldScreens : IWorldScreens
     {
         null => WorldScreenKind.Other,
         ChooseCountryScreen => WorldScreenKind.ChooseCountry,
+        CountriesScreen => WorldScreenKind.Countries,
         var screen when gui.mainScreen != null && gui.mainScreen.GetType().IsInstanceOfType(screen) => WorldScreenKind.Main,
         _ => WorldScreenKind.Other,
     };
