@@ -3,6 +3,7 @@ using Orbis.Engine.Scenes;
 using Orbis.Engine.UI;
 using Orbis.Game.Core;
 using Orbis.Game.Economy;
+using Orbis.Game.UI.Elements;
 using Orbis.Game.UI.Framework;
 
 namespace Orbis.Game.UI.Screens;
@@ -12,7 +13,6 @@ public sealed partial class FactoryScreen
 {
     public const float WindowWidth = 1300f;
     public const float WindowHeight = 900f;
-    public const float WindowOffsetY = 60f;
 
     private const float ListTop = 150f;
     private const float RowGap = 14f;
@@ -33,7 +33,7 @@ public sealed partial class FactoryScreen
         screen._useIncomeIncreaseCounter = true;
 
         var window = UiBuilder.Window(screen.Node, WindowWidth, WindowHeight, "");
-        window.UiRect.AnchoredPosition = new Vector2(0f, WindowOffsetY);
+        window.UiRect.AnchoredPosition = new Vector2(0f, UpgradeWidgets.CentreOffsetFor(WindowHeight));
         screen.windowRect = window;
         var node = window.Node;
         if (node.Find("title") is { } title)
@@ -47,13 +47,12 @@ public sealed partial class FactoryScreen
         screen.nextButton = UpgradeWidgets.RoundButton(node, "nextButton", UiPlace.Anchored(new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), 80f, 80f, 8f), ">", UiStyle.Blue);
 
         // The rows hang straight under the screen so that their paths stay short; the group sits over the window.
-        var listCentreY = WindowOffsetY - (WindowHeight * 0.5f) + ListTop + (ListHeight * 0.5f);
+        var listCentreY = UpgradeWidgets.CentreOffsetFor(WindowHeight) - (WindowHeight * 0.5f) + ListTop + (ListHeight * 0.5f);
         var list = UiBuilder.Group(screen.Node, "_createdDefaultUpgrades", UiPlace.Centered(ListWidth, ListHeight, 0f, listCentreY));
         screen._contentTransform = list;
         screen._listElement = (parent, index) => FactoryUpgradeUIElement.Create(parent, index.ToString(System.Globalization.CultureInfo.InvariantCulture), default);
         screen.wonderListElement = FactoryUpgradeUIElement.Create(list, "wonderListElement", default);
-        screen.tooltip = UpgradeTooltip.Create(screen.Node);
-        UpgradeTooltipTarget.On(screen.wonderListElement.Node, screen.tooltip, () => screen.RowTooltip(screen.wonderListElement));
+        Tooltip.Attach(screen.wonderListElement.Node, () => screen.RowTooltip(screen.wonderListElement));
         return screen;
     }
 
@@ -75,12 +74,12 @@ public sealed partial class FactoryScreen
         var height = ListTop + listHeight + UiStyle.Padding;
         if (windowRect != null)
         {
-            UiPlace.Centered(WindowWidth, height, 0f, WindowOffsetY).ApplyTo(windowRect.UiRect);
+            UiPlace.Centered(WindowWidth, height, 0f, UpgradeWidgets.CentreOffsetFor(height)).ApplyTo(windowRect.UiRect);
         }
 
         if (_contentTransform != null && !ReferenceEquals(_contentTransform, Node))
         {
-            var listCentreY = WindowOffsetY - (height * 0.5f) + ListTop + (listHeight * 0.5f);
+            var listCentreY = UpgradeWidgets.CentreOffsetFor(height) - (height * 0.5f) + ListTop + (listHeight * 0.5f);
             UiPlace.Centered(ListWidth, listHeight, 0f, listCentreY).ApplyTo(UiRect.On(_contentTransform));
         }
     }

@@ -4,6 +4,7 @@ using Orbis.Game.Camera;
 using Orbis.Game.Core;
 using Orbis.Game.Economy;
 using Orbis.Game.World;
+using Orbis.Game.UI.Elements;
 
 namespace Orbis.Game.UI.Screens;
 
@@ -146,7 +147,7 @@ public sealed partial class FactoryScreen : WindowScreen, ITransactionReactable,
             var make = _listElement ?? ((parent, i) => FactoryUpgradeUIElement.Create(parent, i.ToString(System.Globalization.CultureInfo.InvariantCulture), default));
             var row = make(container, _createdDefaultUpgrades.Count);
             row.Node.LocalScale = System.Numerics.Vector3.One;
-            UpgradeTooltipTarget.On(row.Node, tooltip, () => RowTooltip(row));
+            Tooltip.Attach(row.Node, () => RowTooltip(row));
             _createdDefaultUpgrades.Add(row);
         }
 

@@ -5,6 +5,7 @@ using Orbis.Game.Camera;
 using Orbis.Game.Core;
 using Orbis.Game.Economy;
 using Orbis.Game.Services;
+using Orbis.Game.UI.Elements;
 using Orbis.Game.UI.Framework;
 
 namespace Orbis.Game.UI.Screens;
@@ -100,11 +101,10 @@ public sealed class IncomeAccelerationScreen : WindowScreen
         screen.buyForAdsButton = UiBuilder.Button(node, "buyForAdsButton",
             UiPlace.Anchored(bottom, bottom, buttonWidth, UiStyle.ButtonHeight, (buttonWidth * 0.5f) + UiStyle.Spacing, -UiStyle.Padding * 1.5f), UpgradeTexts.FreeTitle, null, UiStyle.Purple);
 
-        screen.tooltip = UpgradeTooltip.Create(screen.Node);
-        UpgradeTooltipTarget.On(stars.Node, screen.tooltip, () => CommonData.Stars >= StarsCost
+        Tooltip.Attach(stars.Node, () => CommonData.Stars >= StarsCost
             ? $"Spend {UpgradeTexts.Plain(StarsCost)} stars: income x2 for 3 minutes"
             : $"You need {UpgradeTexts.Plain(StarsCost)} stars; you have {UpgradeTexts.Price(CommonData.Stars)}");
-        UpgradeTooltipTarget.On(screen.buyForAdsButton.Node, screen.tooltip, () => "A free gift: income x2 for 3 minutes\nBoost time adds up");
+        Tooltip.Attach(screen.buyForAdsButton.Node, () => "A free gift: income x2 for 3 minutes\nBoost time adds up");
         return screen;
     }
 

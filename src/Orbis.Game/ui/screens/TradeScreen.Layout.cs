@@ -3,6 +3,7 @@ using Orbis.Engine.Scenes;
 using Orbis.Engine.UI;
 using Orbis.Game.Core;
 using Orbis.Game.Economy;
+using Orbis.Game.UI.Elements;
 using Orbis.Game.UI.Framework;
 
 namespace Orbis.Game.UI.Screens;
@@ -11,8 +12,7 @@ namespace Orbis.Game.UI.Screens;
 public sealed partial class TradeScreen
 {
     public const float WindowWidth = 1300f;
-    public const float WindowHeight = 900f;
-    public const float WindowOffsetY = 60f;
+    public const float WindowHeight = 850f;
 
     private const float ListTop = 190f;
     private const float RowGap = 12f;
@@ -28,7 +28,7 @@ public sealed partial class TradeScreen
         screen._useSoftPerSecondCounter = true;
 
         var window = UiBuilder.Window(screen.Node, WindowWidth, WindowHeight, "Trade");
-        window.UiRect.AnchoredPosition = new Vector2(0f, WindowOffsetY);
+        window.UiRect.AnchoredPosition = new Vector2(0f, UpgradeWidgets.CentreOffsetFor(WindowHeight));
         var node = window.Node;
         screen.closeButton = UiBuilder.CloseButton(node, null);
         var multiplier = GameBootstrap.Content?.Common.TradeEffectMultiplier ?? 2;
@@ -39,12 +39,11 @@ public sealed partial class TradeScreen
         screen.emptyLabel.Node.SetActive(false);
 
         // The list's viewport hangs straight under the screen, over the window, so the row paths stay short.
-        var listCentreY = WindowOffsetY - (WindowHeight * 0.5f) + ListTop + (ListHeight * 0.5f);
+        var listCentreY = UpgradeWidgets.CentreOffsetFor(WindowHeight) - (WindowHeight * 0.5f) + ListTop + (ListHeight * 0.5f);
         var scroll = UiBuilder.ScrollList(screen.Node, "_contentTransform", UiPlace.Centered(ListWidth, ListHeight, 0f, listCentreY), "_createdElements");
         screen.scroll = scroll;
         screen._contentTransform = scroll.Content;
         screen._listElement = (parent, index) => TradeUpgradeUiElement.Create(parent, index.ToString(System.Globalization.CultureInfo.InvariantCulture), default);
-        screen.tooltip = UpgradeTooltip.Create(screen.Node);
         return screen;
     }
 
@@ -62,7 +61,7 @@ public sealed partial class TradeScreen
         }
 
         var first = $"A deal with {caption} multiplies its income by {multiplier}";
-        var price = row.Cost == 0f ? UpgradeTexts.FreeTitle : UpgradeTexts.Price(row.Cost);
+        var price = row.Cost == 0f ? UpgradeTexts.FreeTitle : UpgradeTexts.Plain(row.Cost);
         var income = CurrencyService.Instance?.FinalMoneyPerSecond ?? 0f;
         return $"{first}\nPrice: {price}\n{UpgradeTexts.TimeToAfford(row.Cost, CommonData.Money, income, strictlyMore: true)}";
     }

@@ -4,6 +4,7 @@ using Orbis.Game.Camera;
 using Orbis.Game.Core;
 using Orbis.Game.Economy;
 using Orbis.Game.World;
+using Orbis.Game.UI.Elements;
 
 namespace Orbis.Game.UI.Screens;
 
@@ -223,7 +224,7 @@ public sealed partial class TradeScreen : WindowScreen, IUpgradeReactable
             var make = _listElement ?? ((parent, i) => TradeUpgradeUiElement.Create(parent, i.ToString(System.Globalization.CultureInfo.InvariantCulture), default));
             var row = make(container, _createdElements.Count);
             row.Node.LocalScale = System.Numerics.Vector3.One;
-            UpgradeTooltipTarget.On(row.Node, tooltip, () => RowTooltip(row));
+            Tooltip.Attach(row.Node, () => RowTooltip(row));
             _createdElements.Add(row);
         }
 

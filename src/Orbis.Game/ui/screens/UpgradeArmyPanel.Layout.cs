@@ -8,10 +8,10 @@ namespace Orbis.Game.UI.Screens;
 /// <summary>The row's widgets: icon and caption on the left, level and bar below, info and buy buttons on the right.</summary>
 public sealed partial class UpgradeArmyPanel
 {
-    public const float RowHeight = 110f;
+    public const float RowHeight = 100f;
     private const float BuyWidth = 250f;
-    private const float BuyHeight = 86f;
-    private const float InfoSize = 64f;
+    private const float BuyHeight = 80f;
+    private const float InfoSize = 60f;
 
     /// <summary>Makes a row on a node of the given name; the rocket row shows a count instead of a level bar.</summary>
     public static UpgradeArmyPanel Create(Node parent, string name, UiPlace place, bool rocketRow = false)
@@ -21,22 +21,22 @@ public sealed partial class UpgradeArmyPanel
         background.OutlineWidth = 3f;
         var row = background.Node;
 
-        var icon = UiBuilder.Image(row, "icon", UiPlace.Anchored(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), 90f, 90f, 12f), null);
-        var caption = UiBuilder.Text(row, "captionLabel", UiPlace.At(116f, 6f, 330f, 52f), "", UiStyle.BodySize, TextAlign.Left);
+        var icon = UiBuilder.Image(row, "icon", UiPlace.Anchored(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), 84f, 84f, 10f), null);
+        var caption = UiBuilder.Text(row, "captionLabel", UiPlace.At(110f, 4f, 330f, 48f), "", UiStyle.BodySize, TextAlign.Left);
 
         UiImage? bar = null;
         UiText? max = null;
         UiText current;
         if (rocketRow)
         {
-            current = UiBuilder.Text(row, "currentUpgradeValueText", UiPlace.At(116f, 58f, 200f, 44f), "", UiStyle.BodySize, TextAlign.Left, UiStyle.Gold);
+            current = UiBuilder.Text(row, "currentUpgradeValueText", UiPlace.At(110f, 52f, 200f, 44f), "", UiStyle.BodySize, TextAlign.Left, UiStyle.Gold);
         }
         else
         {
-            bar = UpgradeWidgets.Bar(row, "progressBar", UiPlace.At(116f, 66f, 220f, 28f), UiStyle.Green);
-            current = UiBuilder.Text(row, "currentUpgradeValueText", UiPlace.At(344f, 58f, 44f, 44f), "", UiStyle.SmallSize, TextAlign.Right);
-            UiBuilder.Text(row, "slash", UiPlace.At(388f, 58f, 16f, 44f), "/", UiStyle.SmallSize);
-            max = UiBuilder.Text(row, "maxUpgradeValueText", UiPlace.At(404f, 58f, 44f, 44f), "", UiStyle.SmallSize, TextAlign.Left);
+            bar = UpgradeWidgets.Bar(row, "progressBar", UiPlace.At(110f, 60f, 220f, 26f), UiStyle.Green);
+            current = UiBuilder.Text(row, "currentUpgradeValueText", UiPlace.At(338f, 52f, 44f, 40f), "", UiStyle.SmallSize, TextAlign.Right);
+            UiBuilder.Text(row, "slash", UiPlace.At(382f, 52f, 16f, 40f), "/", UiStyle.SmallSize);
+            max = UiBuilder.Text(row, "maxUpgradeValueText", UiPlace.At(398f, 52f, 44f, 40f), "", UiStyle.SmallSize, TextAlign.Left);
         }
 
         var rightEdge = new Vector2(1f, 0.5f);

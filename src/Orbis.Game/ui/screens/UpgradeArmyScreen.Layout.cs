@@ -4,6 +4,7 @@ using Orbis.Engine.UI;
 using Orbis.Game.Battle;
 using Orbis.Game.Core;
 using Orbis.Game.Economy;
+using Orbis.Game.UI.Elements;
 using Orbis.Game.UI.Framework;
 
 namespace Orbis.Game.UI.Screens;
@@ -16,14 +17,12 @@ public sealed partial class UpgradeArmyScreen
 {
     public const float WindowWidth = 1760f;
     public const float NarrowWindowWidth = 1160f;
-    public const float WindowHeight = 900f;
+    public const float WindowHeight = 830f;
 
-    /// <summary>The window sits a little low, clear of the counters bar along the top.</summary>
-    public const float WindowOffsetY = 60f;
 
     private const int RowsPerColumn = 5;
-    private const float GridTop = 150f;
-    private const float RowGap = 12f;
+    private const float GridTop = 140f;
+    private const float RowGap = 10f;
     private const float ColumnGap = 24f;
     private const float RocketGap = 16f;
     private const float GridWidth = WindowWidth - (UiStyle.Padding * 2f);
@@ -46,7 +45,7 @@ public sealed partial class UpgradeArmyScreen
         screen._useSoftPerSecondCounter = true;
 
         var window = UiBuilder.Window(screen.Node, WindowWidth, WindowHeight, "");
-        window.UiRect.AnchoredPosition = new Vector2(0f, WindowOffsetY);
+        window.UiRect.AnchoredPosition = new Vector2(0f, UpgradeWidgets.CentreOffsetFor(WindowHeight));
         screen.windowRect = window;
         var node = window.Node;
         screen.titleText = node.Find("title")?.GetComponent<UiText>();
@@ -60,14 +59,13 @@ public sealed partial class UpgradeArmyScreen
         screen.nextBtn = UpgradeWidgets.RoundButton(node, "nextBtn", UiPlace.Anchored(otherSide, new Vector2(0f, 0.5f), 72f, 72f, 6f), ">", UiStyle.Blue);
 
         // The rows hang straight under the screen so that their paths stay short; the group sits over the window.
-        var gridCentreY = WindowOffsetY - (WindowHeight * 0.5f) + GridTop + (GridHeight * 0.5f);
+        var gridCentreY = UpgradeWidgets.CentreOffsetFor(WindowHeight) - (WindowHeight * 0.5f) + GridTop + (GridHeight * 0.5f);
         screen._contentTransform = UiBuilder.Group(screen.Node, "_createdElements", UiPlace.Centered(GridWidth, GridHeight, 0f, gridCentreY));
         screen._listElement = (parent, index) => UpgradeArmyPanel.Create(parent, index.ToString(System.Globalization.CultureInfo.InvariantCulture), default);
 
         var rocketCentreY = gridCentreY + (GridHeight * 0.5f) + RocketGap + (UpgradeArmyPanel.RowHeight * 0.5f);
         screen.rocketPanel = UpgradeArmyPanel.Create(screen.Node, "rocketPanel", UiPlace.Centered(GridWidth, UpgradeArmyPanel.RowHeight, 0f, rocketCentreY), rocketRow: true);
-        screen.tooltip = UpgradeTooltip.Create(screen.Node);
-        UpgradeTooltipTarget.On(screen.rocketPanel.Node, screen.tooltip, () => screen.RowTooltip(screen.rocketPanel));
+        Tooltip.Attach(screen.rocketPanel.Node, () => screen.RowTooltip(screen.rocketPanel));
         return screen;
     }
 
@@ -85,10 +83,10 @@ public sealed partial class UpgradeArmyScreen
         var height = GridTop + gridHeight + (rocketShown ? RocketGap + UpgradeArmyPanel.RowHeight : 0f) + UiStyle.Padding;
         if (windowRect != null)
         {
-            UiPlace.Centered(width, height, 0f, WindowOffsetY).ApplyTo(windowRect.UiRect);
+            UiPlace.Centered(width, height, 0f, UpgradeWidgets.CentreOffsetFor(height)).ApplyTo(windowRect.UiRect);
         }
 
-        var gridCentreY = WindowOffsetY - (height * 0.5f) + GridTop + (gridHeight * 0.5f);
+        var gridCentreY = UpgradeWidgets.CentreOffsetFor(height) - (height * 0.5f) + GridTop + (gridHeight * 0.5f);
         if (_contentTransform != null && !ReferenceEquals(_contentTransform, Node))
         {
             UiPlace.Centered(gridWidth, gridHeight, 0f, gridCentreY).ApplyTo(UiRect.On(_contentTransform));
@@ -123,15 +121,15 @@ public sealed partial class UpgradeArmyScreen
         string first;
         if (row.IsRocket)
         {
-            first = $"{caption}: a strike anywhere on the battlefield in the big battle\nYou own {row.CurrentLevel}; each rocket costs more than the last";
+            first = $"{caption}: strikes anywhere in the big battle\nYou own {row.CurrentLevel}; each one costs more";
         }
         else if (IsArmy)
         {
-            first = $"{caption}: each level adds a squad to the army (+1 force)\nLevel {row.CurrentLevel}/{row.TotalLevel}";
+            first = $"{caption}: +1 squad (+1 force) per level\nLevel {row.CurrentLevel}/{row.TotalLevel}";
         }
         else
         {
-            first = $"{caption}: stirs up resistance against the occupier (+1 force)\nLevel {row.CurrentLevel}/{row.TotalLevel}";
+            first = $"{caption}: +1 resistance to the occupier\nLevel {row.CurrentLevel}/{row.TotalLevel}";
         }
 
         if (row.IsFullUpgraded)
@@ -141,7 +139,7 @@ public sealed partial class UpgradeArmyScreen
 
         if (row.ForceLock)
         {
-            var reason = !TutorSteps.IsComplete(Tutor, TutorSteps.Army) ? "Locked until the first lesson is done" : "Unlocks when the row before it is full";
+            var reason = !TutorSteps.IsComplete(Tutor, TutorSteps.Army) ? "Locked until the first lesson is done" : "Unlocks when the row before is full";
             return first + "\n" + reason;
         }
 

@@ -6,6 +6,7 @@ using Orbis.Game.Core;
 using Orbis.Game.Economy;
 using Orbis.Game.Threats;
 using Orbis.Game.World;
+using Orbis.Game.UI.Elements;
 
 namespace Orbis.Game.UI.Screens;
 
@@ -179,7 +180,7 @@ public sealed partial class UpgradeArmyScreen : WindowScreen, IUpgradeReactable,
             var make = _listElement ?? ((parent, i) => UpgradeArmyPanel.Create(parent, i.ToString(System.Globalization.CultureInfo.InvariantCulture), default));
             var row = make(container, _createdElements.Count);
             row.Node.LocalScale = System.Numerics.Vector3.One;
-            UpgradeTooltipTarget.On(row.Node, tooltip, () => RowTooltip(row));
+            Tooltip.Attach(row.Node, () => RowTooltip(row));
             _createdElements.Add(row);
         }
 

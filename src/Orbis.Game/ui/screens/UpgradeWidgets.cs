@@ -16,6 +16,9 @@ public static class UpgradeWidgets
     public static readonly Color4 RowColour = UiStyle.Card;
     public static readonly Color4 DoneRowColour = Color4.Lerp(UiStyle.Card, UiStyle.Teal, 0.3f);
 
+    /// <summary>Where the windows' top edge sits in the 1080-high layout: just below the counters bar.</summary>
+    public const float WindowTop = 185f;
+
     /// <summary>How faint a locked row is drawn.</summary>
     public const float LockedRowAlpha = 0.55f;
     public static readonly Color4 BarBack = new(0.07f, 0.1f, 0.22f, 0.9f);
@@ -53,6 +56,9 @@ public static class UpgradeWidgets
 
         return button;
     }
+
+    /// <summary>The offset from the screen's centre that puts a window of this height at <see cref="WindowTop"/>.</summary>
+    public static float CentreOffsetFor(float height) => WindowTop + (height * 0.5f) - (UiCanvas.ReferenceHeight * 0.5f);
 
     /// <summary>Shows or hides a widget; nothing when it is missing.</summary>
     public static void SetVisible(Component? widget, bool visible)

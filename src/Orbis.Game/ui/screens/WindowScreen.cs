@@ -8,15 +8,12 @@ namespace Orbis.Game.UI.Screens;
 
 /// <summary>
 /// A screen drawn as a window over the map: Esc closes it like its close button, and it reaches the scene's
-/// screen manager, tutorial overlay and tooltip.
+/// screen manager and tutorial overlay.
 /// </summary>
 public abstract class WindowScreen : GuiScreen
 {
     /// <summary>The tutorial overlay; when left empty the scene's is looked up on first use.</summary>
     public IScreenTutor? tutor;
-
-    /// <summary>The screen's tooltip, made with its widgets.</summary>
-    public UpgradeTooltip? tooltip;
 
     protected GuiController? gui;
 

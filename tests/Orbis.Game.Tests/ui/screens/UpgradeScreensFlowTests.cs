@@ -87,7 +87,7 @@ public class UpgradeScreensFlowTests
         h.Currency.SetMoneyPerSecondValue(2f);
         h.Open(h.Base, UpgradeType.Economics);
         h.Host.Frame();
-        var tooltip = h.Factory.tooltip!;
+        var tooltip = Orbis.Game.UI.Elements.TooltipLayer.For(h.Host.Scene);
 
         h.Host.MouseTo(h.Host.CentreOf(UpgradeScreensHost.CanvasName + "/FactoryScreen/_createdDefaultUpgrades/0/_captionLabel"));
         h.Host.Step(0.3);
@@ -96,8 +96,8 @@ public class UpgradeScreensFlowTests
 
         Assert.True(tooltip.IsShown);
         var cost = GameBootstrap.Content!.Upgrades.Get(UpgradeType.Economics).UpgradeDataList[0].Cost;
-        Assert.Contains("+1 gold/sec for each level", tooltip.Text);
-        Assert.Contains($"Affordable in {UpgradeTexts.Duration(Math.Floor((cost - 5f) / 2f) + 1)} at 2 gold/sec", tooltip.Text);
+        Assert.Contains("+1 gold/sec for each level", tooltip.ShownText);
+        Assert.Contains($"Affordable in {UpgradeTexts.Duration(Math.Floor((cost - 5f) / 2f) + 1)} at 2 gold/sec", tooltip.ShownText);
 
         h.Host.MouseTo(new System.Numerics.Vector2(5f, 5f));
         h.Host.Frame();
