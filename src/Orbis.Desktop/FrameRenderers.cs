@@ -14,6 +14,8 @@ internal static class FrameRenderers
         {
             if (options.View is { } view)
             {
+                // A fixed debug view overrides the game's camera.
+                map.UsesStandIn = true;
                 map.Camera.SetPose(view.X, MapLatitude.ToZ(view.Y), view.Z);
             }
 

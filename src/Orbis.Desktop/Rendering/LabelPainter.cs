@@ -15,7 +15,7 @@ internal sealed class LabelPainter(LabelFont font)
     private readonly List<LabelCandidate> _candidates = [];
 
     /// <summary>Draws the labels in every copy of the map in view; returns how many were drawn.</summary>
-    public int Paint(StandInMapCamera camera, IReadOnlyList<MapLabel> labels, IReadOnlyList<float> copies)
+    public int Paint(MapView camera, IReadOnlyList<MapLabel> labels, IReadOnlyList<float> copies)
     {
         _candidates.Clear();
         foreach (var offset in copies)

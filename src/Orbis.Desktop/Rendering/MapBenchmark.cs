@@ -22,6 +22,7 @@ internal static class MapBenchmark
     {
         Raylib.SetTargetFPS(0);
         map.ReadsInput = false;
+        map.UsesStandIn = true;
         var times = new List<double>(MapBenchPath.Frames);
         long triangles = 0;
         long segments = 0;

@@ -8,7 +8,8 @@ namespace Orbis.Desktop.Rendering;
 /// <summary>
 /// Draws the world map each frame: the land with its coasts and borders over the sea (the window's clear
 /// colour), the tiny countries' markers and, unless the scene's names are drawn instead, the countries'
-/// names, through <see cref="Camera"/>, repeated left and right where the view runs past the map's edge.
+/// names, through the scene's main engine camera (or <see cref="Camera"/> when the scene has none or the
+/// stand-in is asked for), repeated left and right where the view runs past the map's edge.
 /// </summary>
 internal sealed class MapRenderer : IFrameRenderer, IDisposable
 {
@@ -33,6 +34,8 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
     private readonly LabelFont? _font;
     private readonly List<float> _copies = [];
     private readonly MapCameraInput _input = new();
+    private readonly SceneCameraFinder _cameras = new();
+    private readonly MapView _engineView = new();
 
     public MapRenderer(MapModel model, LabelFont? font)
     {
@@ -47,13 +50,20 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
         PaintImpostor();
         Camera = new StandInMapCamera(model.BoundsMin.Y, model.BoundsMax.Y);
         Camera.SetPose(StartView.X, StartView.Y, StartView.Z);
+        View = Camera.Frame;
     }
 
-    /// <summary>The camera the map is drawn with; a scene renderer drawing on top of the map uses it too.</summary>
+    /// <summary>The mouse-driven camera used when the scene has no camera of its own, or when <see cref="UsesStandIn"/> is set.</summary>
     public StandInMapCamera Camera { get; }
 
-    /// <summary>Whether the mouse moves the camera (off while a benchmark or a fixed view drives it).</summary>
+    /// <summary>Whether the mouse moves the stand-in camera (off while a benchmark or a fixed view drives it).</summary>
     public bool ReadsInput { get; set; } = true;
+
+    /// <summary>Draws through the stand-in camera even when the scene has a camera (a fixed debug view, the map benchmark).</summary>
+    public bool UsesStandIn { get; set; }
+
+    /// <summary>The view this frame is drawn with; whatever draws on top of the map uses it too.</summary>
+    public MapView View { get; private set; }
 
     public MapFrameStats LastFrame { get; } = new();
 
@@ -87,14 +97,9 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
 
     public void Draw(Scene scene)
     {
-        if (ReadsInput)
-        {
-            _input.Apply(Camera);
-        }
-
-        Camera.SetViewport(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        TakeView(scene);
         LastFrame.Clear();
-        var (viewMin, viewMax) = Camera.VisibleXRange(-MapModel.WallHeight);
+        var (viewMin, viewMax) = View.VisibleXRange(-MapModel.WallHeight);
         var copies = MapWrap.VisibleCopies(viewMin, viewMax, _model.BoundsMin.X, _model.BoundsMax.X);
         _copies.Clear();
         _copies.AddRange(copies);
@@ -103,7 +108,7 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        if (Camera.Distance > FarDistance && _impostor.IsReady)
+        if (View.Distance > FarDistance && _impostor.IsReady)
         {
             DrawFar(copies);
         }
@@ -142,6 +147,26 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
         _font?.Dispose();
     }
 
+    // The game's camera when the scene has one: picking goes through it, so the picture must too.
+    private void TakeView(Scene scene)
+    {
+        var viewport = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (!UsesStandIn && _cameras.MainOf(scene) is { } camera)
+        {
+            EngineCameraView.Fill(_engineView, camera, viewport);
+            View = _engineView;
+            return;
+        }
+
+        if (ReadsInput)
+        {
+            _input.Apply(Camera);
+        }
+
+        Camera.SetViewport(viewport.X, viewport.Y);
+        View = Camera.Frame;
+    }
+
     private void DrawNear(List<float> copies)
     {
         DrawSurfaces(_land, copies);
@@ -149,7 +174,7 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
 
         // Borders lie on the top faces, which nothing covers, so they skip the depth test rather than fight it.
         Rlgl.DisableDepthTest();
-        Rlgl.SetLineWidth(Math.Clamp(1f + (60f - Camera.Distance) / 45f, 1f, 2f));
+        Rlgl.SetLineWidth(Math.Clamp(1f + (60f - View.Distance) / 45f, 1f, 2f));
         DrawOutlines(_land, copies);
 
         Rlgl.EnableDepthTest();
@@ -162,7 +187,7 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
     {
         foreach (var offset in copies)
         {
-            _impostor.Draw(Camera.ViewProjection, offset);
+            _impostor.Draw(View.ViewProjection, offset);
             LastFrame.Triangles += 2;
             LastFrame.DrawCalls++;
         }
@@ -196,12 +221,12 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
     {
         foreach (var offset in copies)
         {
-            if (geometry.Cull(Camera.Frustum, offset) == 0)
+            if (geometry.Cull(View.Frustum, offset) == 0)
             {
                 continue;
             }
 
-            _shaders.UseSurfaces(Matrix4x4.CreateTranslation(offset, 0f, 0f) * Camera.ViewProjection);
+            _shaders.UseSurfaces(Matrix4x4.CreateTranslation(offset, 0f, 0f) * View.ViewProjection);
             geometry.DrawTriangles(LastFrame);
         }
     }
@@ -215,20 +240,20 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
 
         foreach (var offset in copies)
         {
-            if (geometry.Cull(Camera.Frustum, offset) == 0)
+            if (geometry.Cull(View.Frustum, offset) == 0)
             {
                 continue;
             }
 
-            _shaders.UseLines(Matrix4x4.CreateTranslation(offset, 0f, 0f) * Camera.ViewProjection, BorderColour);
+            _shaders.UseLines(Matrix4x4.CreateTranslation(offset, 0f, 0f) * View.ViewProjection, BorderColour);
             geometry.DrawLines(LastFrame);
         }
     }
 
     private void DrawVignette()
     {
-        var w = (int)Camera.Viewport.X;
-        var h = (int)Camera.Viewport.Y;
+        var w = (int)View.Viewport.X;
+        var h = (int)View.Viewport.Y;
         var band = Math.Max(1, h / 7);
         var clear = Vignette with { A = 0 };
         Raylib.DrawRectangleGradientV(0, 0, w, band, Vignette, clear);
@@ -241,7 +266,7 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
     {
         if (DrawsOwnLabels && Labels is { } painter)
         {
-            LastFrame.Labels = painter.Paint(Camera, _model.Labels, copies);
+            LastFrame.Labels = painter.Paint(View, _model.Labels, copies);
         }
     }
 }

@@ -10,7 +10,7 @@ using Material = Raylib_cs.Material;
 namespace Orbis.Desktop.Rendering;
 
 /// <summary>
-/// Draws what the active scene describes on top of the map, through the map's camera: the balls (our own
+/// Draws what the active scene describes on top of the map, through the map's view: the balls (our own
 /// low-poly sphere wearing the owner's flag from the atlas), the buildings and wonders (blocks in their
 /// colour), batched per mesh with DrawMeshInstanced, and then the scene's 3D names through the map's
 /// label drawing. Balls too small to see are skipped and small ones use a coarser sphere.
@@ -75,7 +75,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     {
         LastFrame.Clear();
         Collect(scene);
-        var camera = _map.Camera;
+        var camera = _map.View;
         if (_meshes.Count > 0 && _shader.IsReady)
         {
             DrawObjects(camera);
@@ -104,7 +104,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     {
         _meshes.Clear();
         _texts.Clear();
-        var frustum = _map.Camera.Frustum;
+        var frustum = _map.View.Frustum;
         var roots = scene.RootNodes;
         for (var i = 0; i < roots.Count; i++)
         {
@@ -170,7 +170,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private static bool IsDrawnHere(string key) =>
         key is CountryBallTemplate.BallMeshKey or CountryBuilding.BuildingMeshKey or CountryBuilding.WonderMeshKey;
 
-    private void DrawObjects(StandInMapCamera camera)
+    private void DrawObjects(MapView camera)
     {
         Rlgl.DrawRenderBatchActive();
         var projection = Rlgl.GetMatrixProjection();
@@ -203,7 +203,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    private void Queue(MeshRenderer mesh, Matrix4x4 world, StandInMapCamera camera, Frustum frustum)
+    private void Queue(MeshRenderer mesh, Matrix4x4 world, MapView camera, Frustum frustum)
     {
         var centre = world.Translation;
         var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
@@ -246,7 +246,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         LastFrame.Balls++;
     }
 
-    private void DrawNames(StandInMapCamera camera)
+    private void DrawNames(MapView camera)
     {
         if (_map.Labels is not { } painter)
         {

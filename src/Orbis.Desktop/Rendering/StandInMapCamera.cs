@@ -22,8 +22,6 @@ internal sealed class StandInMapCamera
     private static readonly float PitchCos = MathF.Cos(PitchDegrees * MathF.PI / 180f);
     private static readonly float Focal = 1f / MathF.Tan(FieldOfViewDegrees * MathF.PI / 360f);
 
-    private Matrix4x4 _inverseViewProjection;
-
     public StandInMapCamera(float minZ, float maxZ)
     {
         MinZ = Math.Min(minZ, maxZ);
@@ -45,20 +43,19 @@ internal sealed class StandInMapCamera
 
     public Vector2 Viewport { get; private set; } = new(1280f, 720f);
 
-    public Vector3 Eye { get; private set; }
+    /// <summary>The view this camera gives, for drawing and projecting.</summary>
+    public MapView Frame { get; } = new();
 
-    public float Near { get; private set; }
+    public Vector3 Eye => Frame.Eye;
 
-    public float Far { get; private set; }
+    public Matrix4x4 View => Frame.View;
 
-    public Matrix4x4 View { get; private set; }
-
-    public Matrix4x4 Projection { get; private set; }
+    public Matrix4x4 Projection => Frame.Projection;
 
     /// <summary>World to clip space (row vectors: clip = position × matrix), OpenGL depth range.</summary>
-    public Matrix4x4 ViewProjection { get; private set; }
+    public Matrix4x4 ViewProjection => Frame.ViewProjection;
 
-    public Frustum Frustum { get; private set; }
+    public Frustum Frustum => Frame.Frustum;
 
     /// <summary>Moves the focus and distance at once; x wraps, z and the distance are clamped.</summary>
     public void SetPose(float x, float z, float distance)
@@ -104,87 +101,32 @@ internal sealed class StandInMapCamera
     }
 
     /// <summary>Where the ray through a screen point meets the plane at height y; null when it runs away from it.</summary>
-    public Vector3? GroundAt(Vector2 screen, float y = 0f)
-    {
-        var ndcX = screen.X / Viewport.X * 2f - 1f;
-        var ndcY = 1f - screen.Y / Viewport.Y * 2f;
-        var near = Unproject(ndcX, ndcY, -1f);
-        var far = Unproject(ndcX, ndcY, 1f);
-        var direction = far - near;
-        if (MathF.Abs(direction.Y) < 1e-9f)
-        {
-            return null;
-        }
-
-        var t = (y - near.Y) / direction.Y;
-        return t < 0f ? null : near + direction * t;
-    }
+    public Vector3? GroundAt(Vector2 screen, float y = 0f) => Frame.GroundAt(screen, y);
 
     /// <summary>A world point in screen pixels, with its depth in front of the eye; null behind the eye.</summary>
-    public (Vector2 Screen, float Depth)? Project(Vector3 world)
-    {
-        var clip = Vector4.Transform(new Vector4(world, 1f), ViewProjection);
-        if (clip.W <= 1e-6f)
-        {
-            return null;
-        }
-
-        var screen = new Vector2(
-            (clip.X / clip.W + 1f) * 0.5f * Viewport.X,
-            (1f - clip.Y / clip.W) * 0.5f * Viewport.Y);
-        return (screen, clip.W);
-    }
+    public (Vector2 Screen, float Depth)? Project(Vector3 world) => Frame.Project(world);
 
     /// <summary>How many pixels one map unit covers, facing the eye, at a depth.</summary>
-    public float PixelsPerUnitAt(float depth) => depth <= 1e-6f ? 0f : Viewport.Y * 0.5f * Focal / depth;
+    public float PixelsPerUnitAt(float depth) => Frame.PixelsPerUnitAt(depth);
 
     /// <summary>The x range of the plane at height y that the view covers (the ground under its four corners).</summary>
-    public (float Min, float Max) VisibleXRange(float y = 0f)
-    {
-        var min = float.MaxValue;
-        var max = float.MinValue;
-        foreach (var corner in Corners())
-        {
-            // With this pitch every corner ray meets the ground; the far plane bounds it anyway.
-            var x = GroundAt(corner, y)?.X ?? Eye.X;
-            min = Math.Min(min, x);
-            max = Math.Max(max, x);
-        }
-
-        return (min, max);
-    }
-
-    private IEnumerable<Vector2> Corners()
-    {
-        yield return Vector2.Zero;
-        yield return new Vector2(Viewport.X, 0f);
-        yield return new Vector2(0f, Viewport.Y);
-        yield return Viewport;
-    }
-
-    private Vector3 Unproject(float ndcX, float ndcY, float ndcZ)
-    {
-        var p = Vector4.Transform(new Vector4(ndcX, ndcY, ndcZ, 1f), _inverseViewProjection);
-        return new Vector3(p.X, p.Y, p.Z) / p.W;
-    }
+    public (float Min, float Max) VisibleXRange(float y = 0f) => Frame.VisibleXRange(y);
 
     private void Update()
     {
         var target = new Vector3(Target.X, 0f, Target.Y);
-        Eye = target + new Vector3(0f, PitchSin, -PitchCos) * Distance;
-        Near = Math.Max(0.05f, Distance * 0.1f);
-        Far = Distance * 6f + 50f;
-        View = Matrix4x4.CreateLookAt(Eye, target, Vector3.UnitY);
+        var eye = target + new Vector3(0f, PitchSin, -PitchCos) * Distance;
+        var near = Math.Max(0.05f, Distance * 0.1f);
+        var far = Distance * 6f + 50f;
+        var view = Matrix4x4.CreateLookAt(eye, target, Vector3.UnitY);
 
         // OpenGL's perspective (depth -1..1) with x negated; see the remarks above.
         var aspect = Viewport.X / Viewport.Y;
-        Projection = new Matrix4x4(
+        var projection = new Matrix4x4(
             -Focal / aspect, 0f, 0f, 0f,
             0f, Focal, 0f, 0f,
-            0f, 0f, (Far + Near) / (Near - Far), -1f,
-            0f, 0f, 2f * Far * Near / (Near - Far), 0f);
-        ViewProjection = View * Projection;
-        Matrix4x4.Invert(ViewProjection, out _inverseViewProjection);
-        Frustum = new Frustum(ViewProjection);
+            0f, 0f, (far + near) / (near - far), -1f,
+            0f, 0f, 2f * far * near / (near - far), 0f);
+        Frame.Set(Viewport, eye, Distance, view, projection, Focal);
     }
 }
