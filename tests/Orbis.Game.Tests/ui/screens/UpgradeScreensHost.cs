@@ -95,15 +95,22 @@ internal sealed class UpgradeScreensHost : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    // The game's own scene, with the upgrade screens added to its screen manager the way the scene assembly adds them.
+    private T Found<T>()
+        where T : GuiScreen =>
+        Gui.screens.OfType<T>().Single();
+
+    // The game's own scene, whose assembly gives the screen manager the upgrade screens; only the tutorial is the test's.
     private void Build(Scene scene, bool withTutor)
     {
         GameSceneBuilder.Build(scene);
         var canvas = scene.Find(CanvasName) ?? throw new InvalidOperationException("The scene has no interface root.");
         Gui = canvas.GetComponent<GuiControllerInGame>() ?? throw new InvalidOperationException("The scene has no screen manager.");
-        Set = UpgradeScreensBuilder.BuildWorldMap(canvas, GameBootstrap.Content!.Battle);
-        Gui.SetScreens(Gui.screens.Concat(Set.Screens));
-        UpgradeScreensBuilder.Wire(scene.FindComponent<UpgradeService>()!, Gui);
+        Set = new UpgradeScreenSet(
+            Found<UpgradeArmyScreen>(),
+            Found<SoldierSpecificationsScreen>(),
+            Found<FactoryScreen>(),
+            Found<TradeScreen>(),
+            Found<IncomeAccelerationScreen>());
         if (withTutor)
         {
             Tutor = scene.CreateNode("Tutor").AddComponent<UpgradeScreensTutor>();
