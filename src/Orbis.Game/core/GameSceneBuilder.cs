@@ -49,6 +49,10 @@ public static class GameSceneBuilder
         gui.upgrades = game.upgradeService;
         gui.currency = game.currencyService;
         gui.battle = scene.FindComponent<BattleInGameService>();
+        if (game.upgradeService != null)
+        {
+            UpgradeScreensBuilder.Wire(game.upgradeService, gui);
+        }
         if (world != null)
         {
             world.game = game;
@@ -74,20 +78,22 @@ public static class GameSceneBuilder
         var colours = GameBootstrap.Content?.Countries._customPlayerMaterials ?? Array.Empty<string>();
         var main = GameScreen.Build(node);
         var countries = CountriesScreen.Build(node);
+        var upgradeScreens = UpgradeScreensBuilder.BuildWorldMap(node, GameBootstrap.Content?.Battle);
         var selectColor = SelectColorScreen.Build(node, colours);
         selectColor.gui = gui;
         selectColor.countries = world;
-        gui.SetScreens(new GuiScreen[]
-        {
+        gui.SetScreens(
+        [
             main,
             ChooseCountryScreen.Build(node),
             countries,
+            .. upgradeScreens.Screens,
             GDPRScreen.Build(node),
             selectColor,
 
             // The loading cover is built last so that it draws above every other screen while it is up.
             LoadScreen.Build(node),
-        });
+        ]);
         gui.mainScreen = main;
         gui.countries = world;
         gui.SetUniversalElements(new GuiUniversalElement[] { IncomeContainer.Build(node) });
