@@ -15,7 +15,10 @@ public sealed class HelpOverlay : Component
 {
     public const string Title = "Keyboard shortcuts";
 
-    private const float RowHeight = 58f;
+    /// <summary>Above the counters bar (its window reaches up beside it), below the hover hints.</summary>
+    public const int SortingOrder = 100;
+
+    private const float RowHeight = 54f;
     private const float Width = 1000f;
 
     private long openedFrame = -1;
@@ -29,6 +32,7 @@ public sealed class HelpOverlay : Component
     public static HelpOverlay Build(Node parent, IReadOnlyList<(string Key, string Action)> lines)
     {
         var node = UiBuilder.Group(parent, "helpOverlay", UiPlace.Fill);
+        node.AddComponent<UiCanvas>().SortingOrder = SortingOrder;
         var overlay = node.AddComponent<HelpOverlay>();
         var height = 150f + (lines.Count * RowHeight) + UiStyle.Padding;
         var window = UiBuilder.Window(node, Width, height, Title);

@@ -14,7 +14,7 @@ namespace Orbis.Game.UI.Elements;
 /// The tutorial: one pointing hand over the game, the list of completed steps and its save. Screens decide which
 /// step fits and when it is done; this only shows, replaces, completes and breaks off steps.
 /// </summary>
-public sealed partial class TutorContainer : Component, ISaver, IWorldTutorial, ICountriesScreenTutor
+public sealed partial class TutorContainer : Component, ISaver, IWorldTutorial, ICountriesScreenTutor, IScreenTutor
 {
     /// <summary>The overlay's drawing order while it points at the interface (above the screens).</summary>
     public const int UiOrder = 10;
@@ -251,6 +251,8 @@ public sealed partial class TutorContainer : Component, ISaver, IWorldTutorial, 
     public bool IsRunning(string id) => IsRunningStep(id);
 
     void ICountriesScreenTutor.TryShowInUI(string id, Node focusTran) => TryShowInUI(id, focusTran);
+
+    void IScreenTutor.TryShowInUI(string id, Node? focusTran, bool autoUpdatePos) => TryShowInUI(id, focusTran, autoUpdatePos);
 
     public void CompleteStep(string stepId) => CompleteTutorial(stepId);
 

@@ -15,7 +15,6 @@ public sealed partial class GameScreen
 {
     // The screens the buttons open; found by type name so that each works as soon as its screen is in the scene.
     public const string SettingsScreenName = "SettingsScreen";
-    public const string TradeScreenName = "TradeScreen";
     public const string ShopScreenName = "ShopScreen";
     public const string DailyBonusScreenName = "DailyBonusScreen";
     public const string CoinsForAdScreenName = "CoinsForAdScreen";
@@ -27,7 +26,7 @@ public sealed partial class GameScreen
 
     public void OnCameraClick() => Camera?.SwitchCameraMode();
 
-    public void OnTradeClick() => ShowScreenNamed(TradeScreenName);
+    public void OnTradeClick() => gui?.Show<TradeScreen>();
 
     public void OnShopClick() => ShowScreenNamed(ShopScreenName);
 

@@ -7,8 +7,6 @@ internal static class GameScreenTargets
 {
     public sealed class SettingsScreen : GuiScreen;
 
-    public sealed class TradeScreen : GuiScreen;
-
     public sealed class ShopScreen : GuiScreen;
 
     public sealed class DailyBonusScreen : GuiScreen;
@@ -22,7 +20,6 @@ internal static class GameScreenTargets
     public static GuiScreen[] Build(Orbis.Engine.Scenes.Node canvas) =>
     [
         UiBuilder.Screen<SettingsScreen>(canvas),
-        UiBuilder.Screen<TradeScreen>(canvas),
         UiBuilder.Screen<ShopScreen>(canvas),
         UiBuilder.Screen<DailyBonusScreen>(canvas),
         UiBuilder.Screen<MessagesScreen>(canvas),

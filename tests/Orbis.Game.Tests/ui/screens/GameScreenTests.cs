@@ -52,6 +52,38 @@ public class GameScreenTests
     }
 
     [Fact]
+    public void Once_trade_is_open_to_the_player_its_key_and_button_open_the_trade_deals()
+    {
+        using var f = new GameScreenFixture();
+        f.Conquer("Belgium");
+        f.Tutor.CompleteTutorial(TutorContainer.ResistanceTutorID);
+        f.Reshow();
+
+        Press(f, Key.T);
+
+        Assert.IsType<TradeScreen>(f.Gui.CurrentScreen);
+    }
+
+    [Fact]
+    public void The_help_closes_with_its_close_button_and_with_a_click_beside_it()
+    {
+        using var f = new GameScreenFixture();
+        var help = f.Screen.helpOverlay!;
+
+        f.Host.Click(GameScreenFixture.Path + Full + "helpButton");
+        Assert.True(help.IsOpen);
+        f.Host.Click(GameScreenFixture.Path + "helpOverlay/window/closeButton");
+        Assert.False(help.IsOpen);
+        Assert.IsType<GameScreen>(f.Gui.CurrentScreen);
+
+        help.Show();
+        f.Host.MouseTo(new System.Numerics.Vector2(20f, 540f));
+        f.Host.MouseDown();
+        f.Host.MouseUp();
+        Assert.False(help.IsOpen);
+    }
+
+    [Fact]
     public void H_flies_the_camera_home_and_space_switches_the_camera_view()
     {
         using var f = new GameScreenFixture();
