@@ -22,7 +22,7 @@ public sealed partial class TutorContainer
     public const string DailyBonusTutorID = "get_first_daily";
     public const string AircraftTutorID = "aircraft";
 
-    /// <summary>The specification steps of the ten unit kinds, by unit number.</summary>
+    /// <summary>The first looks at the figures of the ten unit kinds, by unit number.</summary>
     public static readonly string[] ArmyInfo_TutorIDs =
     [
         "army_info_0", "army_info_1", "army_info_2", "army_info_3", "army_info_4",

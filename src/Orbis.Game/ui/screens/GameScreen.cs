@@ -62,7 +62,6 @@ public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IS
     /// <summary>The designers' daily visit reward, in money.</summary>
     public int dailyVisitReward = 100;
 
-
     /// <summary>The tutorial overlay; the screen manager's when left empty.</summary>
     public TutorContainer? tutor;
 
