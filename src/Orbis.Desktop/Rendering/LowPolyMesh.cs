@@ -79,6 +79,22 @@ internal sealed record LowPolyMesh(Vector3[] Positions, Vector3[] Normals, Vecto
         return new LowPolyMesh(positions.ToArray(), normals.ToArray(), uvs.ToArray(), Flip(triangles));
     }
 
+    /// <summary>A unit square in the xy plane facing +z, its picture upright and read from the front (the viewer's right is -x).</summary>
+    public static LowPolyMesh FacingQuad()
+    {
+        Vector3[] positions = [new(-0.5f, -0.5f, 0f), new(0.5f, -0.5f, 0f), new(0.5f, 0.5f, 0f), new(-0.5f, 0.5f, 0f)];
+        var uvs = positions.Select(p => new Vector2(0.5f - p.X, 0.5f - p.Y)).ToArray();
+        return new LowPolyMesh(positions, [.. positions.Select(_ => Vector3.UnitZ)], uvs, Flip([0, 1, 2, 0, 2, 3]));
+    }
+
+    /// <summary>A unit square lying on the ground (xz plane) facing up, its texture coordinates running with x and z.</summary>
+    public static LowPolyMesh GroundQuad()
+    {
+        Vector3[] positions = [new(-0.5f, 0f, -0.5f), new(-0.5f, 0f, 0.5f), new(0.5f, 0f, 0.5f), new(0.5f, 0f, -0.5f)];
+        var uvs = positions.Select(p => new Vector2(p.X + 0.5f, p.Z + 0.5f)).ToArray();
+        return new LowPolyMesh(positions, [.. positions.Select(_ => Vector3.UnitY)], uvs, Flip([0, 1, 2, 0, 2, 3]));
+    }
+
     // The lists above are wound counter-clockwise seen from outside in a right-handed world; the mirrored view wants the reverse.
     private static ushort[] Flip(List<int> triangles)
     {

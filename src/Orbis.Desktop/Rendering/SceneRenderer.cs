@@ -1,8 +1,11 @@
 using System.Numerics;
+using Orbis.Desktop.Rendering.Models;
+using Orbis.Engine.Mathematics;
 using Orbis.Engine.Ports;
 using Orbis.Engine.Rendering;
 using Orbis.Engine.Scenes;
 using Orbis.Game.Visuals;
+using Orbis.Game.Visuals.Models;
 using Orbis.Game.World;
 using Raylib_cs;
 using Material = Raylib_cs.Material;
@@ -10,20 +13,27 @@ using Material = Raylib_cs.Material;
 namespace Orbis.Desktop.Rendering;
 
 /// <summary>
-/// Draws what the active scene describes on top of the map, through the map's view: the balls (our own
-/// low-poly sphere wearing the owner's flag from the atlas), the buildings and wonders (blocks in their
-/// colour), batched per mesh with DrawMeshInstanced, and then the scene's 3D names through the map's
-/// label drawing. Balls too small to see are skipped and small ones use a coarser sphere.
+/// Draws what the active scene describes on top of the map, through the map's view: glossy balls wearing
+/// their owner's flag with a soft shadow under each, their faces from the faces atlas, hats, badges,
+/// buildings and wonders as toy models, the star rings and the scene's names. Every kind is one instanced
+/// draw per mesh and texture; what is out of view or too small to see is skipped.
 /// </summary>
 internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 {
     public const string FlagAtlasPath = "world/flags.png";
+    public const string FaceAtlasPath = "visuals/faces.json";
 
     /// <summary>A ball whose radius covers fewer pixels than this is not drawn.</summary>
     public const float HiddenBelowPixels = 2.5f;
 
     /// <summary>Below this radius in pixels a ball is drawn with the coarse sphere.</summary>
     public const float CoarseBelowPixels = 14f;
+
+    /// <summary>A face or a model narrower than this in pixels is not drawn: nothing of it would read.</summary>
+    public const float DetailBelowPixels = 3f;
+
+    /// <summary>The land's top; shadows lie just above it.</summary>
+    private const float ShadowHeight = 0.015f;
 
     private const float BallRadius = CountryBallTemplate.BodyRadius;
 
@@ -33,10 +43,10 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private const int CoarseRings = 4;
     private const int CoarseSegments = 7;
 
-    // The most a ball or building may reach beyond its country's box, in map units.
-    private const float CountryMargin = 6f;
+    /// <summary>Where the light comes from: high, from the viewer's side and a little from the west.</summary>
+    public static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.35f, 0.85f, -0.55f));
 
-    private static readonly Vector3 Light = new(-0.35f, 0.85f, -0.55f);
+    private static readonly Vector4 ShadowColour = new(0.05f, 0.08f, 0.12f, 0.38f);
 
     private readonly MapRenderer _map;
     private readonly SceneShader _shader = new(Light);
@@ -45,19 +55,28 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly InstancedBatch _plainBall = new(NearBall());
     private readonly InstancedBatch _plainCoarseBall = new(CoarseBall());
     private readonly InstancedBatch _block = new(LowPolyMesh.Box());
+    private readonly InstancedBatch _face = new(LowPolyMesh.FacingQuad());
+    private readonly InstancedBatch _shadow = new(LowPolyMesh.GroundQuad());
     private readonly Texture2D? _flags;
+    private readonly SceneAtlas _faces;
     private readonly Material _flagMaterial;
     private readonly Material _plainMaterial;
+    private readonly Material _faceMaterial;
+    private readonly ToyModelDrawer _toys;
+    private readonly SceneCollection _collection;
+    private readonly StarRingPainter _stars = new();
     private readonly List<MapLabel> _labels = [];
-    private readonly List<MeshRenderer> _meshes = [];
-    private readonly List<TextLabel3D> _texts = [];
 
-    public SceneRenderer(MapRenderer map, IContentSource content)
+    public SceneRenderer(MapRenderer map, IContentSource content, ToyModelCatalog? models = null)
     {
         _map = map;
-        _flags = LoadTexture(content, FlagAtlasPath);
+        _collection = new SceneCollection(map);
+        _flags = TextureLoading.LoadPng(content, FlagAtlasPath, "balls are drawn without flags");
+        _faces = SceneAtlas.Load(content, FaceAtlasPath);
         _flagMaterial = _shader.CreateMaterial(_flags);
         _plainMaterial = _shader.CreateMaterial(null);
+        _faceMaterial = _shader.CreateMaterial(_faces.Texture);
+        _toys = new ToyModelDrawer(models ?? ToyModelCatalog.CreateShipped()) { MirroredView = true, Light = Light };
 
         // The scene's names are drawn after its objects, so the map leaves them to this renderer.
         map.DrawsOwnLabels = false;
@@ -71,131 +90,100 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>The ball drawn when it covers only a few pixels.</summary>
     public static LowPolyMesh CoarseBall() => LowPolyMesh.Sphere(BallRadius, CoarseRings, CoarseSegments);
 
+    /// <summary>The toy model a scene mesh is drawn with: its own key, or for a building block the look it was made from; null when none.</summary>
+    public static string? ModelKeyOf(MeshRenderer mesh, Func<string, bool> isModel)
+    {
+        if (isModel(mesh.MeshKey))
+        {
+            return mesh.MeshKey;
+        }
+
+        return mesh.MeshKey is CountryBuilding.BuildingMeshKey or CountryBuilding.WonderMeshKey
+            && mesh.GetComponent<CountryBuildingVisual>()?.TemplateKey is { Length: > 0 } template && isModel(template)
+            ? template
+            : null;
+    }
+
     public void Draw(Scene scene)
     {
         LastFrame.Clear();
-        Collect(scene);
-        var camera = _map.View;
-        if (_meshes.Count > 0 && _shader.IsReady)
+        _collection.Collect(scene);
+        var view = _map.View;
+        if (_shader.IsReady && (_collection.Meshes.Count > 0 || _collection.Sprites.Count > 0))
         {
-            DrawObjects(camera);
+            DrawObjects(view);
         }
 
-        DrawNames(camera);
+        if (_collection.Rings.Count > 0)
+        {
+            LastFrame.Rings = _stars.Paint(view, _collection.Rings, _map.Copies);
+        }
+
+        DrawNames(view);
     }
 
     public void Dispose()
     {
-        _ball.Dispose();
-        _coarseBall.Dispose();
-        _plainBall.Dispose();
-        _plainCoarseBall.Dispose();
-        _block.Dispose();
+        foreach (var batch in new[] { _ball, _coarseBall, _plainBall, _plainCoarseBall, _block, _face, _shadow })
+        {
+            batch.Dispose();
+        }
+
         FreeMaps(_flagMaterial);
         FreeMaps(_plainMaterial);
+        FreeMaps(_faceMaterial);
+        _toys.Dispose();
         _shader.Dispose();
+        _faces.Dispose();
         if (_flags is { } flags)
         {
             Raylib.UnloadTexture(flags);
         }
     }
 
-    private void Collect(Scene scene)
-    {
-        _meshes.Clear();
-        _texts.Clear();
-        var frustum = _map.View.Frustum;
-        var roots = scene.RootNodes;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            Collect(roots[i], frustum);
-        }
-    }
-
-    // One walk for both kinds, leaving out hidden branches and countries out of view whole.
-    private void Collect(Node node, Frustum frustum)
-    {
-        if (!node.ActiveSelf || node.IsDestroyed)
-        {
-            return;
-        }
-
-        var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case Country country when !CountryInView(country.ID, frustum):
-                    return;
-                case MeshRenderer { IsVisible: true } mesh when IsDrawnHere(mesh.MeshKey):
-                    _meshes.Add(mesh);
-                    break;
-                case TextLabel3D { IsVisible: true } text:
-                    _texts.Add(text);
-                    break;
-            }
-        }
-
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            Collect(children[i], frustum);
-        }
-    }
-
-    /// <summary>Whether anything standing on the country can be in view in one of the copies drawn.</summary>
-    private bool CountryInView(int id, Frustum frustum)
-    {
-        if (_map.CountryBounds(id) is not var (min, max))
-        {
-            return true;
-        }
-
-        // Balls and buildings stand inside the territory; the margin covers the biggest of them.
-        var margin = new Vector3(CountryMargin, 0f, CountryMargin);
-        var low = min - margin;
-        var high = max + margin + new Vector3(0f, 2f * CountryMargin, 0f);
-        foreach (var offset in _map.Copies)
-        {
-            var shift = new Vector3(offset, 0f, 0f);
-            if (frustum.Intersects(low + shift, high + shift))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static bool IsDrawnHere(string key) =>
-        key is CountryBallTemplate.BallMeshKey or CountryBuilding.BuildingMeshKey or CountryBuilding.WonderMeshKey;
-
-    private void DrawObjects(MapView camera)
+    private void DrawObjects(MapView view)
     {
         Rlgl.DrawRenderBatchActive();
         var projection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
 
         // raylib multiplies column-vector matrices; ours are row-vector ones.
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.Projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.View));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
+        _shader.SetEye(view.Eye);
 
-        var frustum = camera.Frustum;
         foreach (var offset in _map.Copies)
         {
             var shift = Matrix4x4.CreateTranslation(offset, 0f, 0f);
-            foreach (var mesh in _meshes)
+            foreach (var mesh in _collection.Meshes)
             {
-                Queue(mesh, mesh.Node.WorldMatrix * shift, camera, frustum);
+                Queue(mesh, shift, view);
+            }
+
+            foreach (var sprite in _collection.Sprites)
+            {
+                QueueFace(sprite, shift, view);
             }
         }
 
-        _shader.UseTexture(true);
-        LastFrame.Triangles += _ball.Flush(_flagMaterial) + _coarseBall.Flush(_flagMaterial);
-        _shader.UseTexture(false);
-        LastFrame.Triangles += _block.Flush(_plainMaterial) + _plainBall.Flush(_plainMaterial) + _plainCoarseBall.Flush(_plainMaterial);
+        Flush(_ball, SceneLook.Glossy, _flagMaterial);
+        Flush(_coarseBall, SceneLook.Glossy, _flagMaterial);
+        Flush(_block, SceneLook.Plain, _plainMaterial);
+        Flush(_plainBall, SceneLook.Plain, _plainMaterial);
+        Flush(_plainCoarseBall, SceneLook.Plain, _plainMaterial);
+        _toys.Flush(view.Eye);
+        LastFrame.DrawCalls += _toys.LastFlush.Calls;
+        LastFrame.Models += _toys.LastFlush.Instances;
+
+        // Shadows blend over the land without hiding one another.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Flush(_shadow, SceneLook.Shadow, _plainMaterial);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Flush(_face, SceneLook.Decal, _faceMaterial);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(projection);
@@ -203,20 +191,41 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    private void Queue(MeshRenderer mesh, Matrix4x4 world, MapView camera, Frustum frustum)
+    private void Flush(InstancedBatch batch, SceneLook look, Material material)
     {
-        var centre = world.Translation;
-        var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
-            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-        var ball = mesh.MeshKey == CountryBallTemplate.BallMeshKey;
-        var radius = (ball ? BallRadius : 0.87f) * scale;
-        if (!frustum.Intersects(centre - new Vector3(radius), centre + new Vector3(radius))
-            || camera.Project(centre) is not var (_, depth))
+        if (batch.Count == 0)
         {
             return;
         }
 
-        var pixels = radius * camera.PixelsPerUnitAt(depth);
+        _shader.Use(look);
+        LastFrame.DrawCalls++;
+        LastFrame.Triangles += batch.Flush(material);
+    }
+
+    private void Queue(MeshRenderer mesh, Matrix4x4 shift, MapView view)
+    {
+        if (ModelKeyOf(mesh, _toys.Has) is { } model)
+        {
+            // A building's block stands scaled inside its grow node; the model takes the grow node's place.
+            var node = model == mesh.MeshKey ? mesh.Node : mesh.Node.Parent ?? mesh.Node;
+            QueueModel(model, node.WorldMatrix * shift, mesh.Material, view);
+            return;
+        }
+
+        var ball = mesh.MeshKey == CountryBallTemplate.BallMeshKey;
+        if (!ball && mesh.MeshKey is not (CountryBuilding.BuildingMeshKey or CountryBuilding.WonderMeshKey))
+        {
+            return;
+        }
+
+        var world = mesh.Node.WorldMatrix * shift;
+        var radius = (ball ? BallRadius : 0.87f) * LargestScale(world);
+        if (PixelRadius(world.Translation, radius, view) is not { } pixels)
+        {
+            return;
+        }
+
         if (pixels < HiddenBelowPixels)
         {
             LastFrame.Hidden++;
@@ -243,24 +252,95 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             (coarse ? _plainCoarseBall : _plainBall).Add(world, plain);
         }
 
+        QueueShadow(world.Translation, radius);
         LastFrame.Balls++;
     }
 
-    private void DrawNames(MapView camera)
+    private void QueueShadow(Vector3 centre, float radius)
+    {
+        // Under the ball, nudged away from the light; a little wider than the ball, as soft shadows are.
+        var away = new Vector3(-Light.X, 0f, -Light.Z) * radius * 0.35f;
+        var at = new Vector3(centre.X, ShadowHeight, centre.Z) + away;
+        _shadow.Add(Matrix4x4.CreateScale(radius * 2.6f, 1f, radius * 2.3f) * Matrix4x4.CreateTranslation(at), ShadowColour);
+    }
+
+    private void QueueModel(string key, Matrix4x4 world, Orbis.Engine.Rendering.Material material, MapView view)
+    {
+        var bounds = _toys.BoundsOf(key);
+        var centre = Vector3.Transform(bounds.Center, world);
+        var radius = MathF.Max(0.01f, bounds.Size.Length() * 0.5f) * LargestScale(world);
+        if (PixelRadius(centre, radius, view) is not { } pixels)
+        {
+            return;
+        }
+
+        if (pixels * 2f < DetailBelowPixels)
+        {
+            LastFrame.Hidden++;
+            return;
+        }
+
+        _toys.Draw(key, world, material.Color.WithAlpha(material.EffectiveAlpha));
+    }
+
+    private void QueueFace(SpriteRenderer sprite, Matrix4x4 shift, MapView view)
+    {
+        if (!_faces.TryGetCell(sprite.TextureKey, out var cell))
+        {
+            return;
+        }
+
+        var node = sprite.Node;
+        var placement = node.WorldMatrix;
+        if (sprite.FaceCamera)
+        {
+            var scale = node.LossyScale;
+            placement = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(Rotations.LookRotation(view.Eye - placement.Translation, Vector3.UnitY))
+                * Matrix4x4.CreateTranslation(placement.Translation);
+        }
+
+        var world = Matrix4x4.CreateScale(sprite.Size.X, sprite.Size.Y, 1f) * placement * shift;
+        var radius = 0.5f * MathF.Max(sprite.Size.X, sprite.Size.Y) * LargestScale(placement);
+        if (PixelRadius(world.Translation, radius, view) is not { } pixels || pixels * 2f < DetailBelowPixels)
+        {
+            return;
+        }
+
+        _face.Add(world, cell);
+        LastFrame.Faces++;
+    }
+
+    /// <summary>How many pixels a sphere of that radius covers across its radius, or null when it is out of view.</summary>
+    private static float? PixelRadius(Vector3 centre, float radius, MapView view)
+    {
+        if (!view.Frustum.Intersects(centre - new Vector3(radius), centre + new Vector3(radius))
+            || view.Project(centre) is not var (_, depth))
+        {
+            return null;
+        }
+
+        return radius * view.PixelsPerUnitAt(depth);
+    }
+
+    private static float LargestScale(Matrix4x4 m) =>
+        MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
+            MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
+
+    private void DrawNames(MapView view)
     {
         if (_map.Labels is not { } painter)
         {
             return;
         }
 
-        if (_texts.Count == 0)
+        if (_collection.Texts.Count == 0)
         {
-            LastFrame.Labels = painter.Paint(camera, _map.OwnLabels, _map.Copies);
+            LastFrame.Labels = painter.Paint(view, _map.OwnLabels, _map.Copies);
             return;
         }
 
         _labels.Clear();
-        foreach (var text in _texts)
+        foreach (var text in _collection.Texts)
         {
             var scale = text.Node.LossyScale.Y;
 
@@ -269,31 +349,9 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             _labels.Add(new MapLabel(text.Text, text.Node.Position, text.Size * scale * MapModel.LabelUnitsPerScale, rank));
         }
 
-        LastFrame.Labels = painter.Paint(camera, _labels, _map.Copies);
+        LastFrame.Labels = painter.Paint(view, _labels, _map.Copies);
     }
 
-    private static Texture2D? LoadTexture(IContentSource content, string path)
-    {
-        if (!content.Exists(path))
-        {
-            Orbis.Engine.Core.Log.Warning($"{path}: file is missing; balls are drawn without flags");
-            return null;
-        }
-
-        var image = Raylib.LoadImageFromMemory(".png", content.ReadBytes(path));
-        if (!Raylib.IsImageValid(image))
-        {
-            Orbis.Engine.Core.Log.Warning($"{path}: not a PNG raylib can read; balls are drawn without flags");
-            return null;
-        }
-
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return texture;
-    }
-
-    // The materials share the scene shader and the atlas, which are freed on their own.
+    // The materials share the scene shader and the atlases, which are freed on their own.
     private static unsafe void FreeMaps(Material material) => Raylib.MemFree(material.Maps);
 }

@@ -17,6 +17,8 @@ internal sealed class ToyModelDrawer : IDisposable
     private readonly Dictionary<string, Mesh> _meshes = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Key, Color4 Tint), InstanceBatch> _batches = new();
+    private static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1f, 1f, 1f);
+
     private ToyModelShader? _shader;
 
     public ToyModelDrawer(ToyModelCatalog catalog)
@@ -28,6 +30,19 @@ internal sealed class ToyModelDrawer : IDisposable
     public (int Calls, int Instances) LastFlush { get; private set; }
 
     public bool Has(string key) => _catalog.Contains(key);
+
+    /// <summary>
+    /// Set when drawing through the game's camera, whose view is raylib's mirrored in x: each model is then
+    /// mirrored in its own x as well, so it shows as built (and its triangles keep facing out).
+    /// </summary>
+    public bool MirroredView { get; set; }
+
+    /// <summary>The direction towards the light, in world space.</summary>
+    public Vector3 Light { get; set; } = ToyModelShader.GalleryLight;
+
+    /// <summary>The model's box in its own space (empty for an unknown key).</summary>
+    public Orbis.Engine.Mathematics.Bounds BoundsOf(string key) =>
+        _catalog.Contains(key) ? _catalog.GetMesh(key).Bounds : default;
 
     /// <summary>Queues one instance of the model at a world transform (System.Numerics convention), tinted.</summary>
     public void Draw(string key, Matrix4x4 world, Color4 tint)
@@ -49,7 +64,7 @@ internal sealed class ToyModelDrawer : IDisposable
         }
 
         // Raylib reads matrices column-major, the transpose of System.Numerics' row-vector layout.
-        batch.Add(Matrix4x4.Transpose(world));
+        batch.Add(Matrix4x4.Transpose(MirroredView ? MirrorX * world : world));
     }
 
     /// <summary>
@@ -75,6 +90,7 @@ internal sealed class ToyModelDrawer : IDisposable
         var instances = 0;
         _shader ??= new ToyModelShader();
         _shader.SetEye(eye);
+        _shader.SetLight(Light);
         foreach (var ((key, tint), batch) in _batches)
         {
             if (batch.Count == 0)

@@ -18,12 +18,13 @@ internal sealed class ToyModelShader : IDisposable
         uniform mat4 mvp;
         uniform vec4 colDiffuse;
         uniform vec3 eyePosition;
+        uniform vec3 lightDirection;
         out vec4 litColor;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             vec3 n = normalize(mat3(instanceTransform) * vertexNormal);
-            vec3 light = normalize(vec3(-0.45, 0.85, 0.6));
+            vec3 light = lightDirection;
             vec3 view = normalize(eyePosition - world.xyz);
             float diffuse = max(dot(n, light), 0.0);
             float sky = 0.5 + 0.5 * n.y;
@@ -47,7 +48,11 @@ internal sealed class ToyModelShader : IDisposable
         }
         """;
 
+    /// <summary>Where the gallery's light comes from: above, left and in front of its camera.</summary>
+    public static readonly System.Numerics.Vector3 GalleryLight = new(-0.45f, 0.85f, 0.6f);
+
     private readonly int _eyeLocation;
+    private readonly int _lightLocation;
 
     public ToyModelShader()
     {
@@ -59,6 +64,8 @@ internal sealed class ToyModelShader : IDisposable
         }
 
         _eyeLocation = Raylib.GetShaderLocation(Shader, "eyePosition");
+        _lightLocation = Raylib.GetShaderLocation(Shader, "lightDirection");
+        SetLight(GalleryLight);
         var material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
         Material = material;
@@ -73,6 +80,10 @@ internal sealed class ToyModelShader : IDisposable
 
     public void SetEye(System.Numerics.Vector3 eye) =>
         Raylib.SetShaderValue(Shader, _eyeLocation, eye, ShaderUniformDataType.Vec3);
+
+    /// <summary>The direction towards the light, in world space.</summary>
+    public void SetLight(System.Numerics.Vector3 towardsLight) =>
+        Raylib.SetShaderValue(Shader, _lightLocation, System.Numerics.Vector3.Normalize(towardsLight), ShaderUniformDataType.Vec3);
 
     public void Dispose()
     {

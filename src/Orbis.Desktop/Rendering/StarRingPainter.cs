@@ -1,0 +1,104 @@
+using System.Numerics;
+using Orbis.Game.Visuals;
+using Raylib_cs;
+
+namespace Orbis.Desktop.Rendering;
+
+/// <summary>
+/// The star ring over army, resistance and factory balls, drawn flat on the screen after the 3D pass so it
+/// stays readable at any zoom: five stars in an arc, gold as far as the ring is filled, the next one growing
+/// in as it fills, the rest dark.
+/// </summary>
+internal sealed class StarRingPainter
+{
+    public const int Stars = 5;
+
+    /// <summary>The ring's width in ball units (the ring's node scale).</summary>
+    public const float ArcWidth = 1.25f;
+
+    /// <summary>A star's radius in pixels stays within these, however near or far the ball.</summary>
+    public const float MinRadius = 4.5f;
+    public const float MaxRadius = 15f;
+
+    private static readonly Color Gold = new(255, 204, 51, 255);
+    private static readonly Color Empty = new(48, 58, 82, 210);
+    private static readonly Color Outline = new(34, 30, 24, 235);
+
+    private readonly Vector2[] _points = new Vector2[12];
+
+    /// <summary>How many of the five stars are gold, and how far the next one has grown in (0..1).</summary>
+    public static (int Full, float Partial) Split(float fill)
+    {
+        var stars = Math.Clamp(float.IsFinite(fill) ? fill : 0f, 0f, 1f) * Stars;
+
+        // A hair of tolerance so 0.6 shows three whole stars, not two and a nearly full third.
+        var full = Math.Min(Stars, (int)MathF.Floor(stars + 1e-4f));
+        return (full, full >= Stars ? 0f : Math.Max(0f, stars - full));
+    }
+
+    /// <summary>Where each star's centre sits and how big it is, for a ring whose centre is at a screen point.</summary>
+    public static (Vector2 Centre, float Radius) Star(int index, Vector2 ringCentre, float pixelsPerUnit)
+    {
+        var radius = Math.Clamp(0.13f * pixelsPerUnit, MinRadius, MaxRadius);
+        var spacing = Math.Max(ArcWidth * pixelsPerUnit / (Stars - 1), radius * 2.05f);
+        var t = index - (Stars - 1) / 2f;
+
+        // An arc: the middle star highest, the outer ones lower, like a crown.
+        var lift = (1f - t * t / 4f) * radius * 0.9f;
+        return (ringCentre + new Vector2(t * spacing, -lift), radius);
+    }
+
+    /// <summary>Draws every ring; returns how many were drawn.</summary>
+    public int Paint(MapView view, IReadOnlyList<VozivirUvuvUtars> rings, IReadOnlyList<float> copies)
+    {
+        var drawn = 0;
+        Rlgl.DisableBackfaceCulling();
+        foreach (var offset in copies)
+        {
+            foreach (var ring in rings)
+            {
+                var node = ring.Node;
+                if (view.Project(node.Position + new Vector3(offset, 0f, 0f)) is not var (screen, depth))
+                {
+                    continue;
+                }
+
+                var perUnit = node.LossyScale.Y * view.PixelsPerUnitAt(depth);
+                if (perUnit < 6f || screen.X < -60f || screen.Y < -60f || screen.X > view.Viewport.X + 60f || screen.Y > view.Viewport.Y + 60f)
+                {
+                    continue;
+                }
+
+                var (full, partial) = Split(ring.fill);
+                for (var i = 0; i < Stars; i++)
+                {
+                    var (centre, radius) = Star(i, screen, perUnit);
+                    DrawStar(centre, radius + 1.6f, Outline);
+                    DrawStar(centre, radius, i < full ? Gold : Empty);
+                    if (i == full && partial > 0f)
+                    {
+                        DrawStar(centre, radius * (0.35f + 0.65f * partial), Gold);
+                    }
+                }
+
+                drawn++;
+            }
+        }
+
+        Rlgl.EnableBackfaceCulling();
+        return drawn;
+    }
+
+    private void DrawStar(Vector2 centre, float radius, Color colour)
+    {
+        _points[0] = centre;
+        for (var k = 0; k <= 10; k++)
+        {
+            var angle = -MathF.PI / 2f + k * MathF.PI / 5f;
+            var r = k % 2 == 0 ? radius : radius * 0.48f;
+            _points[k + 1] = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r;
+        }
+
+        Raylib.DrawTriangleFan(_points, _points.Length, colour);
+    }
+}

@@ -1,0 +1,32 @@
+using Orbis.Engine.Core;
+using Orbis.Engine.Ports;
+using Raylib_cs;
+
+namespace Orbis.Desktop.Rendering;
+
+/// <summary>Loads a PNG of the content as a mipmapped, smoothly filtered texture; a missing or unreadable one is a warning and null.</summary>
+internal static class TextureLoading
+{
+    /// <param name="consequence">What the warning adds about the missing picture ("balls are drawn without flags").</param>
+    public static Texture2D? LoadPng(IContentSource content, string path, string consequence)
+    {
+        if (!content.Exists(path))
+        {
+            Log.Warning($"{path}: file is missing; {consequence}");
+            return null;
+        }
+
+        var image = Raylib.LoadImageFromMemory(".png", content.ReadBytes(path));
+        if (!Raylib.IsImageValid(image))
+        {
+            Log.Warning($"{path}: not a PNG raylib can read; {consequence}");
+            return null;
+        }
+
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
+}
