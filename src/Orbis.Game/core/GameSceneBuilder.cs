@@ -3,6 +3,7 @@ using Orbis.Engine.Scenes;
 using Orbis.Game.Battle;
 using Orbis.Game.Camera;
 using Orbis.Game.Economy;
+using Orbis.Game.Services;
 using Orbis.Game.UI.Elements;
 using Orbis.Game.UI.Framework;
 using Orbis.Game.UI.Screens;
@@ -97,6 +98,19 @@ public static class GameSceneBuilder
         gui.mainScreen = main;
         gui.countries = world;
         gui.SetUniversalElements(new GuiUniversalElement[] { IncomeContainer.Build(node) });
+        var tutor = TutorContainer.Build(scene);
+        gui.tutor = tutor;
+        countries.tutor = tutor;
+        if (world != null)
+        {
+            world.tutorial = tutor;
+        }
+
+        // The reward service outlives the scene, so each new map hands it this map's payers.
+        if (AdsService.Instance is { } ads)
+        {
+            ads.rewardPayers = new GameScreenRewardPayers(main, new ScreenRewardPayers(upgradeScreens.IncomeAcceleration));
+        }
         var fly = FlyUIContainer.Build(node);
         fly._gui = gui;
         fly.currency = scene.FindComponent<CurrencyService>();

@@ -33,7 +33,7 @@ public class RoutingTests
     {
         var store = colour == null
             ? (consent ? SavedGames.ConsentOnly() : new Orbis.Engine.Storage.InMemoryKeyValueStore())
-            : SavedGames.WithHome(colour, consent);
+            : SavedGames.TutorialDone(SavedGames.WithHome(colour, consent));
         using var host = new TestHost(store: store);
         var world = GameBootstrap.Content!.Countries.CountryData;
         store.SetString("BigBattleGreenCountryID", world.First(c => c.Name == SavedGames.Home).Id.ToString());
@@ -66,7 +66,7 @@ public class RoutingTests
     [Fact]
     public void The_main_screen_wakes_the_balls_near_the_camera_a_tenth_of_a_second_later()
     {
-        using var host = new TestHost(store: SavedGames.WithHome(customColour: true));
+        using var host = new TestHost(store: SavedGames.TutorialDone(SavedGames.WithHome(customColour: true)));
         host.Start();
         var moves = 0;
         CameraService.Instance!.OnCameraMoveEvent += () => moves++;

@@ -30,6 +30,18 @@ internal static class SavedGames
         return store;
     }
 
+    /// <summary>A returning player who has finished every lesson, so no tutorial moves the camera.</summary>
+    public static InMemoryKeyValueStore TutorialDone(InMemoryKeyValueStore store)
+    {
+        var steps = typeof(Orbis.Game.UI.Elements.TutorContainer)
+            .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+            .Select(f => (string)f.GetRawConstantValue()!);
+        store.SetString("CompletedTutorial", Orbis.Game.Core.JsonForm.Serialize(steps.ToList()));
+        store.Commit();
+        return store;
+    }
+
     /// <summary>Only the consent: no world is saved yet.</summary>
     public static InMemoryKeyValueStore ConsentOnly()
     {

@@ -1,3 +1,4 @@
+using Orbis.Game.UI.Elements;
 using Orbis.Game.UI.Screens;
 using Orbis.Game.World;
 
@@ -62,7 +63,5 @@ public sealed class GuiWorldScreens : IWorldScreens
         gui.ShowCurrentUniversalElements();
     }
 
-    public void TryShowMainScreenTutorial()
-    {
-    }
+    public void TryShowMainScreenTutorial() => (gui.mainScreen as ITutorialStarter)?.TryShowTutorial();
 }

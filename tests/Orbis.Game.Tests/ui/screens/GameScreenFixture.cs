@@ -90,12 +90,9 @@ internal sealed class GameScreenFixture : IDisposable
     {
         GameSceneBuilder.Build(scene);
         var gui = scene.FindComponent<GuiControllerInGame>()!;
-        var tutor = TutorContainer.Build(scene);
-        gui.tutor = tutor;
-        scene.FindComponent<VisualCountryController>()!.tutorial = tutor;
+        Assert.NotNull(gui.tutor);
         var main = gui.screens.OfType<GameScreen>().Single();
         main.Links = Links;
         gui.SetScreens(gui.screens.Concat(GameScreenTargets.Build(gui.Node)));
-        AdsService.Instance!.rewardPayers = new GameScreenRewardPayers(main);
     }
 }

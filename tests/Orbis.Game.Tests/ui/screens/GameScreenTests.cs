@@ -282,7 +282,7 @@ public class GameScreenTests
     public void A_new_campaign_points_at_the_factory_once_the_home_balls_are_built()
     {
         using var host = new TestHost(store: SavedGames.ConsentOnly()).StartLoaded();
-        host.Loop.Scenes.Current!.FindComponent<GuiControllerInGame>()!.tutor = TutorContainer.Build(host.Scene);
+        Assert.NotNull(host.Loop.Scenes.Current!.FindComponent<GuiControllerInGame>()!.tutor);
         var france = host.Find<VisualCountryController>().Countries.Single(c => c.LocalCountryData.Name == "France");
         CameraService.Instance!.MoveTo(france.GetBall(CountryBallType.Main)!.BodyTran, null, false);
         host.Frame();

@@ -1,6 +1,7 @@
 using Orbis.Engine.Scenes;
 using Orbis.Game.Core;
 using Orbis.Game.Economy;
+using Orbis.Game.UI.Elements;
 using Orbis.Game.UI.Framework;
 using Orbis.Game.UI.Screens;
 using Orbis.Game.World;
@@ -111,6 +112,18 @@ internal sealed class UpgradeScreensHost : IDisposable
             Found<FactoryScreen>(),
             Found<TradeScreen>(),
             Found<IncomeAccelerationScreen>());
+        // These tests teach with a stand-in tutorial (or none), so the scene's own overlay is taken out.
+        if (scene.FindComponent<TutorContainer>() is { } overlay)
+        {
+            overlay.Node.Destroy();
+        }
+
+        Gui.tutor = null;
+        if (scene.FindComponent<VisualCountryController>() is { } world)
+        {
+            world.tutorial = null;
+        }
+
         if (withTutor)
         {
             Tutor = scene.CreateNode("Tutor").AddComponent<UpgradeScreensTutor>();
