@@ -19,8 +19,10 @@ internal sealed record CommandLineOptions
         new("--seed", "N", "seed the shared random source with N (default: from the system clock)"),
         new("--content", "DIR", "read the game's content from DIR instead of the content folder found nearby"),
         new("--script", "FILE", "play the automation script FILE"),
-        new("--bench", "NAME", "run the benchmark NAME (map) in a window and print its figures"),
+        new("--bench", "NAME", "run the benchmark NAME (map or world) in a window and print its figures; world runs on a scratch save"),
         new("--view", "LON,LAT,DIST", "start the map camera over longitude LON, latitude LAT (degrees), DIST map units away (6 to 260)"),
+        new("--camera", "LON,LAT,DIST", "point the game's world camera at longitude LON, latitude LAT (degrees) from DIST map units (held within its zoom range)"),
+        new("--open-world", null, "debug: every country explored with all its balls and buildings, a late game's look, on a scratch save that is not kept"),
         new("--ui-scale", "X", "multiply the interface size by X (0.25 to 4, default 1)"),
         new("--gallery", null, "show every generated picture and toy model (faces, hats, badges, buildings, wonders, icons); with --screenshot, save it all as one PNG"),
         new("--ui-demo", null, "show sample widgets instead of the game (to check how the interface draws)"),
@@ -50,10 +52,19 @@ internal sealed record CommandLineOptions
     public string? BenchName { get; init; }
 
     /// <summary>The benchmarks --bench knows.</summary>
-    public static readonly IReadOnlyList<string> Benches = ["map"];
+    public static readonly IReadOnlyList<string> Benches = ["map", "world"];
 
     /// <summary>Where the map camera starts: x is the longitude, y the latitude (degrees), z the distance.</summary>
     public Vector3? View { get; init; }
+
+    /// <summary>Where the game's world camera is held: x is the longitude, y the latitude (degrees), z the distance.</summary>
+    public Vector3? CameraView { get; init; }
+
+    /// <summary>Every country explored with all its buildings, for looking at a late game.</summary>
+    public bool OpenWorld { get; init; }
+
+    /// <summary>Whether the run plays on a scratch save in memory, leaving the player's save alone.</summary>
+    public bool ScratchSave => OpenWorld || BenchName == "world";
 
     public float UiScale { get; init; } = 1f;
 
@@ -169,6 +180,9 @@ internal sealed record CommandLineOptions
             case "--ui-demo":
                 options = options with { UiDemo = true };
                 return null;
+            case "--open-world":
+                options = options with { OpenWorld = true };
+                return null;
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                 {
@@ -228,6 +242,17 @@ internal sealed record CommandLineOptions
             }
 
             options = options with { View = view };
+            return null;
+        }
+
+        if (name == "--camera")
+        {
+            if (ParseView(value) is not { } view)
+            {
+                return BadValue(name, "LON,LAT,DIST with LON -180 to 180, LAT -85 to 85 and DIST 6 to 260", value);
+            }
+
+            options = options with { CameraView = view };
             return null;
         }
 

@@ -88,7 +88,11 @@ internal static class OrbisApp
         try
         {
             using var signals = new ShutdownSignals();
-            using var store = SqliteKeyValueStore.Open(SaveLocation.PrepareSaveFile(SaveLocation.DataFolder(options.DataDir)));
+            // A look at a late game or a benchmark must neither read nor change the player's save.
+            IKeyValueStore store = options.ScratchSave
+                ? new Orbis.Engine.Storage.InMemoryKeyValueStore()
+                : SqliteKeyValueStore.Open(SaveLocation.PrepareSaveFile(SaveLocation.DataFolder(options.DataDir)));
+            using var owned = store as IDisposable;
             var random = CreateRandom(options.Seed);
             var content = new FileContentSource(contentFolder);
             return options.Headless

@@ -61,11 +61,21 @@ internal static class WindowRunner
             var frameRate = Platform.TargetFrameRate;
             Raylib.SetTargetFPS(frameRate);
             session.LoadFirstScene();
+            if ((options.OpenWorld || options.BenchName == WorldBenchmark.Name) && session.Scene is { } first)
+            {
+                WorldShowcase.OpenWorld(first);
+            }
+
             renderers = FrameRenderers.CreateDefault(content, options, game.Map?.Invoke());
             DrawLoadingPictures(renderers, content, session);
             if (options.BenchName == MapBenchmark.Name)
             {
                 return Bench(options, session, renderers, output, error);
+            }
+
+            if (options.BenchName == WorldBenchmark.Name)
+            {
+                return BenchWorld(options, session, renderers, output, error);
             }
 
             var runner = script is null ? null : new ScriptRunner(script, output, error, drawsFrames: true);
@@ -97,6 +107,7 @@ internal static class WindowRunner
         double seconds = 0;
         var screenshotSaved = options.ScreenshotPath is null;
         var feeder = new UiInputFeeder();
+        var campaignStarted = false;
         while (true)
         {
             if (Raylib.WindowShouldClose() || signals.QuitRequested)
@@ -146,6 +157,7 @@ internal static class WindowRunner
                 Raylib.ToggleBorderlessWindowed();
             }
 
+            Showcase(options, session, ref campaignStarted);
             session.Step(delta);
             frames++;
             seconds += delta;
@@ -174,6 +186,40 @@ internal static class WindowRunner
         }
 
         return screenshotSaved ? 0 : 2;
+    }
+
+    // The debug looks: a late game's world once it has loaded, and the world camera held where asked.
+    private static void Showcase(CommandLineOptions options, GameSession session, ref bool campaignStarted)
+    {
+        if (session.Scene is not { } scene)
+        {
+            return;
+        }
+
+        if (options.OpenWorld && !campaignStarted && WorldShowcase.IsLoaded(scene))
+        {
+            WorldShowcase.StartCampaign(scene);
+            campaignStarted = true;
+        }
+
+        if (options.CameraView is { } view)
+        {
+            WorldShowcase.PlaceCamera(new Vector2(view.X, MapLatitude.ToZ(view.Y)), view.Z);
+        }
+    }
+
+    private static int BenchWorld(CommandLineOptions options, GameSession session, List<IFrameRenderer> renderers, TextWriter output, TextWriter error)
+    {
+        if (renderers.OfType<MapRenderer>().FirstOrDefault() is not { } map || renderers.OfType<SceneRenderer>().FirstOrDefault() is not { } scene)
+        {
+            error.WriteLine("orbis: --bench world has no world to draw (the content has no countries)");
+            return 2;
+        }
+
+        var ran = WorldBenchmark.Run(() => session.Scene, map, scene, () => session.Step(1f / 60f), () => Draw(session, renderers, null, error), output, error);
+        var saved = !ran || options.ScreenshotPath is null || Draw(session, renderers, options.ScreenshotPath, error);
+        session.Quit();
+        return ran && saved ? 0 : 2;
     }
 
     private static int Bench(CommandLineOptions options, GameSession session, List<IFrameRenderer> renderers, TextWriter output, TextWriter error)

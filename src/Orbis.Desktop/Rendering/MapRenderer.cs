@@ -6,9 +6,9 @@ using Raylib_cs;
 namespace Orbis.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world map each frame: the land with its coasts and borders over the sea (the window's clear
-/// colour), the tiny countries' markers and, unless the scene's names are drawn instead, the countries'
-/// names, through the scene's main engine camera (or <see cref="Camera"/> when the scene has none or the
+/// Draws the world map each frame: the land with its coasts and borders over a sea that is lighter along
+/// the coasts and darker out in the deep, the tiny countries' markers and, unless the scene's names are
+/// drawn instead, the countries' names; territory colours follow the game's territory materials, through the scene's main engine camera (or <see cref="Camera"/> when the scene has none or the
 /// stand-in is asked for), repeated left and right where the view runs past the map's edge.
 /// </summary>
 internal sealed class MapRenderer : IFrameRenderer, IDisposable
@@ -18,6 +18,9 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
 
     /// <summary>Beyond this distance the walls are under two pixels tall and the map is drawn from its picture.</summary>
     public const float FarDistance = 110f;
+
+    // The water line: a little above the walls' feet, so no wall shows a gap above the water.
+    private const float SeaLevel = -MapModel.WallHeight + 0.05f;
 
     // About eleven pixels per map unit: more than a far view shows.
     private const int ImpostorWidth = 4096;
@@ -30,6 +33,8 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
     private readonly GpuMapGeometry _walls;
     private readonly GpuMapGeometry _markers;
     private readonly MapImpostor _impostor;
+    private readonly MapSea _sea;
+    private readonly TerritoryColours _territories = new();
     private readonly MapShaders _shaders = new();
     private readonly LabelFont? _font;
     private readonly List<float> _copies = [];
@@ -45,6 +50,7 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
         _land = new GpuMapGeometry(model.Land, model.Palette);
         _walls = new GpuMapGeometry(model.Walls, model.Palette);
         _markers = new GpuMapGeometry(model.Markers, model.Palette);
+        _sea = new MapSea(model.Land, model.BoundsMin, model.BoundsMax, SeaLevel);
         _impostor = new MapImpostor(ImpostorWidth, ImpostorWidth / 2, new Vector2(-MapWrap.HalfWidth, model.BoundsMin.Y - 1f),
             new Vector2(MapWrap.HalfWidth, model.BoundsMax.Y + 1f));
         PaintImpostor();
@@ -98,6 +104,11 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
     public void Draw(Scene scene)
     {
         TakeView(scene);
+        if (_territories.Sync(scene, _model.Palette))
+        {
+            Recolour();
+        }
+
         LastFrame.Clear();
         var (viewMin, viewMax) = View.VisibleXRange(-MapModel.WallHeight);
         var copies = MapWrap.VisibleCopies(viewMin, viewMax, _model.BoundsMin.X, _model.BoundsMax.X);
@@ -108,6 +119,12 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
+        var seconds = (float)Raylib.GetTime();
+        foreach (var offset in copies)
+        {
+            _sea.Draw(View.ViewProjection, offset, seconds);
+        }
+
         if (View.Distance > FarDistance && _impostor.IsReady)
         {
             DrawFar(copies);
@@ -143,6 +160,7 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
         _walls.Dispose();
         _markers.Dispose();
         _impostor.Dispose();
+        _sea.Dispose();
         _shaders.Dispose();
         _font?.Dispose();
     }
@@ -200,6 +218,7 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
         {
             Rlgl.DisableDepthTest();
             Rlgl.DisableBackfaceCulling();
+            _sea.Draw(topDown, 0f, 0f);
             var everywhere = new Frustum(topDown);
             _shaders.UseSurfaces(topDown);
             _land.Cull(everywhere, 0f);

@@ -3,7 +3,11 @@ using Raylib_cs;
 
 namespace Orbis.Desktop.Rendering;
 
-/// <summary>The map's two small shaders: vertex-coloured surfaces, and single-colour outlines.</summary>
+/// <summary>
+/// The map's two small shaders: vertex-coloured surfaces, and single-colour outlines. A surface colour's
+/// opacity carries no transparency: below 1 it marks unexplored land, which gets diagonal hatching on top
+/// of its muted colour, so explored and unexplored differ by more than colour.
+/// </summary>
 internal sealed class MapShaders : IDisposable
 {
     private const string SurfaceVertex = """
@@ -12,10 +16,36 @@ internal sealed class MapShaders : IDisposable
         layout(location = 1) in vec4 inColour;
         uniform mat4 mvp;
         out vec4 colour;
+        out vec2 ground;
         void main()
         {
             colour = inColour;
+            ground = inPosition.xz;
             gl_Position = mvp * vec4(inPosition, 1.0);
+        }
+        """;
+
+    private const string SurfaceFragment = """
+        #version 330
+        in vec4 colour;
+        in vec2 ground;
+        out vec4 finalColor;
+        void main()
+        {
+            float hatched = 1.0 - colour.a;
+            vec3 rgb = colour.rgb;
+            if (hatched > 0.0)
+            {
+                // Stripes a map unit apart; where they would be finer than a few pixels they blend to their average.
+                float s = (ground.x + ground.y) * 1.1;
+                float width = fwidth(s);
+                float stripe = 1.0 - smoothstep(0.12 - width, 0.12 + width, abs(fract(s) - 0.5));
+                float sharp = clamp(1.0 - (width - 0.12) * 4.0, 0.0, 1.0);
+                float amount = mix(0.24, stripe, sharp);
+                rgb = mix(rgb, rgb * 0.7, amount * hatched);
+            }
+
+            finalColor = vec4(rgb, 1.0);
         }
         """;
 
@@ -50,7 +80,7 @@ internal sealed class MapShaders : IDisposable
 
     public MapShaders()
     {
-        _surface = Raylib.LoadShaderFromMemory(SurfaceVertex, Fragment);
+        _surface = Raylib.LoadShaderFromMemory(SurfaceVertex, SurfaceFragment);
         _line = Raylib.LoadShaderFromMemory(LineVertex, Fragment);
         if (!Raylib.IsShaderValid(_surface) || !Raylib.IsShaderValid(_line))
         {

@@ -32,10 +32,14 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>A face or a model narrower than this in pixels is not drawn: nothing of it would read.</summary>
     public const float DetailBelowPixels = 3f;
 
+    /// <summary>A badge smaller than this across its radius in pixels is drawn from its picture.</summary>
+    public const float PictureBelowPixels = 40f;
+
     /// <summary>The land's top; shadows lie just above it.</summary>
     private const float ShadowHeight = 0.015f;
 
     private const float BallRadius = CountryBallTemplate.BodyRadius;
+    private const string BadgePrefix = "badge/";
 
     // About a hundred triangles near the camera, forty for small balls.
     private const int NearRings = 6;
@@ -57,11 +61,14 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly InstancedBatch _block = new(LowPolyMesh.Box());
     private readonly InstancedBatch _face = new(LowPolyMesh.FacingQuad());
     private readonly InstancedBatch _shadow = new(LowPolyMesh.GroundQuad());
+    private readonly InstancedBatch _picture = new(LowPolyMesh.FacingQuad());
     private readonly Texture2D? _flags;
     private readonly SceneAtlas _faces;
     private readonly Material _flagMaterial;
     private readonly Material _plainMaterial;
     private readonly Material _faceMaterial;
+    private readonly Material _pictureMaterial;
+    private readonly ModelPictures _pictures;
     private readonly ToyModelDrawer _toys;
     private readonly SceneCollection _collection;
     private readonly StarRingPainter _stars = new();
@@ -76,7 +83,10 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         _flagMaterial = _shader.CreateMaterial(_flags);
         _plainMaterial = _shader.CreateMaterial(null);
         _faceMaterial = _shader.CreateMaterial(_faces.Texture);
-        _toys = new ToyModelDrawer(models ?? ToyModelCatalog.CreateShipped()) { MirroredView = true, Light = Light };
+        models ??= ToyModelCatalog.CreateShipped();
+        _toys = new ToyModelDrawer(models) { MirroredView = true, Light = Light };
+        _pictures = new ModelPictures(models, [.. models.Keys.Where(k => k.StartsWith(BadgePrefix, StringComparison.Ordinal))]);
+        _pictureMaterial = _shader.CreateMaterial(_pictures.Texture);
 
         // The scene's names are drawn after its objects, so the map leaves them to this renderer.
         map.DrawsOwnLabels = false;
@@ -124,7 +134,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
-        foreach (var batch in new[] { _ball, _coarseBall, _plainBall, _plainCoarseBall, _block, _face, _shadow })
+        foreach (var batch in new[] { _ball, _coarseBall, _plainBall, _plainCoarseBall, _block, _face, _shadow, _picture })
         {
             batch.Dispose();
         }
@@ -132,6 +142,9 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         FreeMaps(_flagMaterial);
         FreeMaps(_plainMaterial);
         FreeMaps(_faceMaterial);
+        FreeMaps(_pictureMaterial);
+        _pictures.Dispose();
+        _stars.Dispose();
         _toys.Dispose();
         _shader.Dispose();
         _faces.Dispose();
@@ -184,6 +197,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Flush(_face, SceneLook.Decal, _faceMaterial);
+        Flush(_picture, SceneLook.Decal, _pictureMaterial);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(projection);
@@ -277,6 +291,13 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         if (pixels * 2f < DetailBelowPixels)
         {
             LastFrame.Hidden++;
+            return;
+        }
+
+        if (pixels < PictureBelowPixels && _pictures.TryGet(key, out var cell, out var quad))
+        {
+            _picture.Add(quad * world, cell);
+            LastFrame.Models++;
             return;
         }
 

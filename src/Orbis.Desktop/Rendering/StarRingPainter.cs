@@ -7,9 +7,10 @@ namespace Orbis.Desktop.Rendering;
 /// <summary>
 /// The star ring over army, resistance and factory balls, drawn flat on the screen after the 3D pass so it
 /// stays readable at any zoom: five stars in an arc, gold as far as the ring is filled, the next one growing
-/// in as it fills, the rest dark.
+/// in as it fills, the rest dark. The three star pictures are painted once into a small texture, so every
+/// star of the frame is one quad of one batch.
 /// </summary>
-internal sealed class StarRingPainter
+internal sealed class StarRingPainter : IDisposable
 {
     public const int Stars = 5;
 
@@ -17,14 +18,24 @@ internal sealed class StarRingPainter
     public const float ArcWidth = 1.25f;
 
     /// <summary>A star's radius in pixels stays within these, however near or far the ball.</summary>
-    public const float MinRadius = 4.5f;
-    public const float MaxRadius = 15f;
+    public const float MinRadius = 3.5f;
+    public const float MaxRadius = 13f;
+
+    /// <summary>Balls drawn smaller than this many pixels per ball unit get no ring: it would only clutter the view.</summary>
+    public const float MinPixelsPerUnit = 16f;
 
     private static readonly Color Gold = new(255, 204, 51, 255);
     private static readonly Color Empty = new(48, 58, 82, 210);
     private static readonly Color Outline = new(34, 30, 24, 235);
 
+    // Cells of the star texture: a gold star and a dark one, both outlined, and a bare gold one for the growing star.
+    private const int Cell = 64;
+    private const int GoldCell = 0;
+    private const int EmptyCell = 1;
+    private const int GrowingCell = 2;
+
     private readonly Vector2[] _points = new Vector2[12];
+    private RenderTexture2D? _texture;
 
     /// <summary>How many of the five stars are gold, and how far the next one has grown in (0..1).</summary>
     public static (int Full, float Partial) Split(float fill)
@@ -39,12 +50,12 @@ internal sealed class StarRingPainter
     /// <summary>Where each star's centre sits and how big it is, for a ring whose centre is at a screen point.</summary>
     public static (Vector2 Centre, float Radius) Star(int index, Vector2 ringCentre, float pixelsPerUnit)
     {
-        var radius = Math.Clamp(0.13f * pixelsPerUnit, MinRadius, MaxRadius);
-        var spacing = Math.Max(ArcWidth * pixelsPerUnit / (Stars - 1), radius * 2.05f);
+        var radius = Math.Clamp(0.12f * pixelsPerUnit, MinRadius, MaxRadius);
+        var spacing = Math.Max(ArcWidth * pixelsPerUnit / (Stars - 1), radius * 1.9f);
         var t = index - (Stars - 1) / 2f;
 
-        // An arc: the middle star highest, the outer ones lower, like a crown.
-        var lift = (1f - t * t / 4f) * radius * 0.9f;
+        // An arc standing clear of the ball's top: the middle star highest, the outer ones lower, like a crown.
+        var lift = radius * 1.1f + (1f - t * t / 4f) * radius * 0.9f;
         return (ringCentre + new Vector2(t * spacing, -lift), radius);
     }
 
@@ -52,7 +63,7 @@ internal sealed class StarRingPainter
     public int Paint(MapView view, IReadOnlyList<VozivirUvuvUtars> rings, IReadOnlyList<float> copies)
     {
         var drawn = 0;
-        Rlgl.DisableBackfaceCulling();
+        var texture = Texture();
         foreach (var offset in copies)
         {
             foreach (var ring in rings)
@@ -64,7 +75,7 @@ internal sealed class StarRingPainter
                 }
 
                 var perUnit = node.LossyScale.Y * view.PixelsPerUnitAt(depth);
-                if (perUnit < 6f || screen.X < -60f || screen.Y < -60f || screen.X > view.Viewport.X + 60f || screen.Y > view.Viewport.Y + 60f)
+                if (perUnit < MinPixelsPerUnit || screen.X < -60f || screen.Y < -60f || screen.X > view.Viewport.X + 60f || screen.Y > view.Viewport.Y + 60f)
                 {
                     continue;
                 }
@@ -73,11 +84,10 @@ internal sealed class StarRingPainter
                 for (var i = 0; i < Stars; i++)
                 {
                     var (centre, radius) = Star(i, screen, perUnit);
-                    DrawStar(centre, radius + 1.6f, Outline);
-                    DrawStar(centre, radius, i < full ? Gold : Empty);
+                    Put(texture, i < full ? GoldCell : EmptyCell, centre, radius);
                     if (i == full && partial > 0f)
                     {
-                        DrawStar(centre, radius * (0.35f + 0.65f * partial), Gold);
+                        Put(texture, GrowingCell, centre, radius * (0.35f + 0.65f * partial));
                     }
                 }
 
@@ -85,8 +95,60 @@ internal sealed class StarRingPainter
             }
         }
 
-        Rlgl.EnableBackfaceCulling();
         return drawn;
+    }
+
+    public void Dispose()
+    {
+        if (_texture is { } texture)
+        {
+            Raylib.UnloadRenderTexture(texture);
+        }
+
+        _texture = null;
+    }
+
+    // A cell holds a star of radius Cell * 0.4 inside its outline; the quad is sized so that radius matches.
+    private static void Put(Texture2D texture, int cell, Vector2 centre, float radius)
+    {
+        var size = radius / 0.4f;
+
+        // A render texture's picture is stored upside down; a negative height reads it upright.
+        var source = new Rectangle(cell * Cell, 0f, Cell, -Cell);
+        Raylib.DrawTexturePro(texture, source, new Rectangle(centre.X - size / 2f, centre.Y - size / 2f, size, size), Vector2.Zero, 0f, Color.White);
+    }
+
+    private Texture2D Texture()
+    {
+        if (_texture is { } made)
+        {
+            return made.Texture;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var target = Raylib.LoadRenderTexture(Cell * 3, Cell);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Rlgl.DisableBackfaceCulling();
+        const float r = Cell * 0.4f;
+        foreach (var (cell, fill, outlined) in new[] { (GoldCell, Gold, true), (EmptyCell, Empty, true), (GrowingCell, Gold, false) })
+        {
+            var centre = new Vector2(cell * Cell + Cell / 2f, Cell / 2f);
+            if (outlined)
+            {
+                DrawStar(centre, r + 4f, Outline);
+            }
+
+            DrawStar(centre, r, fill);
+        }
+
+        // The fans are drawn when the batch is, so it goes out before culling is back on.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndTextureMode();
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        _texture = target;
+        return target.Texture;
     }
 
     private void DrawStar(Vector2 centre, float radius, Color colour)

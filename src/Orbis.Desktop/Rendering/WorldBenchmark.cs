@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Orbis.Engine.Scenes;
+using Raylib_cs;
+
+namespace Orbis.Desktop.Rendering;
+
+/// <summary>
+/// `--bench world`: a late game's world (every country explored, every ball and building present, a campaign
+/// under way) seen through the game's camera flying along <see cref="WorldBenchPath"/> with no frame cap.
+/// Each frame is timed whole, the game's update and the drawing to the end of the buffer swap, and one line
+/// of figures is printed.
+/// </summary>
+internal static class WorldBenchmark
+{
+    public const string Name = "world";
+
+    // The world loads over the first frames; then growing buildings and the camera settle.
+    private const int MaxLoadFrames = 600;
+    private const int SettleFrames = 90;
+    private const int WarmUpFrames = 10;
+
+    /// <param name="scene">The current scene, asked afresh each frame.</param>
+    /// <param name="step">Advances the game by one frame.</param>
+    /// <param name="drawFrame">Draws one whole frame, BeginDrawing to EndDrawing.</param>
+    /// <returns>False, with a line on <paramref name="error"/>, when the world never loaded.</returns>
+    public static bool Run(
+        Func<Scene?> scene, MapRenderer map, SceneRenderer renderer, Action step, Action drawFrame, TextWriter output, TextWriter error)
+    {
+        Raylib.SetTargetFPS(0);
+        map.ReadsInput = false;
+        var loaded = false;
+        for (var frame = 0; frame < MaxLoadFrames && !loaded; frame++)
+        {
+            step();
+            loaded = scene() is { } s && WorldShowcase.IsLoaded(s);
+        }
+
+        if (!loaded || scene() is not { } world)
+        {
+            error.WriteLine($"orbis: --bench {Name}: the world did not load within {MaxLoadFrames} frames");
+            return false;
+        }
+
+        WorldShowcase.StartCampaign(world);
+        for (var frame = 0; frame < SettleFrames; frame++)
+        {
+            Hold(0);
+            step();
+        }
+
+        var total = new List<double>(WorldBenchPath.Frames);
+        var updates = new List<double>(WorldBenchPath.Frames);
+        var draws = new List<double>(WorldBenchPath.Frames);
+        long balls = 0, faces = 0, models = 0, rings = 0, sceneTriangles = 0, mapTriangles = 0, calls = 0;
+        var watch = new Stopwatch();
+        for (var frame = -WarmUpFrames; frame < WorldBenchPath.Frames; frame++)
+        {
+            Hold(frame);
+            watch.Restart();
+            step();
+            var update = watch.Elapsed.TotalMilliseconds;
+            drawFrame();
+            watch.Stop();
+            if (frame < 0)
+            {
+                continue;
+            }
+
+            total.Add(watch.Elapsed.TotalMilliseconds);
+            updates.Add(update);
+            draws.Add(watch.Elapsed.TotalMilliseconds - update);
+            var s = renderer.LastFrame;
+            balls += s.Balls;
+            faces += s.Faces;
+            models += s.Models;
+            rings += s.Rings;
+            sceneTriangles += s.Triangles;
+            calls += s.DrawCalls + map.LastFrame.DrawCalls;
+            mapTriangles += map.LastFrame.Triangles;
+        }
+
+        using var process = Process.GetCurrentProcess();
+        process.Refresh();
+        var n = Math.Max(1, total.Count);
+        var line = string.Create(CultureInfo.InvariantCulture,
+            $"bench {Name}: frames={total.Count} median_ms={BenchFigures.Median(total):F2} p95_ms={BenchFigures.Percentile(total, 95):F2} "
+            + $"peak_mb={process.PeakWorkingSet64 / (1024.0 * 1024.0):F0} update_median_ms={BenchFigures.Median(updates):F2} "
+            + $"draw_median_ms={BenchFigures.Median(draws):F2} balls={balls / n} faces={faces / n} models={models / n} rings={rings / n} "
+            + $"scene_triangles={sceneTriangles / n} map_triangles={mapTriangles / n} draw_calls={calls / n}");
+        var start = 0;
+        foreach (var (name, _, _, legFrames) in WorldBenchPath.Legs)
+        {
+            var leg = total.Skip(start).Take(legFrames).ToList();
+            line += string.Create(CultureInfo.InvariantCulture, $" {name}_median_ms={BenchFigures.Median(leg):F2}");
+            start += legFrames;
+        }
+
+        output.WriteLine(line);
+        return true;
+    }
+
+    private static void Hold(int frame)
+    {
+        var pose = WorldBenchPath.PoseAt(frame);
+        WorldShowcase.PlaceCamera(new Vector2(pose.X, pose.Y), pose.Z);
+    }
+}
