@@ -29,7 +29,7 @@ internal sealed record CommandLineOptions
     ];
 
     /// <summary>Options that are known but whose feature is not in the program yet; take one out when it lands.</summary>
-    public static readonly IReadOnlySet<string> NotYetAvailable = new HashSet<string> { "--script" };
+    public static readonly IReadOnlySet<string> NotYetAvailable = new HashSet<string>();
 
     public bool ShowHelp { get; init; }
 

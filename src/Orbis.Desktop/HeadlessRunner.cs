@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbis.Desktop.Scripting;
 using Orbis.Desktop.Ui;
 using Orbis.Engine.Core;
 using Orbis.Engine.Ports;
@@ -15,7 +16,7 @@ internal static class HeadlessRunner
 
     public static int Run(
         CommandLineOptions options, GameEntry game, IContentSource content, IRandomSource random,
-        IKeyValueStore store, ShutdownSignals signals, TextWriter error)
+        IKeyValueStore store, ShutdownSignals signals, TextWriter output, TextWriter error, Script? script = null)
     {
         var clock = new ManualClock(DateTime.Now);
         var session = GameSession.Prepare(game, content, clock, random, store, error);
@@ -30,13 +31,24 @@ internal static class HeadlessRunner
         }
 
         session.LoadFirstScene();
+        var runner = script is null ? null : new ScriptRunner(script, output, error, drawsFrames: false);
         var limit = new RunLimit(options.Frames, options.Seconds);
         long frames = 0;
         // No window: the interface is laid out as in a window of the starting size, so scripted clicks land alike.
         var surface = new Vector2(WindowRunner.StartWidth, WindowRunner.StartHeight);
         while (!signals.QuitRequested)
         {
-            UiFrame.Begin(session.Loop.Scenes, surface, options.UiScale);
+            var input = UiFrame.Begin(session.Loop.Scenes, surface, options.UiScale);
+            if (runner is not null)
+            {
+                // A headless run with a script lasts as long as the script.
+                runner.BeforeFrame(session.Loop.Scenes, input, surface);
+                if (runner.State != ScriptState.Running)
+                {
+                    break;
+                }
+            }
+
             clock.Advance(FrameSeconds);
             session.Step((float)FrameSeconds);
             frames++;
@@ -47,6 +59,6 @@ internal static class HeadlessRunner
         }
 
         session.Quit();
-        return 0;
+        return runner?.State == ScriptState.Failed ? OrbisApp.ScriptFailedExitCode : 0;
     }
 }

@@ -57,6 +57,19 @@ internal static class OrbisApp
             game = Ui.UiDemoScene.Entry;
         }
 
+        Scripting.Script? script = null;
+        if (options.ScriptPath is { } scriptPath)
+        {
+            var (parsed2, problem) = ReadScript(scriptPath);
+            if (problem != null)
+            {
+                error.WriteLine(problem);
+                return problem.StartsWith("orbis:", StringComparison.Ordinal) ? 2 : ScriptFailedExitCode;
+            }
+
+            script = parsed2;
+        }
+
         Log.Sink = new TextWriterLogSink(error);
         if (options.Gallery)
         {
@@ -83,8 +96,8 @@ internal static class OrbisApp
             var random = CreateRandom(options.Seed);
             var content = new FileContentSource(contentFolder);
             return options.Headless
-                ? HeadlessRunner.Run(options, game, content, random, store, signals, error)
-                : WindowRunner.Run(options, game, content, random, store, signals, output, error);
+                ? HeadlessRunner.Run(options, game, content, random, store, signals, output, error, script)
+                : WindowRunner.Run(options, game, content, random, store, signals, output, error, script);
         }
         catch (SaveFileException ex)
         {
@@ -101,6 +114,25 @@ internal static class OrbisApp
             Platform.Uninstall();
             Log.ResetSink();
         }
+    }
+
+    /// <summary>A script that fails a command (or has a bad line) ends the run with this code.</summary>
+    public const int ScriptFailedExitCode = 3;
+
+    /// <summary>The script file, checked line by line; a missing file is an option problem ("orbis: ..."), a bad line a script one.</summary>
+    private static (Scripting.Script? Script, string? Problem) ReadScript(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return (null, $"orbis: --script {path}: {(File.Exists(path) ? ex.Message : "no such file")}");
+        }
+
+        return Scripting.Script.Parse(path, text);
     }
 
     private static IRandomSource CreateRandom(int? seedOption)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbis.Desktop.Rendering;
+using Orbis.Desktop.Scripting;
 using Orbis.Desktop.Ui;
 using Orbis.Engine.Core;
 using Orbis.Engine.Ports;
@@ -20,13 +21,15 @@ internal static class WindowRunner
 
     public static int Run(
         CommandLineOptions options, GameEntry game, IContentSource content, IRandomSource random,
-        IKeyValueStore store, ShutdownSignals signals, TextWriter output, TextWriter error)
+        IKeyValueStore store, ShutdownSignals signals, TextWriter output, TextWriter error, Script? script = null)
     {
         var session = GameSession.Prepare(game, content, new SystemClock(), random, store, error);
         if (session is null)
         {
             return 2;
         }
+
+        Platform.Browser = new XdgOpenBrowser();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: it costs about 3 ms a frame on a software renderer.
@@ -64,6 +67,7 @@ internal static class WindowRunner
             }
 
             renderers = FrameRenderers.CreateDefault(content, options, game.Map?.Invoke());
+            DrawLoadingPictures(renderers, content, session);
             if (options.BenchName == MapBenchmark.Name)
             {
                 return Bench(options, session, renderers, output, error);
@@ -74,7 +78,8 @@ internal static class WindowRunner
                 return BenchWorld(options, session, renderers, output, error);
             }
 
-            return Loop(options, session, renderers, signals, frameRate, error);
+            var runner = script is null ? null : new ScriptRunner(script, output, error, drawsFrames: true);
+            return Loop(options, session, renderers, signals, frameRate, error, runner);
         }
         finally
         {
@@ -94,7 +99,7 @@ internal static class WindowRunner
 
     private static int Loop(
         CommandLineOptions options, GameSession session, List<IFrameRenderer> renderers,
-        ShutdownSignals signals, int frameRate, TextWriter error)
+        ShutdownSignals signals, int frameRate, TextWriter error, ScriptRunner? runner)
     {
         var limit = new RunLimit(options.Frames, options.Seconds);
         var focused = Raylib.IsWindowFocused();
@@ -116,11 +121,6 @@ internal static class WindowRunner
                 break;
             }
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
-
             var nowFocused = Raylib.IsWindowFocused();
             if (focused && !nowFocused)
             {
@@ -136,9 +136,25 @@ internal static class WindowRunner
 
             var delta = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             var surface = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            if (UiFrame.Begin(session.Loop.Scenes, surface, options.UiScale) is { } input)
+            var input = UiFrame.Begin(session.Loop.Scenes, surface, options.UiScale);
+            if (runner is { State: ScriptState.Running })
+            {
+                // While a script plays, it alone drives the pointer and the keys; afterwards the player does.
+                runner.BeforeFrame(session.Loop.Scenes, input, surface);
+                if (runner.State is ScriptState.Failed or ScriptState.Quit)
+                {
+                    break;
+                }
+            }
+            else if (input is not null)
             {
                 feeder.Feed(input);
+            }
+
+            // F11 as the game's input heard it, so a script's "key F11" goes fullscreen as the player's key does.
+            if (input?.WasPressed(Orbis.Engine.Input.Key.F11) == true)
+            {
+                Raylib.ToggleBorderlessWindowed();
             }
 
             Showcase(options, session, ref campaignStarted);
@@ -146,6 +162,15 @@ internal static class WindowRunner
             frames++;
             seconds += delta;
             var last = limit.Reached(frames, seconds);
+            if (runner?.PendingScreenshot is { } scripted)
+            {
+                runner.ScreenshotTaken(Draw(session, renderers, scripted, error));
+                if (!last)
+                {
+                    continue;
+                }
+            }
+
             var saved = Draw(session, renderers, last ? options.ScreenshotPath : null, error);
             if (last)
             {
@@ -155,6 +180,11 @@ internal static class WindowRunner
         }
 
         session.Quit();
+        if (runner?.State == ScriptState.Failed)
+        {
+            return OrbisApp.ScriptFailedExitCode;
+        }
+
         return screenshotSaved ? 0 : 2;
     }
 
@@ -205,6 +235,20 @@ internal static class WindowRunner
         var saved = options.ScreenshotPath is null || Draw(session, renderers, options.ScreenshotPath, error);
         session.Quit();
         return saved ? 0 : 2;
+    }
+
+    /// <summary>The loading screen's pictures are drawn from the map before the first frame needs them.</summary>
+    private static void DrawLoadingPictures(List<IFrameRenderer> renderers, IContentSource content, GameSession session)
+    {
+        if (Orbis.Game.Core.GameBootstrap.Content?.Common is not { } common
+            || session.Scene is not { } scene
+            || renderers.OfType<MapRenderer>().FirstOrDefault() is not { } map
+            || renderers.OfType<UiRenderer>().FirstOrDefault() is not { } ui)
+        {
+            return;
+        }
+
+        LoadingBackgrounds.Register(map, ui.Generated, [common.firstSessionFon, .. common.loadFons], content, scene);
     }
 
     /// <summary>Draws one frame; with a screenshot path, also saves it and tells whether that worked.</summary>

@@ -89,12 +89,10 @@ public sealed class CommandLineOptionsTests
         Assert.Equal(expected, result.Error);
     }
 
-    [Theory]
-    [InlineData("--script", "--script", "s.txt")]
-    [InlineData("--script", "--gallery", "--script", "s.txt")]
-    public void Reserved_options_are_known_but_not_available_yet(string expected, params string[] args)
+    [Fact]
+    public void Every_listed_option_is_available_now()
     {
-        Assert.Equal(expected, Parse(args).UnavailableOption);
+        Assert.Null(Parse("--script", "s.txt", "--gallery").UnavailableOption);
     }
 
     [Fact]

@@ -94,7 +94,7 @@ public sealed class ProgramRunTests : IDisposable
 
     [Theory]
     [InlineData(2, "orbis: unknown option --frobnicate (see --help)", "--frobnicate")]
-    [InlineData(2, "orbis: --script is not available yet", "--headless", "--script", "s.txt")]
+    [InlineData(2, "orbis: --script no-such-script.txt: no such file", "--headless", "--script", "no-such-script.txt")]
     [InlineData(2, "orbis: --bench map needs a window; run it without --headless", "--headless", "--bench", "map")]
     [InlineData(2, "orbis: --bench needs one of: map, world, not 'city' (see --help)", "--bench", "city")]
     [InlineData(2, "orbis: --gallery needs a window; it cannot run with --headless", "--headless", "--gallery")]

@@ -15,6 +15,8 @@ public static class Platform
     private static IKeyValueStore? _store;
     private static RealTimeWaits? _realTime;
     private static IDeviceInfo? _device;
+    private static IBrowser? _browser;
+    private static IAdvertisingConsent? _advertising;
 
     public static IClock Clock => _clock ?? throw NotInstalled(nameof(Clock));
 
@@ -25,6 +27,20 @@ public static class Platform
     public static RealTimeWaits RealTime => _realTime ?? throw NotInstalled(nameof(RealTime));
 
     public static IDeviceInfo Device => _device ?? throw NotInstalled(nameof(Device));
+
+    /// <summary>The system browser; until the host gives one, a browser that only logs.</summary>
+    public static IBrowser Browser
+    {
+        get => _browser ??= new LoggingBrowser();
+        set => _browser = value;
+    }
+
+    /// <summary>Where the player's advertising consent goes; until the host gives one, nowhere (a development line).</summary>
+    public static IAdvertisingConsent Advertising
+    {
+        get => _advertising ??= new NoAdvertising();
+        set => _advertising = value;
+    }
 
     public static bool IsInstalled => _clock != null;
 
@@ -38,6 +54,10 @@ public static class Platform
         _store = store;
         _device = device;
         _realTime = new RealTimeWaits(clock);
+
+        // A host that has a browser or an advertising platform sets it after installing.
+        _browser = null;
+        _advertising = null;
     }
 
     public static void Uninstall()
@@ -47,6 +67,8 @@ public static class Platform
         _store = null;
         _device = null;
         _realTime = null;
+        _browser = null;
+        _advertising = null;
         TargetFrameRate = 60;
     }
 

@@ -29,6 +29,9 @@ public class CommonConfig
     /// <summary>Picture keys of the loading backgrounds, taken in turn by session.</summary>
     public string[] loadFons = Array.Empty<string>();
 
+    /// <summary>The privacy-policy page the consent and settings screens open; the terms of use are on the same page.</summary>
+    public string PrivacyPolicyUrl = CommonData.DefaultPrivacyPolicyUrl;
+
     public GameTimeSpan WorldEventPeriod;
 
     /// <summary>Announcement of each world event, keyed by the world event's number.</summary>

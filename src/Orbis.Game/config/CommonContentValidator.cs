@@ -56,6 +56,11 @@ internal static class CommonContentValidator
             problems.Key(file, "loadFons[" + i + "]", backgrounds[i], "a picture key");
         }
 
+        if (!IsWebAddress(common.PrivacyPolicyUrl))
+        {
+            problems.Add(file, "PrivacyPolicyUrl", common.PrivacyPolicyUrl, "an http or https address");
+        }
+
         foreach (var (type, message) in Keyed(problems, file, "WorldEventMessages", common.WorldEventMessages))
         {
             problems.Key(file, "WorldEventMessages[" + type + "]", message, "the event's announcement");
@@ -67,6 +72,12 @@ internal static class CommonContentValidator
             problems.Range(file, "WorldEventValues[" + type + "]", percent, 1, 99);
         }
     }
+
+    /// <summary>Only web pages may reach the system browser: an absolute http or https address with a host.</summary>
+    public static bool IsWebAddress(string? text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+        && !string.IsNullOrEmpty(uri.Host);
 
     public static void Span(ContentProblems problems, string file, string entry, GameTimeSpan span, bool positive)
     {

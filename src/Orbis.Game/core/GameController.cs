@@ -1,5 +1,7 @@
 using Orbis.Engine;
 using Orbis.Engine.Core;
+using Orbis.Game.Camera;
+using Orbis.Game.Config;
 using Orbis.Game.Economy;
 using Orbis.Game.Threats;
 using Orbis.Game.UI.Framework;
@@ -10,9 +12,10 @@ namespace Orbis.Game.Core;
 
 /// <summary>
 /// The start-up driver of the world-map scene: loads the launch counters and options, starts the
-/// services in their fixed order and chooses the rendering profile.
+/// services in their fixed order, shows the loading screen and then routes the player to the consent,
+/// the country choice, the colour choice or the main screen.
 /// </summary>
-public sealed class GameController : ControllerComponent, ISaver
+public sealed partial class GameController : ControllerComponent, ISaver
 {
     public GameVersionType _gameVersion = GameVersionType.VersionB;
     public bool useMinimumUiInGameScreen;
@@ -22,9 +25,19 @@ public sealed class GameController : ControllerComponent, ISaver
     public CurrencyService? currencyService;
     public UpgradeService? upgradeService;
     public GuiController? gui;
+    public CommonConfig? commonConfig;
+    public CameraService? cameraService;
 
     /// <summary>Seconds after start-up at which the world-event service starts.</summary>
     public const float WorldEventServiceDelay = 3f;
+
+    /// <summary>Seconds between the main screen and the look around that wakes the balls near the camera.</summary>
+    public const float LookBallsToCameraDelay = 0.1f;
+
+    /// <summary>The camera mode of the country choice: the whole map from high above.</summary>
+    public const int ChooseCountryCameraMode = 1;
+
+    private static bool adsInitializes;
 
     private bool firstSessionInDay;
     private bool gdprWasAccepted;
@@ -42,13 +55,18 @@ public sealed class GameController : ControllerComponent, ISaver
 
     public int SessionIndex => sessionIndex;
 
+    /// <summary>The reward placements and their analytics were set up in this process.</summary>
+    public static bool AdsInitialized => adsInitializes;
+
+    static GameController() => StaticReset.Register(() => adsInitializes = false);
+
+    private CameraService? Camera => cameraService ?? CameraService.Instance;
+
     public override void Start()
     {
         LoadData();
         InitService();
-
-        // The loading screen that will run this work is not built yet; until then the world loads at once.
-        LoadGameWorld(null);
+        ShowGameLoading();
     }
 
     public void LoadData()
@@ -96,6 +114,8 @@ public sealed class GameController : ControllerComponent, ISaver
     public void InitService()
     {
         CountryBallVisualService.Instance?.InitService();
+
+        // The message log loads its saved messages here once it exists.
         countriesController?.Init();
         EngineLoop.Current.Scheduler.DelayFor(Node, WorldEventServiceDelay, DelayInitWorldEventService);
 
@@ -111,6 +131,7 @@ public sealed class GameController : ControllerComponent, ISaver
 
         upgradeService?.Init(upgradeReactors);
 
+        // The map's battle service starts here once its attacks exist.
         CommonData.CurrentGameVersionType = _gameVersion;
         if (adaptiveQuality != null)
         {

@@ -1,6 +1,12 @@
 using Orbis.Engine.Core;
 using Orbis.Engine.Scenes;
+using Orbis.Game.Battle;
+using Orbis.Game.Camera;
 using Orbis.Game.Economy;
+using Orbis.Game.Services;
+using Orbis.Game.UI.Elements;
+using Orbis.Game.UI.Framework;
+using Orbis.Game.UI.Screens;
 using Orbis.Game.Visuals;
 using Orbis.Game.World;
 
@@ -9,6 +15,9 @@ namespace Orbis.Game.Core;
 /// <summary>Assembles the world-map scene: the objects and the references the designers would wire.</summary>
 public static class GameSceneBuilder
 {
+    /// <summary>The root of the map's interface; widget paths start below it, at a screen's node.</summary>
+    public const string CanvasName = "GameCanvas";
+
     public static void Build(Scene scene)
     {
         var root = scene.CreateNode("GameController");
@@ -16,8 +25,7 @@ public static class GameSceneBuilder
         quality.postProcessVolume = root.AddComponent<PostProcessVolume>();
         root.AddComponent<NativeTools>();
 
-        var time = scene.CreateNode("TimeController");
-        time.AddComponent<TimeController>();
+        var time = scene.CreateNode("TimeController").AddComponent<TimeController>();
 
         EconomySceneBuilder.Build(scene);
         var content = GameBootstrap.Content;
@@ -25,24 +33,89 @@ public static class GameSceneBuilder
         visuals._countriesDataConfig = content?.Countries;
 
         var world = BuildWorld(scene);
-        Orbis.Game.Camera.CameraRigBuilder.Build(scene, content?.Camera);
+        var gui = BuildInterface(scene, time, world);
 
         // The controller goes last so that every reference it needs already exists when it starts.
         var game = root.AddComponent<GameController>();
         game.adaptiveQuality = quality;
+        game.commonConfig = content?.Common;
 
         // Balls show their looks only near the camera once its proximity box exists; until then every ball shows.
         game.showVisualOnlyForNearVozivirUvuvu = false;
         game.countriesController = world;
         game.currencyService = scene.FindComponent<CurrencyService>();
         game.upgradeService = scene.FindComponent<UpgradeService>();
-        game.gui = scene.FindComponent<Orbis.Game.UI.Framework.GuiControllerInGame>();
+        game.gui = gui;
+        gui.game = game;
+        gui.upgrades = game.upgradeService;
+        gui.currency = game.currencyService;
+        gui.battle = scene.FindComponent<BattleInGameService>();
+        if (game.upgradeService != null)
+        {
+            UpgradeScreensBuilder.Wire(game.upgradeService, gui);
+        }
         if (world != null)
         {
             world.game = game;
             world.upgrades = game.upgradeService;
             world.currency = game.currencyService;
+            world.screens = new GuiWorldScreens(gui);
         }
+
+        var camera = CameraRigBuilder.Build(scene, content?.Camera);
+        game.cameraService = camera;
+        gui.uiCamera = camera.UiCamera;
+        camera.Node.AddComponent<WorldTouch>().camera = camera.MainCamera;
+    }
+
+    /// <summary>The map's screen manager on its canvas with the session screens, the main screen and the back key.</summary>
+    private static GuiControllerInGame BuildInterface(Scene scene, TimeController time, VisualCountryController? world)
+    {
+        var canvas = UiBuilder.Canvas(scene, CanvasName);
+        var node = canvas.Node;
+        var gui = node.AddComponent<GuiControllerInGame>();
+        gui.time = time;
+
+        var colours = GameBootstrap.Content?.Countries._customPlayerMaterials ?? Array.Empty<string>();
+        var main = GameScreen.Build(node);
+        var countries = CountriesScreen.Build(node);
+        var upgradeScreens = UpgradeScreensBuilder.BuildWorldMap(node, GameBootstrap.Content?.Battle);
+        var selectColor = SelectColorScreen.Build(node, colours);
+        selectColor.gui = gui;
+        selectColor.countries = world;
+        gui.SetScreens(
+        [
+            main,
+            ChooseCountryScreen.Build(node),
+            countries,
+            .. upgradeScreens.Screens,
+            GDPRScreen.Build(node),
+            selectColor,
+
+            // The loading cover is built last so that it draws above every other screen while it is up.
+            LoadScreen.Build(node),
+        ]);
+        gui.mainScreen = main;
+        gui.countries = world;
+        gui.SetUniversalElements(new GuiUniversalElement[] { IncomeContainer.Build(node) });
+        var tutor = TutorContainer.Build(scene);
+        gui.tutor = tutor;
+        countries.tutor = tutor;
+        if (world != null)
+        {
+            world.tutorial = tutor;
+        }
+
+        // The reward service outlives the scene, so each new map hands it this map's payers.
+        if (AdsService.Instance is { } ads)
+        {
+            ads.rewardPayers = new GameScreenRewardPayers(main, new ScreenRewardPayers(upgradeScreens.IncomeAcceleration));
+        }
+        var fly = FlyUIContainer.Build(node);
+        fly._gui = gui;
+        fly.currency = scene.FindComponent<CurrencyService>();
+        node.AddComponent<BackKeyListener>().gui = gui;
+        return gui;
     }
 
     /// <summary>The world controller with its countries container and the world's records; none without content.</summary>

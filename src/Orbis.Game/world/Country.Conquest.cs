@@ -220,4 +220,13 @@ public sealed partial class Country
             }
         }
     }
+
+    /// <summary>Every ball takes its material again from the current owners.</summary>
+    public void RefreshBallMaterials()
+    {
+        foreach (var pair in VozivirUvuvu.KeyValues)
+        {
+            pair.Value?.UpdateOwnerMaterial();
+        }
+    }
 }

@@ -12,8 +12,11 @@ namespace Orbis.Game.World;
 /// One ball standing on a country: its role, its owner's colours, hat and face, its star progress, its idle,
 /// random and jump animations, and the touch that it forwards to its country.
 /// </summary>
-public sealed class CountryBall : CountryElement
+public sealed class CountryBall : CountryElement, Orbis.Game.UI.Elements.IUiFlySender
 {
+    /// <summary>Flying rewards start at the ball itself.</summary>
+    public Node? startSendPos => Node;
+
     public const string JumpUpClip = "rig|jumping.up";
     public const string JumpDownClip = "rig|jumping.down";
 

@@ -131,6 +131,13 @@ public sealed partial class VisualCountryController
 
             AddCountriesMissingFromTheSave(count);
             CommonData.PlayerCountriesCount = _playerCountries.Count;
+
+            // The player's colours are the base country's flag, and the base may load after the countries that
+            // wear it (the player's own, and every enemy's resistance ball), so the balls are dressed again now.
+            foreach (var country in _countries)
+            {
+                country.RefreshBallMaterials();
+            }
         }
 
         worldLoading = false;

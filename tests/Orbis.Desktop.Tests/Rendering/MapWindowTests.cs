@@ -11,11 +11,21 @@ public sealed class MapWindowTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
+    /// <summary>The game without its interface, whose loading cover would hide the map in the first frames.</summary>
+    private static readonly GameEntry MapOnly = GameEntry.Default with
+    {
+        RegisterScenes = scenes => scenes.Register(Orbis.Game.Core.GameBootstrap.FirstScene, scene =>
+        {
+            Orbis.Game.Core.GameSceneBuilder.Build(scene);
+            scene.Find(Orbis.Game.Core.GameSceneBuilder.CanvasName)?.SetActive(false);
+        }),
+    };
+
     private (int Code, string Output, string Error) Run(params string[] args)
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        var code = OrbisApp.Run([.. args, "--data-dir", _folder.File("data")], output, error, GameEntry.Default);
+        var code = OrbisApp.Run([.. args, "--data-dir", _folder.File("data")], output, error, MapOnly);
         return (code, output.ToString(), error.ToString());
     }
 

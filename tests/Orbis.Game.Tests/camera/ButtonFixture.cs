@@ -17,6 +17,9 @@ public class ButtonFixture : IDisposable
     protected ButtonFixture()
     {
         Host = new TestHost().Start();
+
+        // The game's own screens (the loading cover first) would lie over the button's canvas.
+        Host.Scene.Find(Orbis.Game.Core.GameSceneBuilder.CanvasName)?.SetActive(false);
         Canvas = UiBuilder.Canvas(Host.Scene, "Canvas");
         Button = UiBuilder.Button(Canvas.Node, "okButton", UiPlace.At(100f, 100f, 300f, 100f), "OK", () => Clicks++, UiStyle.Green);
         Info = Button.currentInfo;

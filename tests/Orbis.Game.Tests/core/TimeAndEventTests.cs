@@ -7,7 +7,7 @@ public class TimeAndEventTests
     [Fact]
     public void Stop_pauses_game_time_and_Play_restores_the_chosen_scale()
     {
-        using var host = new TestHost().Start();
+        using var host = new TestHost().StartLoaded();
         var time = host.Find<TimeController>();
 
         time.SetTimeScale(2f);

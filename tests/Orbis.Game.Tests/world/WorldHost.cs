@@ -10,6 +10,9 @@ internal sealed class WorldHost : IDisposable
     {
         Host = new TestHost(seed, store: store).Start();
         World = Host.Find<VisualCountryController>();
+
+        // The world is built by the loading screen's work, a moment after the scene starts.
+        Host.StepUntil(() => World.Countries.Count > 0, 120);
     }
 
     public TestHost Host { get; }

@@ -45,7 +45,7 @@ public class WorldStartTests
             store.SetString("PreviousSessionDayTime", "\"" + stored + "\"");
         }
 
-        using var host = new TestHost(store: store).Start();
+        using var host = new TestHost(store: store).StartLoaded();
 
         Assert.Equal(first, host.Find<GameController>().FirstSessionInDay);
         Assert.True(SaveManager.Load<DateTime>("PreviousSessionDayTime").Date == new DateTime(2024, 3, 5));
@@ -56,7 +56,7 @@ public class WorldStartTests
     {
         using var host = new TestHost();
         var watch = Stopwatch.StartNew();
-        host.Start();
+        host.StartLoaded();
         var generated = watch.Elapsed.TotalMilliseconds;
         var world = host.Find<VisualCountryController>();
 

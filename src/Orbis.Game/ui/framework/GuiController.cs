@@ -2,6 +2,7 @@ using System.Globalization;
 using Orbis.Engine.Core;
 using Orbis.Game.Core;
 using Orbis.Game.Economy;
+using Orbis.Game.UI.Elements;
 using EngineCamera = Orbis.Engine.Rendering.Camera;
 
 namespace Orbis.Game.UI.Framework;
@@ -29,6 +30,9 @@ public abstract partial class GuiController : ControllerComponent
 
     public TimeController? time;
 
+    /// <summary>The scene's tutorial overlay.</summary>
+    public TutorContainer? tutor;
+
     protected ControllerStorage? controllerStorage;
     protected GuiScreen? currentScreen;
     protected GuiScreen? currentRootScreen;
@@ -51,6 +55,8 @@ public abstract partial class GuiController : ControllerComponent
     public IReadOnlyList<GuiScreen> ScreensHistory => _screensHistory;
 
     public EngineCamera? UiCamera => uiCamera;
+
+    public TutorContainer? TutorContainer => tutor;
 
     public ControllerStorage? Storage => controllerStorage;
 

@@ -1,6 +1,7 @@
 using Orbis.Game.Battle;
 using Orbis.Game.Core;
 using Orbis.Game.Economy;
+using Orbis.Game.World;
 
 namespace Orbis.Game.UI.Framework;
 
@@ -11,10 +12,11 @@ public sealed class GuiControllerInGame : GuiController
     public UpgradeService? upgrades;
     public CurrencyService? currency;
     public BattleInGameService? battle;
+    public VisualCountryController? countries;
 
     /// <summary>
     /// Itself, the game, rate prompt, upgrades, currency, countries, battle and time controllers, in that order.
-    /// The rate prompt and the countries join when they are written; references left empty are skipped.
+    /// The rate prompt joins when it is written; references left empty are skipped.
     /// </summary>
-    public override IController?[] PackControllers() => [this, game, upgrades, currency, battle, time];
+    public override IController?[] PackControllers() => [this, game, upgrades, currency, countries, battle, time];
 }

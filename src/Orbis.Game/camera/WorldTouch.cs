@@ -1,0 +1,122 @@
+using System.Numerics;
+using Orbis.Engine.Input;
+using Orbis.Engine.Scenes;
+using Orbis.Game.Visuals;
+using Orbis.Game.World;
+using EngineCamera = Orbis.Engine.Rendering.Camera;
+
+namespace Orbis.Game.Camera;
+
+/// <summary>
+/// A tap on the map (a press and release that never dragged and did not begin over a widget) picks the
+/// nearest ball under it through the main camera and selects it, as a touch on the ball does.
+/// </summary>
+public sealed class WorldTouch : Component
+{
+    /// <summary>The camera the map is seen through; the scene's main camera when not set.</summary>
+    public EngineCamera? camera;
+
+    private readonly Dictionary<int, Press> presses = new();
+    private readonly List<int> released = new();
+
+    /// <summary>Raised after a tap selected a ball.</summary>
+    public event Action<CountryBall>? BallTapped;
+
+    public override void Update(float dt)
+    {
+        var input = UiInput.For(Scene);
+        var fingers = input.Gestures.AllFingers;
+        foreach (var finger in fingers)
+        {
+            var press = presses.TryGetValue(finger.Id, out var known) ? known : new Press(finger.StartPosition, finger.StartedOverUi);
+            press.Last = finger.Position;
+            press.Dragged |= Vector2.Distance(finger.Position, finger.StartPosition) >= input.DragThreshold;
+            presses[finger.Id] = press;
+        }
+
+        released.Clear();
+        foreach (var (id, press) in presses)
+        {
+            if (!fingers.Any(f => f.Id == id))
+            {
+                released.Add(id);
+            }
+        }
+
+        foreach (var id in released)
+        {
+            var press = presses[id];
+            presses.Remove(id);
+
+            // The mouse still knows where it was let go; a lifted finger is gone, so its last place counts.
+            var at = id == PointerEventData.MouseId ? input.PointerPosition(id) ?? press.Last : press.Last;
+            var dragged = press.Dragged || Vector2.Distance(at, press.Start) >= input.DragThreshold;
+            if (!press.StartedOverUi && !dragged && !input.IsOverUi(at))
+            {
+                Tap(at);
+            }
+        }
+    }
+
+    /// <summary>Selects the nearest ball under a window point; false when the ray meets none.</summary>
+    public bool Tap(Vector2 screenPoint)
+    {
+        var ball = BallAt(screenPoint);
+        if (ball == null)
+        {
+            return false;
+        }
+
+        ball.OnSelect();
+        BallTapped?.Invoke(ball);
+        return true;
+    }
+
+    /// <summary>Where a ball's body is on the window, or null when it is behind the camera or outside the window.</summary>
+    public Vector2? ScreenPointOf(CountryBall ball)
+    {
+        var eye = Eye;
+        if (eye == null || ball.BodyTran is not { } body || !body.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var size = UiInput.For(Scene).ScreenSize;
+        var p = eye.WorldToScreenPoint(body.Position, size);
+        return p.Z > eye.Near && p.X >= 0f && p.Y >= 0f && p.X < size.X && p.Y < size.Y ? new Vector2(p.X, p.Y) : null;
+    }
+
+    /// <summary>The nearest ball whose body the ray through the window point meets.</summary>
+    public CountryBall? BallAt(Vector2 screenPoint)
+    {
+        var eye = Eye;
+        if (eye == null)
+        {
+            return null;
+        }
+
+        var ray = eye.ScreenPointToRay(screenPoint, UiInput.For(Scene).ScreenSize);
+        foreach (var hit in Scene.Physics.RaycastAll(ray))
+        {
+            if (hit.Node.GetComponent<BallColliderHandler>()?.Ball is { } ball)
+            {
+                return ball;
+            }
+        }
+
+        return null;
+    }
+
+    private EngineCamera? Eye => camera ?? CameraService.Instance?.MainCamera ?? EngineCamera.Main;
+
+    private sealed class Press(Vector2 start, bool startedOverUi)
+    {
+        public Vector2 Start { get; } = start;
+
+        public bool StartedOverUi { get; } = startedOverUi;
+
+        public Vector2 Last { get; set; } = start;
+
+        public bool Dragged { get; set; }
+    }
+}

@@ -1,0 +1,153 @@
+using Orbis.Engine;
+using Orbis.Engine.Core;
+using Orbis.Game.UI.Screens;
+using Orbis.Game.World;
+
+namespace Orbis.Game.Core;
+
+/// <summary>The session flow after start-up: the loading screen, the routing and the first camera move.</summary>
+public sealed partial class GameController
+{
+    /// <summary>The background the next loading screen takes; after consent it advances with every loading screen.</summary>
+    public string ChooseLoadingBackground()
+    {
+        var config = commonConfig ?? GameBootstrap.Content?.Common;
+        if (!gdprWasAccepted)
+        {
+            return config?.firstSessionFon ?? "";
+        }
+
+        var fons = config?.loadFons ?? Array.Empty<string>();
+        var fon = fons.Length > 0 ? fons[PositiveModulo(sessionIndex, fons.Length)] : "";
+
+        // Only the next SaveData keeps the new index, so launches without one show the same picture again.
+        sessionIndex++;
+        return fon;
+    }
+
+    /// <summary>Shows the loading screen with the world load as its work and the routing as its end.</summary>
+    public void ShowGameLoading()
+    {
+        var fon = ChooseLoadingBackground();
+        var loading = gui?.FindScreen(typeof(LoadScreen)) as LoadScreen;
+        if (gui == null || loading == null)
+        {
+            // A scene assembled without screens still loads its world and routes.
+            LoadGameWorld(TryShowGdprOrStartGame);
+            return;
+        }
+
+        loading.Init(fon, LoadGameWorld, TryShowGdprOrStartGame);
+        gui.Show(loading);
+    }
+
+    /// <summary>After loading: consent first, then the country choice, the colour choice or the game.</summary>
+    public void TryShowGdprOrStartGame()
+    {
+        if (!gdprWasAccepted)
+        {
+            // The main theme starts here once the sound service exists.
+            gui?.Show<GDPRScreen>();
+            return;
+        }
+
+        InitAds();
+        if (countriesController == null || countriesController.PlayerBaseCountryID == -1)
+        {
+            ShowChooseCountryUI();
+            return;
+        }
+
+        var fromBigBattle = CommonData.LoadGameSceneFromBigBattle;
+        CommonData.LoadGameSceneFromBigBattle = false;
+        StartMoveCamera(fromBigBattle);
+
+        if (SaveManager.HasKey(CommonData.PREFSKEY_USE_CUSTOM_COUNTRY_COLOR) && SaveManager.Load<bool>(CommonData.PREFSKEY_USE_CUSTOM_COUNTRY_COLOR))
+        {
+            // The main theme starts here once the sound service exists.
+            if (fromBigBattle)
+            {
+                gui?.HideCurrentScreen();
+            }
+            else
+            {
+                ShowPlayGameUI();
+            }
+
+            return;
+        }
+
+        gui?.Show<SelectColorScreen>();
+    }
+
+    /// <summary>The consent screen's accept: remembered and saved, then on to the country choice.</summary>
+    public void OnAcceptGDPR()
+    {
+        gdprWasAccepted = true;
+        SaveData();
+        InitAds();
+        ShowChooseCountryUI();
+    }
+
+    public void ShowChooseCountryUI()
+    {
+        Camera?.SetCameraMode(ChooseCountryCameraMode);
+        gui?.Show<ChooseCountryScreen>();
+    }
+
+    public void ShowPlayGameUI()
+    {
+        gui?.ShowMainScreen();
+        EngineLoop.Current.Scheduler.DelayFor(Node, LookBallsToCameraDelay, DelayLookBallsToCamera);
+    }
+
+    /// <summary>The first camera move after loading: to the defender of the big battle, else home without animation.</summary>
+    public void StartMoveCamera(bool loadFromBigBattle)
+    {
+        var camera = Camera;
+        var world = countriesController;
+        if (camera == null || world == null)
+        {
+            return;
+        }
+
+        if (loadFromBigBattle)
+        {
+            var red = world.GetCountry(StoredCountryId(CommonData.PREFSKEY_BIG_BATTLE_RED_COUNTRY_ID));
+
+            // The battle service plays the armies' way home from the big battle here once it exists.
+            camera.MoveTo(red, completeAction: null, animate: true);
+            return;
+        }
+
+        camera.MoveTo(world.PlayerBaseCountry, completeAction: null, animate: false);
+    }
+
+    /// <summary>Once per process: the reward placements and the analytics that listen to them.</summary>
+    public static void InitAds()
+    {
+        if (adsInitializes)
+        {
+            return;
+        }
+
+        // Every reward placement is granted at once, so there is nothing to load; the analytics' listeners
+        // for advertising events would join here, and no such event ever comes.
+        adsInitializes = true;
+    }
+
+    /// <summary>Loads the scene named after the member of the scene type.</summary>
+    public static void OpenScene(SceneType sceneType) => EngineLoop.Current.Scenes.Load(sceneType.ToString());
+
+    /// <summary>Lets the camera tell the world where it is, so the balls near it wake up.</summary>
+    public void DelayLookBallsToCamera() => Camera?.ForceOnCameraMove();
+
+    private static int StoredCountryId(string key) =>
+        SaveManager.HasKey(key) ? SaveManager.Load<int>(key) : -1;
+
+    private static int PositiveModulo(int value, int m)
+    {
+        var r = value % m;
+        return r < 0 ? r + m : r;
+    }
+}

@@ -1,0 +1,161 @@
+using Orbis.Engine;
+using Orbis.Engine.Scenes;
+using Orbis.Engine.UI;
+using Orbis.Game.Camera;
+using Orbis.Game.Core;
+using Orbis.Game.UI.Framework;
+using Orbis.Game.World;
+
+namespace Orbis.Game.UI.Screens;
+
+/// <summary>
+/// The list of the world's countries, opened from the main screen's planet button: the player's own first (the
+/// base country at the front), then the explored ones, then those still to explore. Every row leads where
+/// tapping the matching ball on the map would.
+/// </summary>
+public sealed partial class CountriesScreen : GuiScreen
+{
+    /// <summary>Game seconds between showing the list and filling it.</summary>
+    public const float UpdateDelay = 0.1f;
+
+    public const float RowGap = 14f;
+
+    /// <summary>Where the rows are placed (the scrolling content).</summary>
+    public Node? elementsContainer;
+
+    public UiScrollList? scroll;
+
+    /// <summary>Makes a row under the container.</summary>
+    public Func<Node, string, CountryUIPanel> rowTemplate = CountryUIPanel.Build;
+
+    public List<CountryUIPanel> createdPanels = new();
+
+    /// <summary>Lists only the weakest country still to explore instead of every one.</summary>
+    public bool showOnlyOneUnexplore = true;
+
+    public PointerButton? closeButton;
+
+    public GuiController? gui;
+    public VisualCountryController? countries;
+
+    /// <summary>The tutorial; when left empty the list teaches nothing.</summary>
+    public ICountriesScreenTutor? tutor;
+
+    private int updateCall = -1;
+
+    /// <summary>The countries of the rows in use, top to bottom.</summary>
+    public IReadOnlyList<Country> ListedCountries { get; private set; } = Array.Empty<Country>();
+
+    public override void Init(ControllerStorage cts)
+    {
+        gui = cts.Get<GuiController>() ?? gui;
+
+        // The world controller joins the controller pack later; until then the scene's own is used.
+        countries = cts.Get<VisualCountryController>() ?? countries ?? Scene.FindComponent<VisualCountryController>();
+        closeButton?.Init(() => gui?.Exit());
+    }
+
+    protected override void OnShow()
+    {
+        var scheduler = EngineLoop.Current.Scheduler;
+        scheduler.Cancel(updateCall);
+        updateCall = scheduler.DelayFor(Node, UpdateDelay, () =>
+        {
+            // A list closed within the delay is not filled, so no tutorial hand points into a hidden screen.
+            if (IsShow)
+            {
+                UpdateUI();
+            }
+        });
+    }
+
+    protected override void OnHide() => EngineLoop.Current.Scheduler.Cancel(updateCall);
+
+    /// <summary>Fills one row per listed country, reusing the rows made before, then tries the tutorial.</summary>
+    public void UpdateUI()
+    {
+        var listed = CountriesToList();
+        ListedCountries = listed;
+        var y = 0f;
+        for (var i = 0; i < listed.Count; i++)
+        {
+            var panel = PanelAt(i);
+            panel.tutor = tutor;
+            panel.Node.SetActive(true);
+            panel.Init(gui, listed[i]);
+            UiRect.On(panel.Node).SetRect(0f, y, CountryUIPanel.Width, panel.Height);
+            y += panel.Height + RowGap;
+        }
+
+        // Rows are kept for later shows; those not needed now are hidden so none shows a stale country.
+        for (var i = listed.Count; i < createdPanels.Count; i++)
+        {
+            createdPanels[i].Node.SetActive(false);
+        }
+
+        if (scroll != null)
+        {
+            scroll.ScrollOffset = 0f;
+        }
+
+        TryShowTutorial();
+    }
+
+    /// <summary>Own countries with the base one first, then the explored ones, then the rest (or the weakest of it).</summary>
+    public List<Country> CountriesToList()
+    {
+        var world = countries;
+        if (world == null)
+        {
+            return new List<Country>();
+        }
+
+        var own = world.PlayerCountries.ToList();
+        if (world.PlayerBaseCountry is { } home && own.Remove(home))
+        {
+            own.Insert(0, home);
+        }
+
+        var explored = world.OpenCountries.Where(c => !own.Contains(c)).ToList();
+        List<Country> rest;
+        if (showOnlyOneUnexplore)
+        {
+            rest = world.FindWeekCountry() is { } weakest && !own.Contains(weakest) && !explored.Contains(weakest)
+                ? new List<Country> { weakest }
+                : new List<Country>();
+        }
+        else
+        {
+            rest = world.Countries.Where(c => !own.Contains(c) && !explored.Contains(c)).ToList();
+        }
+
+        return own.Concat(explored).Concat(rest).ToList();
+    }
+
+    /// <summary>Points the tutorial at the first row's army button until the step is done.</summary>
+    public void TryShowTutorial()
+    {
+        if (tutor == null || tutor.IsComplete(CountryUIPanel.CountriesScreenTutorID) || ListedCountries.Count == 0)
+        {
+            return;
+        }
+
+        if (createdPanels[0].ArmyGroupButton is { } button)
+        {
+            tutor.TryShowInUI(CountryUIPanel.CountriesScreenTutorID, button);
+        }
+    }
+
+    private CountryUIPanel PanelAt(int index)
+    {
+        if (index < createdPanels.Count)
+        {
+            return createdPanels[index];
+        }
+
+        var parent = elementsContainer ?? Node;
+        var panel = rowTemplate(parent, index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        createdPanels.Add(panel);
+        return panel;
+    }
+}

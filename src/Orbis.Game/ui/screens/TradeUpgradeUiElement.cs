@@ -1,0 +1,133 @@
+using Orbis.Engine.Scenes;
+using Orbis.Engine.UI;
+using Orbis.Game.Camera;
+using Orbis.Game.Core;
+using Orbis.Game.Economy;
+
+namespace Orbis.Game.UI.Screens;
+
+/// <summary>
+/// One row of the trade list: a country and its deal, bought for money (strictly more than the price) or, while the
+/// upgrade service allows it, for free; a made deal shows as "Trade with" and the country's name.
+/// </summary>
+public sealed partial class TradeUpgradeUiElement : BaseUpgradeUIElement
+{
+    /// <summary>A price of 0 shows as "Free".</summary>
+    public bool zeroCostToFreeTitle = true;
+
+    public UiImage? background;
+    public UiText? _amountReadyLabel;
+    public UiText? _captionLabel;
+    public UiText? _costOnceLabel;
+    public UiImage? _progressBar;
+    public PointerButton? _buyOnceButton;
+    public PointerButton? _buyForAdsButton;
+    public Node? buyContainer;
+    public Node? completeContainer;
+    public UiText? tradeCompleteTitle;
+
+    private int _id = -1;
+    private int _countryID = -1;
+    private int _amountTotal;
+    private int _amountReady;
+    private int _amountLeft;
+    private float _cost;
+    private int _amountAvailableForBuy;
+    private float _floatAmount;
+    private Action<int, int, float>? _buyAction;
+    private Action<int, int>? _buyForAdsAction;
+    private bool _forceLock;
+    private UpgradeData _data;
+    private GetCanBuyForAdDelegate? getCanBuyForAdDelegate;
+    private ButtonActivityState _state = ButtonActivityState.Unavailable;
+
+    public int ID => _id;
+
+    public int CountryID => _countryID;
+
+    public float Cost => _cost;
+
+    public UpgradeData Data => _data;
+
+    public bool IsComplete => _amountReady >= _amountTotal;
+
+    public ButtonActivityState State => _state;
+
+    public int AmountAvailableForBuy => _amountAvailableForBuy;
+
+    public override Node? BuyOnceTran => _buyOnceButton?.Node;
+
+    public void Init(int id, int countryID, UpgradeData data, Action<int, int, float>? buyAction, Action<int, int>? buyForAdAction, bool forceLock,
+        GetCanBuyForAdDelegate? canBuyForAd = null)
+    {
+        _id = id;
+        _countryID = countryID;
+        _data = data;
+        _cost = data.Cost;
+        _buyAction = buyAction;
+        _buyForAdsAction = buyForAdAction;
+        _forceLock = forceLock;
+        getCanBuyForAdDelegate = canBuyForAd;
+        _amountTotal = data.AmountLevels;
+        _amountReady = data.CurrentLevel;
+
+        var caption = UpgradeTexts.Translate(data.Description);
+        UpgradeWidgets.SetText(_amountReadyLabel, UpgradeTexts.Format(UpgradeTexts.LevelFormat, _amountReady, _amountTotal));
+        UpgradeWidgets.SetText(_captionLabel, caption);
+        UpgradeWidgets.SetText(tradeCompleteTitle, UpgradeTexts.TradeCompletePrefix + caption);
+        UpgradeWidgets.SetText(_costOnceLabel, _cost == 0f && zeroCostToFreeTitle ? UpgradeTexts.FreeTitle : UpgradeTexts.Plain(_cost));
+        if (_amountTotal > 0)
+        {
+            UpgradeWidgets.SetFill(_progressBar, (float)_amountReady / _amountTotal);
+        }
+
+        _buyOnceButton?.Init(BuyOnce);
+        _buyForAdsButton?.Init(BuyForAds);
+        UpdateAmountAvailableForBuy(CommonData.Money);
+    }
+
+    /// <summary>Buys the deal for its price.</summary>
+    public void BuyOnce() => _buyAction?.Invoke(_countryID, 1, _cost);
+
+    /// <summary>The free deal, for the levels left.</summary>
+    public void BuyForAds() => _buyForAdsAction?.Invoke(_countryID, _amountLeft);
+
+    /// <summary>Buys as many levels as the money pays for.</summary>
+    public void BuyMaximal() => _buyAction?.Invoke(_countryID, _amountAvailableForBuy, _cost * _amountAvailableForBuy);
+
+    public override void UpdateAmountAvailableForBuy(float money)
+    {
+        if (_amountReady < _amountTotal)
+        {
+            _amountLeft = _amountTotal - _amountReady;
+            _floatAmount = _cost > 0f ? money / _cost : float.PositiveInfinity;
+            var whole = _floatAmount >= 1f ? (int)Math.Min(Math.Floor(_floatAmount), int.MaxValue) : 0;
+            _amountAvailableForBuy = Math.Min(whole, _amountLeft);
+
+            // A free first deal (price 0) is bought with any money, but never with none at all: the rule wants
+            // strictly more money than the price, as the factory rows do.
+            _state = money > _cost ? ButtonActivityState.AvailableToBuyForGold : ButtonActivityState.AvailableToBuyForAds;
+        }
+        else
+        {
+            _amountLeft = 0;
+            _amountAvailableForBuy = 0;
+            _state = ButtonActivityState.Unavailable;
+        }
+
+        var offerFree = _state == ButtonActivityState.AvailableToBuyForAds && !_forceLock && (getCanBuyForAdDelegate?.Invoke() ?? false);
+        if (_forceLock || _state == ButtonActivityState.AvailableToBuyForAds)
+        {
+            _state = ButtonActivityState.Unavailable;
+        }
+
+        _buyOnceButton?.SetInteractalbe(_state == ButtonActivityState.AvailableToBuyForGold);
+        UpgradeWidgets.SetVisible(_buyForAdsButton, offerFree);
+        buyContainer?.SetActive(_amountReady < _amountTotal);
+        completeContainer?.SetActive(_amountReady >= _amountTotal);
+        if (background != null)
+        {
+            background.Color = IsComplete ? UpgradeWidgets.DoneRowColour : UpgradeWidgets.RowColour;
+        }
+    }
+}

@@ -1,0 +1,192 @@
+using Orbis.Engine.Scenes;
+using Orbis.Engine.UI;
+using Orbis.Game.Battle;
+using Orbis.Game.Camera;
+using Orbis.Game.Core;
+using Orbis.Game.Economy;
+
+namespace Orbis.Game.UI.Screens;
+
+/// <summary>
+/// One row of the army upgrade screen: a unit kind, a resistance level or the rockets, with its level, price and
+/// the buy, free and info buttons, whose state follows the money and the row's lock.
+/// </summary>
+public sealed partial class UpgradeArmyPanel : Component
+{
+    public UiImage? background;
+    public UiImage? icon;
+    public UiText? currentUpgradeValueText;
+    public UiText? maxUpgradeValueText;
+    public UiText? currentAdUpgradeValueText;
+    public UiText? maxAdUpgradeValueText;
+    public UiImage? progressBar;
+    public UiText? captionLabel;
+    public PointerButton? buyOneButton;
+    public PointerButton? buyForAdButton;
+    public UiText? costOneLabel;
+    public PointerButton? infoButton;
+    public UiText? fullLabel;
+
+    /// <summary>The row has no level cap (the rocket row).</summary>
+    public bool unlimiteMaxLevel;
+
+    private int _id = -1;
+    private UpgradeData _data;
+    private int _totalLevel;
+    private int _currentLevel;
+    private float _baseCost;
+    private bool _useCostMultiplier;
+    private bool isRocket;
+    private bool _forceLock;
+    private int _amountLeft;
+    private float _floatAmount;
+    private int _amountAvailableForBuy;
+    private ButtonActivityState _state = ButtonActivityState.Unavailable;
+    private Action<UpgradeArmyPanel, int>? _buyAction;
+    private Action<UpgradeArmyPanel>? _buyForAdAction;
+    private Action<int>? _onInfoClickAction;
+    private GetCanBuyForAdDelegate? getCanBuyForAdDelegate;
+
+    /// <summary>Index of the upgrade in the screen's list; −1 for the rocket row.</summary>
+    public int ID => _id;
+
+    public UpgradeData Data => _data;
+
+    public int CurrentLevel => _currentLevel;
+
+    public int TotalLevel => _totalLevel;
+
+    public bool IsRocket => isRocket;
+
+    public bool ForceLock => _forceLock;
+
+    public ButtonActivityState State => _state;
+
+    /// <summary>Levels still to buy; 0 when full.</summary>
+    public int AmountLeft => _amountLeft;
+
+    /// <summary>Whole levels the current money pays for, at most the levels left.</summary>
+    public int AmountAvailableForBuy => _amountAvailableForBuy;
+
+    /// <summary>The price of the next level: each rocket owned raises the rocket's price by its base price.</summary>
+    public float FinalCost => isRocket ? _baseCost * (_currentLevel + 1) : _baseCost;
+
+    public bool IsFullUpgraded => !unlimiteMaxLevel && _currentLevel >= _totalLevel;
+
+    public GetCanBuyForAdDelegate? GetCanBuyForAdDelegate => getCanBuyForAdDelegate;
+
+    /// <summary>The buy button: a tutorial target.</summary>
+    public Node? BuyOnceTran => buyOneButton?.Node;
+
+    public Node? InfoTran => infoButton?.Node;
+
+    public void Init(int id, bool useCostMultiplier, UpgradeData data, Action<UpgradeArmyPanel, int>? buyAction,
+        Action<UpgradeArmyPanel>? buyForAdAction, Action<int>? onInfoClickAction, bool forceLock, bool isRocket,
+        GetCanBuyForAdDelegate? getCanBuyForAdDelegate)
+    {
+        _id = id;
+        _useCostMultiplier = useCostMultiplier;
+        _data = data;
+        _buyAction = buyAction;
+        _buyForAdAction = buyForAdAction;
+        _onInfoClickAction = onInfoClickAction;
+        _forceLock = forceLock;
+        this.isRocket = isRocket;
+        this.getCanBuyForAdDelegate = getCanBuyForAdDelegate;
+
+        buyOneButton?.Init(BuyOnce);
+        buyForAdButton?.Init(BuyForAds);
+        infoButton?.Init(() => _onInfoClickAction?.Invoke(_id));
+        UpgradeWidgets.SetVisible(infoButton, onInfoClickAction != null);
+
+        if (icon != null)
+        {
+            icon.Sprite = string.IsNullOrEmpty(data.Icon) ? null : data.Icon;
+        }
+
+        _totalLevel = data.AmountLevels;
+        _currentLevel = data.CurrentLevel;
+        UpgradeWidgets.SetText(captionLabel, UpgradeTexts.Translate(data.Description));
+        UpdateUI();
+    }
+
+    public void SetCurrentValue(int value)
+    {
+        _currentLevel = value;
+        _data.CurrentLevel = value;
+        UpdateUI();
+    }
+
+    public void SetForceLock(bool forceLock)
+    {
+        _forceLock = forceLock;
+        UpdateUI();
+    }
+
+    public void UpdateUI()
+    {
+        _baseCost = _data.Cost * (_useCostMultiplier ? BattleInGameService.ArmyUpgradeCostMutliplier(_currentLevel) : 1f);
+        if (maxUpgradeValueText != null)
+        {
+            var current = _currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var total = _totalLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            UpgradeWidgets.SetText(currentUpgradeValueText, current);
+            UpgradeWidgets.SetText(currentAdUpgradeValueText, current);
+            UpgradeWidgets.SetText(maxUpgradeValueText, total);
+            UpgradeWidgets.SetText(maxAdUpgradeValueText, total);
+        }
+        else
+        {
+            UpgradeWidgets.SetText(currentUpgradeValueText, UpgradeTexts.Format(UpgradeTexts.CountFormat, _currentLevel));
+        }
+
+        UpgradeWidgets.SetText(costOneLabel, UpgradeTexts.Price(FinalCost));
+        if (progressBar != null && _totalLevel > 0)
+        {
+            UpgradeWidgets.SetFill(progressBar, (float)_currentLevel / _totalLevel);
+        }
+
+        UpdateAmountAvailableForBuy(CommonData.Money);
+    }
+
+    /// <summary>Recomputes the button state for this amount of money and shows it.</summary>
+    public void UpdateAmountAvailableForBuy(float money)
+    {
+        if (IsFullUpgraded)
+        {
+            _amountLeft = 0;
+            _amountAvailableForBuy = 0;
+            _state = ButtonActivityState.FullCompleted;
+        }
+        else
+        {
+            _amountLeft = _totalLevel - _currentLevel;
+            _floatAmount = _baseCost > 0f ? money / _baseCost : float.PositiveInfinity;
+            var whole = _floatAmount >= 1f ? (int)Math.Min(Math.Floor(_floatAmount), int.MaxValue) : 0;
+            _amountAvailableForBuy = Math.Max(Math.Min(whole, _amountLeft), 0);
+            _state = money >= FinalCost ? ButtonActivityState.AvailableToBuyForGold : ButtonActivityState.AvailableToBuyForAds;
+            if (_forceLock)
+            {
+                _state = ButtonActivityState.Unavailable;
+            }
+        }
+
+        SetButtonsActivity(_state);
+    }
+
+    public void BuyOnce() => _buyAction?.Invoke(this, 1);
+
+    public void BuyForAds() => _buyForAdAction?.Invoke(this);
+
+    private void SetButtonsActivity(ButtonActivityState state)
+    {
+        var canBuyForAd = getCanBuyForAdDelegate?.Invoke() ?? false;
+        var showBuy = state != ButtonActivityState.FullCompleted && !(state == ButtonActivityState.AvailableToBuyForAds && canBuyForAd);
+        var showAd = state == ButtonActivityState.AvailableToBuyForAds && canBuyForAd;
+        UpgradeWidgets.SetVisible(buyOneButton, showBuy);
+        UpgradeWidgets.SetVisible(buyForAdButton, showAd);
+        UpgradeWidgets.SetVisible(fullLabel, state == ButtonActivityState.FullCompleted);
+        buyOneButton?.SetInteractalbe(state == ButtonActivityState.AvailableToBuyForGold);
+        UpgradeWidgets.SetLockedLook(Node, _forceLock && state != ButtonActivityState.FullCompleted);
+    }
+}
