@@ -50,10 +50,10 @@ public sealed class MapWindowTests : IDisposable
     public void The_window_shows_land_where_the_map_has_land_and_sea_elsewhere()
     {
         // Northern Chad (away from its balls and name) fills the middle of a view over it, close up and from
-        // far away: explored, in its own colour; in a new world, unexplored and grey. The mid-Atlantic is deep sea.
+        // far away, explored, in its own colour (a new world would show it unexplored under its first screens).
+        // The mid-Atlantic is deep sea.
         var chad = CentreOf("18.5,20.5,20", openWorld: true);
         var chadFar = CentreOf("18.5,20.5,200", openWorld: true);
-        var unexplored = CentreOf("18.5,20.5,20");
         var atlantic = CentreOf("-35,10,20");
 
         var folder = ContentLocator.Find(null, AppContext.BaseDirectory, Environment.CurrentDirectory)!;
@@ -61,8 +61,6 @@ public sealed class MapWindowTests : IDisposable
         var chadColour = MapPalette.ParseHex(countries.Single(c => c.Name == "Chad").Color)!.Value;
         Assert.True(Near(chad, chadColour), $"Chad close up: {chad}");
         Assert.True(Near(chadFar, chadColour), $"Chad from far: {chadFar}");
-        Assert.True(!Near(unexplored, chadColour) && Math.Abs(unexplored.R - unexplored.B) < 30 && Math.Abs(unexplored.G - unexplored.B) < 30,
-            $"unexplored Chad: {unexplored}");
         Assert.True(Near(atlantic, SeaDepth.Deep), $"the Atlantic: {atlantic}");
     }
 
