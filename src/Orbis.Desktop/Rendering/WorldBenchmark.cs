@@ -17,7 +17,9 @@ internal static class WorldBenchmark
     public const string Name = "world";
 
     // The world loads over the first frames; then growing buildings and the camera settle.
-    private const int MaxLoadFrames = 600;
+    // The loading screen waits in real time, so the load is bounded by the clock, not by a count of frames
+    // (undrawn frames are so quick that any fixed count can run out before the waits do).
+    private static readonly TimeSpan MaxLoadTime = TimeSpan.FromSeconds(60);
     private const int SettleFrames = 90;
     private const int WarmUpFrames = 10;
 
@@ -31,7 +33,8 @@ internal static class WorldBenchmark
         Raylib.SetTargetFPS(0);
         map.ReadsInput = false;
         var loaded = false;
-        for (var frame = 0; frame < MaxLoadFrames && !loaded; frame++)
+        var loading = Stopwatch.StartNew();
+        while (!loaded && loading.Elapsed < MaxLoadTime)
         {
             step();
             loaded = scene() is { } s && WorldShowcase.IsLoaded(s);
@@ -39,7 +42,7 @@ internal static class WorldBenchmark
 
         if (!loaded || scene() is not { } world)
         {
-            error.WriteLine($"orbis: --bench {Name}: the world did not load within {MaxLoadFrames} frames");
+            error.WriteLine($"orbis: --bench {Name}: the world did not load within {MaxLoadTime.TotalSeconds:0} seconds");
             return false;
         }
 
