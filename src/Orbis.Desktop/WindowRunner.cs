@@ -60,6 +60,11 @@ internal static class WindowRunner
 
             var frameRate = Platform.TargetFrameRate;
             Raylib.SetTargetFPS(frameRate);
+            if (options.OpenWorld || options.BenchName == WorldBenchmark.Name)
+            {
+                WorldShowcase.PrepareSave();
+            }
+
             session.LoadFirstScene();
             if ((options.OpenWorld || options.BenchName == WorldBenchmark.Name) && session.Scene is { } first)
             {
@@ -159,6 +164,9 @@ internal static class WindowRunner
 
             Showcase(options, session, ref campaignStarted);
             session.Step(delta);
+
+            // Held again after the game's own moves of the frame, so the picture is taken where asked.
+            Showcase(options, session, ref campaignStarted);
             frames++;
             seconds += delta;
             var last = limit.Reached(frames, seconds);

@@ -60,6 +60,9 @@ internal static class WorldBenchmark
             Hold(frame);
             watch.Restart();
             step();
+
+            // The game may move its camera in its own step (a lesson pointing somewhere); the flight holds.
+            Hold(frame);
             var update = watch.Elapsed.TotalMilliseconds;
             drawFrame();
             watch.Stop();

@@ -17,6 +17,17 @@ internal static class WorldShowcase
     public const string BaseCountry = "France";
     public const CustomizationHatType BaseHat = CustomizationHatType.Crown;
 
+    /// <summary>
+    /// Writes the player's look into the (scratch) store before the world scene loads, as a saved game would
+    /// hold it, so everything that reads the player's choice at start-up finds the hat.
+    /// </summary>
+    public static void PrepareSave()
+    {
+        Orbis.Game.Core.SaveManager.Save(Orbis.Game.Core.CommonData.PREFSKEY_CUSTOM_HAT_TYPE, BaseHat);
+        Orbis.Game.Core.SaveManager.Save(Orbis.Game.Core.CommonData.PREFSKEY_CUSTOM_FACE_TYPE, CountryBallVisualService.DefautlFace);
+        Orbis.Game.Core.SaveManager.Save(Orbis.Game.Core.CommonData.PREFSKEY_PURCHASED_HATS, new List<CustomizationHatType> { BaseHat });
+    }
+
     /// <summary>Asks the world to open every country and build everything as it loads; false before the world exists.</summary>
     public static bool OpenWorld(Scene scene)
     {
