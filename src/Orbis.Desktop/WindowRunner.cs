@@ -60,11 +60,6 @@ internal static class WindowRunner
 
             var frameRate = Platform.TargetFrameRate;
             Raylib.SetTargetFPS(frameRate);
-            if (options.OpenWorld || options.BenchName == WorldBenchmark.Name)
-            {
-                WorldShowcase.PrepareSave();
-            }
-
             session.LoadFirstScene();
             if ((options.OpenWorld || options.BenchName == WorldBenchmark.Name) && session.Scene is { } first)
             {

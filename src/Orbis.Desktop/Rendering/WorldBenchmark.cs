@@ -17,7 +17,7 @@ internal static class WorldBenchmark
     public const string Name = "world";
 
     // The world loads over the first frames; then growing buildings and the camera settle.
-    private const int MaxLoadFrames = 600;
+    private const int MaxLoadFrames = 3600;
     private const int SettleFrames = 90;
     private const int WarmUpFrames = 10;
 
