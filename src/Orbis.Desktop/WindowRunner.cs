@@ -159,6 +159,9 @@ internal static class WindowRunner
 
             Showcase(options, session, ref campaignStarted);
             session.Step(delta);
+
+            // Held again after the game's own moves of the frame, so the picture is taken where asked.
+            Showcase(options, session, ref campaignStarted);
             frames++;
             seconds += delta;
             var last = limit.Reached(frames, seconds);

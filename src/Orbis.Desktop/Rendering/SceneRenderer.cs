@@ -29,6 +29,9 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>Below this radius in pixels a ball is drawn with the coarse sphere.</summary>
     public const float CoarseBelowPixels = 14f;
 
+    /// <summary>From this radius in pixels a ball is drawn with the fine sphere, so a close ball stays round.</summary>
+    public const float FineFromPixels = 55f;
+
     /// <summary>A face or a model narrower than this in pixels is not drawn: nothing of it would read.</summary>
     public const float DetailBelowPixels = 3f;
 
@@ -51,6 +54,8 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private const int NearSegments = 11;
     private const int CoarseRings = 4;
     private const int CoarseSegments = 7;
+    private const int FineRings = 12;
+    private const int FineSegments = 22;
 
     /// <summary>Where the light comes from: high, from the viewer's side and a little from the west.</summary>
     public static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.35f, 0.85f, -0.55f));
@@ -61,6 +66,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly SceneShader _shader = new(Light);
     private readonly InstancedBatch _ball = new(NearBall());
     private readonly InstancedBatch _coarseBall = new(CoarseBall());
+    private readonly InstancedBatch _fineBall = new(LowPolyMesh.Sphere(BallRadius, FineRings, FineSegments));
     private readonly InstancedBatch _plainBall = new(NearBall());
     private readonly InstancedBatch _plainCoarseBall = new(CoarseBall());
     private readonly InstancedBatch _block = new(LowPolyMesh.Box());
@@ -158,7 +164,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
-        foreach (var batch in new[] { _ball, _coarseBall, _plainBall, _plainCoarseBall, _block, _face, _shadow, _picture, _groundPicture })
+        foreach (var batch in new[] { _ball, _coarseBall, _fineBall, _plainBall, _plainCoarseBall, _block, _face, _shadow, _picture, _groundPicture })
         {
             batch.Dispose();
         }
@@ -213,6 +219,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
         Flush(_ball, SceneLook.Glossy, _flagMaterial);
         Flush(_coarseBall, SceneLook.Glossy, _flagMaterial);
+        Flush(_fineBall, SceneLook.Glossy, _flagMaterial);
         Flush(_block, SceneLook.Plain, _plainMaterial);
         Flush(_plainBall, SceneLook.Plain, _plainMaterial);
         Flush(_plainCoarseBall, SceneLook.Plain, _plainMaterial);
@@ -290,7 +297,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         var coarse = pixels < CoarseBelowPixels;
         if (material.TextureKey == FlagMaterial.AtlasTextureKey && _flags is not null)
         {
-            (coarse ? _coarseBall : _ball).Add(world, material.TextureRect);
+            (coarse ? _coarseBall : pixels >= FineFromPixels ? _fineBall : _ball).Add(world, material.TextureRect);
         }
         else
         {

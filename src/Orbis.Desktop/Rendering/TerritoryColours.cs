@@ -64,7 +64,7 @@ internal sealed class TerritoryColours
             _wait = 0;
         }
 
-        if (_world is { IsDestroyed: false })
+        if (_world is { IsDestroyed: false, Countries.Count: > 0 })
         {
             return _world;
         }
@@ -74,8 +74,9 @@ internal sealed class TerritoryColours
             return null;
         }
 
-        _world = scene.FindComponent<VisualCountryController>();
-        _wait = _world is null ? FramesBetweenSearches : 0;
+        // A scene may carry more than one world controller; the one holding the countries is the map's.
+        _world = WorldShowcase.WorldOf(scene);
+        _wait = _world is { Countries.Count: > 0 } ? 0 : FramesBetweenSearches;
         return _world;
     }
 }

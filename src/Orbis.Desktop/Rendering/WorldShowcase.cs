@@ -20,23 +20,28 @@ internal static class WorldShowcase
     /// <summary>Asks the world to open every country and build everything as it loads; false before the world exists.</summary>
     public static bool OpenWorld(Scene scene)
     {
-        if (scene.FindComponent<VisualCountryController>() is not { } world)
+        var found = false;
+        foreach (var world in scene.FindComponents<VisualCountryController>(includeInactive: true))
         {
-            return false;
+            world._testOpenWorld = true;
+            found = true;
         }
 
-        world._testOpenWorld = true;
-        return true;
+        return found;
     }
+
+    /// <summary>The world controller that holds the countries (a scene may carry more than one; the others stay empty).</summary>
+    public static VisualCountryController? WorldOf(Scene scene) =>
+        scene.FindComponents<VisualCountryController>(includeInactive: true).MaxBy(w => w.Countries.Count);
 
     /// <summary>Whether the world has loaded its countries.</summary>
     public static bool IsLoaded(Scene scene) =>
-        scene.FindComponent<VisualCountryController>() is { WorldLoading: false, Countries.Count: > 0 };
+        WorldOf(scene) is { WorldLoading: false, Countries.Count: > 0 };
 
     /// <summary>Starts a campaign on <see cref="BaseCountry"/> wearing <see cref="BaseHat"/>, unless the player already has a base.</summary>
     public static void StartCampaign(Scene scene)
     {
-        if (scene.FindComponent<VisualCountryController>() is not { PlayerBaseCountry: null } world)
+        if (WorldOf(scene) is not { PlayerBaseCountry: null } world)
         {
             return;
         }
