@@ -6,7 +6,7 @@ using Orbis.Game.World;
 
 namespace Orbis.Game.UI.Screens;
 
-/// <summary>The screen's answers to purchases and money changes, and the unit and rocket specifications.</summary>
+/// <summary>The screen's answers to purchases and money changes, and the unit and rocket figures.</summary>
 public sealed partial class UpgradeArmyScreen
 {
     public void OnBuyUpgrade(int countryID, UpgradeType upgradeType, int upgradeID, int finalValue)
@@ -142,14 +142,14 @@ public sealed partial class UpgradeArmyScreen
 
     private void ShowSpecifications(Action<SoldierSpecificationsScreen> fill)
     {
-        var specifications = gui?.FindScreen<SoldierSpecificationsScreen>();
-        if (specifications == null)
+        var figures = gui?.FindScreen<SoldierSpecificationsScreen>();
+        if (figures == null)
         {
             return;
         }
 
-        fill(specifications);
-        gui!.Show(specifications);
+        fill(figures);
+        gui!.Show(figures);
     }
 
     // Rows at their last level stay locked (their buttons are gone anyway); the first unfinished row opens.

@@ -188,13 +188,13 @@ public class UpgradeArmyScreenTests
 
         h.Click(Row0 + "/buyOneButton");
 
-        var specifications = h.Set.Specifications;
-        Assert.Same(specifications, h.Gui.CurrentScreen);
+        var figures = h.Set.Figures;
+        Assert.Same(figures, h.Gui.CurrentScreen);
         Assert.Contains("army_info_0", h.Tutor!.Completed);
         var infantry = GameBootstrap.Content!.Battle.GetUnitData(Orbis.Game.Battle.UnitType.Infantry);
-        Assert.Equal(infantry.Name, specifications.title!.Text);
-        Assert.Equal(infantry.Hp.ToString(System.Globalization.CultureInfo.InvariantCulture), specifications.hpCounter!.Text);
-        Assert.True(specifications.fullSpecifications!.ActiveSelf);
+        Assert.Equal(infantry.Name, figures.title!.Text);
+        Assert.Equal(infantry.Hp.ToString(System.Globalization.CultureInfo.InvariantCulture), figures.hpCounter!.Text);
+        Assert.True(figures.fullSpecifications!.ActiveSelf);
 
         h.Click("SoldierSpecificationsScreen/windowRect/closeButton");
         Assert.Same(h.Army, h.Gui.CurrentScreen);

@@ -53,7 +53,7 @@ public class UpgradeScreensFlowTests
         using var h = new UpgradeScreensHost(withTutor: false);
         h.Open(h.Base, UpgradeType.Army);
         h.Army.OnOpenArmyInfoClick(3);
-        Assert.Same(h.Set.Specifications, h.Gui.CurrentScreen);
+        Assert.Same(h.Set.Figures, h.Gui.CurrentScreen);
         h.Host.Frame();
 
         Press(h, Key.Escape);
