@@ -111,12 +111,7 @@ public sealed partial class FactoryUpgradeUIElement : BaseUpgradeUIElement
         if (_currentLevel < _totalLevels)
         {
             _amountLeft = _totalLevels - _currentLevel;
-            _floatAmount = _cost > 0f ? money / _cost : float.PositiveInfinity;
-            var whole = _floatAmount >= 1f ? (int)Math.Min(Math.Floor(_floatAmount), int.MaxValue) : 0;
-            _amountAvailableForBuy = Math.Min(whole, _amountLeft);
-
-            // Money equal to the price is not enough here: the row wants strictly more.
-            _state = money > _cost ? ButtonActivityState.AvailableToBuyForGold : ButtonActivityState.AvailableToBuyForAds;
+            _state = RowAffordability.Compute(money, _cost, _amountLeft, out _floatAmount, out _amountAvailableForBuy);
         }
         else
         {

@@ -100,13 +100,9 @@ public sealed partial class TradeUpgradeUiElement : BaseUpgradeUIElement
         if (_amountReady < _amountTotal)
         {
             _amountLeft = _amountTotal - _amountReady;
-            _floatAmount = _cost > 0f ? money / _cost : float.PositiveInfinity;
-            var whole = _floatAmount >= 1f ? (int)Math.Min(Math.Floor(_floatAmount), int.MaxValue) : 0;
-            _amountAvailableForBuy = Math.Min(whole, _amountLeft);
 
-            // A free first deal (price 0) is bought with any money, but never with none at all: the rule wants
-            // strictly more money than the price, as the factory rows do.
-            _state = money > _cost ? ButtonActivityState.AvailableToBuyForGold : ButtonActivityState.AvailableToBuyForAds;
+            // A free first deal (price 0) is bought with any money, but never with none at all.
+            _state = RowAffordability.Compute(money, _cost, _amountLeft, out _floatAmount, out _amountAvailableForBuy);
         }
         else
         {
