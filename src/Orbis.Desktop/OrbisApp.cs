@@ -93,6 +93,11 @@ internal static class OrbisApp
                 ? new Orbis.Engine.Storage.InMemoryKeyValueStore()
                 : SqliteKeyValueStore.Open(SaveLocation.PrepareSaveFile(SaveLocation.DataFolder(options.DataDir)));
             using var owned = store as IDisposable;
+            if (options.ScratchSave)
+            {
+                Rendering.WorldShowcase.PrepareStore(store);
+            }
+
             var random = CreateRandom(options.Seed);
             var content = new FileContentSource(contentFolder);
             return options.Headless

@@ -108,6 +108,7 @@ internal static class WindowRunner
         var screenshotSaved = options.ScreenshotPath is null;
         var feeder = new UiInputFeeder();
         var campaignStarted = false;
+        var colourChosen = false;
         while (true)
         {
             if (Raylib.WindowShouldClose() || signals.QuitRequested)
@@ -157,11 +158,11 @@ internal static class WindowRunner
                 Raylib.ToggleBorderlessWindowed();
             }
 
-            Showcase(options, session, ref campaignStarted);
+            Showcase(options, session, ref campaignStarted, ref colourChosen);
             session.Step(delta);
 
             // Held again after the game's own moves of the frame, so the picture is taken where asked.
-            Showcase(options, session, ref campaignStarted);
+            Showcase(options, session, ref campaignStarted, ref colourChosen);
             frames++;
             seconds += delta;
             var last = limit.Reached(frames, seconds);
@@ -192,7 +193,7 @@ internal static class WindowRunner
     }
 
     // The debug looks: a late game's world once it has loaded, and the world camera held where asked.
-    private static void Showcase(CommandLineOptions options, GameSession session, ref bool campaignStarted)
+    private static void Showcase(CommandLineOptions options, GameSession session, ref bool campaignStarted, ref bool colourChosen)
     {
         if (session.Scene is not { } scene)
         {
@@ -203,6 +204,10 @@ internal static class WindowRunner
         {
             WorldShowcase.StartCampaign(scene);
             campaignStarted = true;
+        }
+        else if (options.OpenWorld && campaignStarted && !colourChosen)
+        {
+            colourChosen = WorldShowcase.ChooseColour();
         }
 
         if (options.CameraView is { } view)
@@ -219,7 +224,10 @@ internal static class WindowRunner
             return 2;
         }
 
-        var ran = WorldBenchmark.Run(() => session.Scene, map, scene, () => session.Step(1f / 60f), () => Draw(session, renderers, null, error), output, error);
+        var timings = new DrawTimings();
+        DrawTimings.Current = timings;
+        var ran = WorldBenchmark.Run(
+            () => session.Scene, map, scene, () => session.Step(1f / 60f), () => Draw(session, renderers, null, error, timings), timings, output, error);
         var saved = !ran || options.ScreenshotPath is null || Draw(session, renderers, options.ScreenshotPath, error);
         session.Quit();
         return ran && saved ? 0 : 2;
@@ -255,9 +263,11 @@ internal static class WindowRunner
     }
 
     /// <summary>Draws one frame; with a screenshot path, also saves it and tells whether that worked.</summary>
-    private static bool Draw(GameSession session, List<IFrameRenderer> renderers, string? screenshotPath, TextWriter error)
+    private static bool Draw(
+        GameSession session, List<IFrameRenderer> renderers, string? screenshotPath, TextWriter error, DrawTimings? timings = null)
     {
         var saved = true;
+        timings?.Start();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Sea);
         if (session.Scene is { } scene)
@@ -265,6 +275,7 @@ internal static class WindowRunner
             foreach (var renderer in renderers)
             {
                 renderer.Draw(scene);
+                timings?.Lap(renderer.GetType().Name);
             }
         }
 
@@ -278,6 +289,7 @@ internal static class WindowRunner
         }
 
         Raylib.EndDrawing();
+        timings?.Lap("Swap");
         return saved;
     }
 }

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Orbis.Engine.Scenes;
+using Orbis.Game.UI.Framework;
+using Orbis.Game.UI.Screens;
 using Raylib_cs;
 
 namespace Orbis.Desktop.Rendering;
@@ -28,7 +30,7 @@ internal static class WorldBenchmark
     /// <param name="drawFrame">Draws one whole frame, BeginDrawing to EndDrawing.</param>
     /// <returns>False, with a line on <paramref name="error"/>, when the world never loaded.</returns>
     public static bool Run(
-        Func<Scene?> scene, MapRenderer map, SceneRenderer renderer, Action step, Action drawFrame, TextWriter output, TextWriter error)
+        Func<Scene?> scene, MapRenderer map, SceneRenderer renderer, Action step, Action drawFrame, DrawTimings timings, TextWriter output, TextWriter error)
     {
         Raylib.SetTargetFPS(0);
         map.ReadsInput = false;
@@ -46,7 +48,17 @@ internal static class WorldBenchmark
             return false;
         }
 
+        // The screens change on real-time waits, so the campaign's first steps are bounded by the clock too.
         WorldShowcase.StartCampaign(world);
+        var choosing = Stopwatch.StartNew();
+        var chosen = false;
+        while (choosing.Elapsed < MaxLoadTime && !(chosen && GuiController.Instance?.CurrentScreen is GameScreen { IsShow: true }))
+        {
+            Hold(0);
+            step();
+            chosen = chosen || WorldShowcase.ChooseColour();
+        }
+
         for (var frame = 0; frame < SettleFrames; frame++)
         {
             Hold(0);
@@ -61,6 +73,7 @@ internal static class WorldBenchmark
         for (var frame = -WarmUpFrames; frame < WorldBenchPath.Frames; frame++)
         {
             Hold(frame);
+            timings.Recording = frame >= 0;
             watch.Restart();
             step();
             var update = watch.Elapsed.TotalMilliseconds;
@@ -98,6 +111,11 @@ internal static class WorldBenchmark
             var leg = total.Skip(start).Take(legFrames).ToList();
             line += string.Create(CultureInfo.InvariantCulture, $" {name}_median_ms={BenchFigures.Median(leg):F2}");
             start += legFrames;
+        }
+
+        foreach (var part in timings.Names)
+        {
+            line += string.Create(CultureInfo.InvariantCulture, $" {part}_ms={timings.MedianOf(part):F2}");
         }
 
         output.WriteLine(line);

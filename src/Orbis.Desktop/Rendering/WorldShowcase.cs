@@ -1,5 +1,11 @@
 using System.Numerics;
+using Orbis.Engine;
+using Orbis.Engine.Ports;
 using Orbis.Engine.Scenes;
+using Orbis.Game.Core;
+using Orbis.Game.UI.Framework;
+using Orbis.Game.UI.Elements;
+using Orbis.Game.UI.Screens;
 using Orbis.Game.Camera;
 using Orbis.Game.Visuals;
 using Orbis.Game.World;
@@ -16,6 +22,17 @@ internal static class WorldShowcase
     /// <summary>The base country of a showcase campaign and the hat its balls wear.</summary>
     public const string BaseCountry = "France";
     public const CustomizationHatType BaseHat = CustomizationHatType.Crown;
+
+    /// <summary>
+    /// Fills a scratch store as a returning player's save leaves it: consent given and every lesson done, so
+    /// the world opens on the main screen with its counters, not on the first session's questions.
+    /// </summary>
+    public static void PrepareStore(IKeyValueStore store)
+    {
+        store.SetString(CommonData.PREFSKEY_GDPR_WAS_ACCEPTED, "true");
+        store.SetString(CommonData.PREFSKEY_COMPLETED_TUTORIAL, JsonForm.Serialize(TutorContainer.AllTutorIDs.ToList()));
+        store.Commit();
+    }
 
     /// <summary>Asks the world to open every country and build everything as it loads; false before the world exists.</summary>
     public static bool OpenWorld(Scene scene)
@@ -34,11 +51,15 @@ internal static class WorldShowcase
     public static VisualCountryController? WorldOf(Scene scene) =>
         scene.FindComponents<VisualCountryController>(includeInactive: true).MaxBy(w => w.Countries.Count);
 
-    /// <summary>Whether the world has loaded its countries.</summary>
+    /// <summary>Whether the world has loaded its countries and the loading screen has handed over to the next one.</summary>
     public static bool IsLoaded(Scene scene) =>
-        WorldOf(scene) is { WorldLoading: false, Countries.Count: > 0 };
+        WorldOf(scene) is { WorldLoading: false, Countries.Count: > 0 }
+        && GuiController.Instance?.CurrentScreen is not Orbis.Game.UI.Screens.LoadScreen;
 
-    /// <summary>Starts a campaign on <see cref="BaseCountry"/> wearing <see cref="BaseHat"/>, unless the player already has a base.</summary>
+    /// <summary>
+    /// Starts a campaign on <see cref="BaseCountry"/> wearing <see cref="BaseHat"/> as a player does from the
+    /// country choice, unless the player already has a base; the colour choice follows (<see cref="ChooseColour"/>).
+    /// </summary>
     public static void StartCampaign(Scene scene)
     {
         if (WorldOf(scene) is not { PlayerBaseCountry: null } world)
@@ -54,7 +75,19 @@ internal static class WorldShowcase
 
         var looks = CountryBallVisualService.Instance;
         looks?.SetCustomisation(BaseHat, looks.GetPlayerFaceType);
-        world.OnSelectCountryToPlay(country.ID);
+        world.SelectCountryToPlay(country.ID);
+    }
+
+    /// <summary>Picks the first colour once the colour choice shows, which opens the main screen; false until then.</summary>
+    public static bool ChooseColour()
+    {
+        if (GuiController.Instance?.CurrentScreen is not SelectColorScreen { IsShow: true } choice)
+        {
+            return false;
+        }
+
+        choice.SelectColor(0);
+        return true;
     }
 
     /// <summary>Holds the world camera over a ground point (x, map z) at a distance; false when the scene has no world camera.</summary>

@@ -22,6 +22,15 @@ public sealed partial class TutorContainer
     public const string DailyBonusTutorID = "get_first_daily";
     public const string AircraftTutorID = "aircraft";
 
+    /// <summary>Every step id, the unit figures' first looks included: what a player who finished every lesson has completed.</summary>
+    public static IEnumerable<string> AllTutorIDs =>
+    [
+        FactoryTutorID, ArmyTutorID, IntelligenceTutorID, EnemyAttackTutorID, NewFactoryTutorID, ResistanceTutorID,
+        TradeTutorID, TradeCloseTutorID, RabelsTutorID, CountriesScreenTutorID, BuyCustomHatTutorID,
+        GetUnitInBattlePrepareTutorID, BuyRocketTutorID, UnitPlacementTutorID, BigBattleAttackTutorID,
+        RocketAttackTutorID, DailyBonusTutorID, AircraftTutorID, .. ArmyInfo_TutorIDs,
+    ];
+
     /// <summary>The first looks at the figures of the ten unit kinds, by unit number.</summary>
     public static readonly string[] ArmyInfo_TutorIDs =
     [
