@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 
 namespace Orbis.Desktop.Tests;
@@ -12,8 +13,15 @@ public sealed class SignalTests : IDisposable
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
-    public void An_endless_headless_run_saves_and_exits_zero_on_a_signal(string signal)
+    public async Task An_endless_headless_run_saves_and_exits_zero_on_a_signal(string signal)
     {
+        // A program started from a background shell inherits Ctrl+C as ignored, and then rightly never hears it;
+        // the child of this test must start as a terminal's would.
+        if (signal == "INT")
+        {
+            InterruptsReachChildren();
+        }
+
         var program = Path.Combine(AppContext.BaseDirectory, "Orbis");
         var start = new ProcessStartInfo(program)
         {
@@ -39,9 +47,10 @@ public sealed class SignalTests : IDisposable
                 kill.WaitForExit();
             }
 
-            var rest = process.StandardError.ReadToEnd();
+            var rest = process.StandardError.ReadToEndAsync();
             Assert.True(process.WaitForExit(30_000), "the run did not stop after the signal");
-            Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {rest}");
+            var said = await rest;
+            Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {said}");
         }
         finally
         {
@@ -52,6 +61,21 @@ public sealed class SignalTests : IDisposable
         }
 
         Assert.True(CountKeys() > 0);
+    }
+
+    private const int SigInt = 2;
+
+    [DllImport("libc", EntryPoint = "signal")]
+    private static extern IntPtr SetSignalHandler(int signal, IntPtr handler);
+
+    private static void InterruptsReachChildren()
+    {
+        var ignored = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        if (ignored is not null && (Convert.ToUInt64(ignored["SigIgn:".Length..].Trim(), 16) & (1UL << (SigInt - 1))) != 0)
+        {
+            // Back to the default disposition, which a child takes over at exec.
+            SetSignalHandler(SigInt, IntPtr.Zero);
+        }
     }
 
     private long CountKeys()
