@@ -42,10 +42,17 @@ internal sealed unsafe class MapSea : IDisposable
         uniform float time;
         out vec4 finalColor;
         """ + MapVignette.Glsl + """
+        // A sine's shape from two parabolas: software rasterisers pay dearly for sin() on every pixel.
+        float swell(float x)
+        {
+            float f = 1.0 - 2.0 * fract(x * 0.15915494);
+            return 4.0 * f * (1.0 - abs(f));
+        }
+
         void main()
         {
             vec3 colour = texture(depthPicture, uv).rgb;
-            float waves = sin(ground.x * 1.7 + ground.y * 2.3 + time * 0.8) + sin(ground.y * 1.1 - ground.x * 2.9 + time * 1.1);
+            float waves = swell(ground.x * 1.7 + ground.y * 2.3 + time * 0.8) + swell(ground.y * 1.1 - ground.x * 2.9 + time * 1.1);
             float near = clamp(1.5 - fwidth(ground.x) * 12.0, 0.0, 1.0);
             finalColor = vec4(vignetted(colour * (1.0 + 0.012 * waves * near)), 1.0);
         }
