@@ -102,8 +102,8 @@ internal sealed unsafe class MapSea : IDisposable
             _texture = Raylib.LoadTextureFromImage(image);
         }
 
-        Raylib.GenTextureMipmaps(ref _texture);
-        Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);
+        // The depth picture is a smooth ramp, so plain bilinear reads look as mipmapped ones do, for half the taps.
+        Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
         _areaValue = new Vector4(min, max.X - min.X, max.Y - min.Y);
 
