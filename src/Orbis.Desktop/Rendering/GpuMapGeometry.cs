@@ -4,7 +4,8 @@ namespace Orbis.Desktop.Rendering;
 
 /// <summary>
 /// A built map geometry in video memory, drawn with culling per surface: the surfaces whose boxes are in
-/// view are gathered into runs of neighbouring indices, one draw call per run.
+/// view are gathered into runs of neighbouring indices, one draw call per run. Unexplored surfaces are
+/// drawn apart from explored ones, so only they pay for the hatching shader.
 /// </summary>
 internal sealed class GpuMapGeometry : IDisposable
 {
@@ -13,6 +14,8 @@ internal sealed class GpuMapGeometry : IDisposable
     private readonly List<(int Surface, MapSpan Span)>[] _triangles;
     private readonly List<(int Surface, MapSpan Span)>[] _lines;
     private readonly bool[] _visible;
+    private readonly bool[] _hatched;
+    private readonly bool[] _drawn;
 
     public GpuMapGeometry(MapGeometry geometry, MapPalette palette)
     {
@@ -21,26 +24,48 @@ internal sealed class GpuMapGeometry : IDisposable
         _triangles = Spans(geometry, r => r.Triangles);
         _lines = Spans(geometry, r => r.Lines);
         _visible = new bool[geometry.Surfaces.Count];
+        _hatched = new bool[geometry.Surfaces.Count];
+        _drawn = new bool[geometry.Surfaces.Count];
+        MarkHatched(palette);
     }
+
+    /// <summary>How many of the surfaces marked by the last <see cref="Cull"/> are unexplored land.</summary>
+    public int VisibleHatched { get; private set; }
+
+    /// <summary>How many of the surfaces marked by the last <see cref="Cull"/> are drawn without hatching.</summary>
+    public int VisiblePlain { get; private set; }
 
     /// <summary>Marks the surfaces whose boxes, moved by <paramref name="offsetX"/>, meet the view; returns how many.</summary>
     public int Cull(Frustum frustum, float offsetX)
     {
         var shift = new Vector3(offsetX, 0f, 0f);
         var count = 0;
+        var hatched = 0;
         for (var i = 0; i < _visible.Length; i++)
         {
             var s = _geometry.Surfaces[i];
-            _visible[i] = frustum.Intersects(s.BoundsMin + shift, s.BoundsMax + shift);
-            count += _visible[i] ? 1 : 0;
+            var visible = frustum.Intersects(s.BoundsMin + shift, s.BoundsMax + shift);
+            _visible[i] = visible;
+            count += visible ? 1 : 0;
+            hatched += visible && _hatched[i] ? 1 : 0;
         }
 
+        VisibleHatched = hatched;
+        VisiblePlain = count - hatched;
         return count;
     }
 
-    /// <summary>Draws the triangles of the surfaces marked by the last <see cref="Cull"/>; the surface shader must be bound.</summary>
-    public void DrawTriangles(MapFrameStats stats)
+    /// <summary>
+    /// Draws the triangles of the surfaces marked by the last <see cref="Cull"/> that are (or are not) unexplored
+    /// land; the matching surface shader must be bound.
+    /// </summary>
+    public void DrawTriangles(MapFrameStats stats, bool hatched)
     {
+        for (var i = 0; i < _drawn.Length; i++)
+        {
+            _drawn[i] = _visible[i] && _hatched[i] == hatched;
+        }
+
         for (var m = 0; m < _meshes.Length; m++)
         {
             if (_triangles[m].Count == 0 || !_meshes[m].BindTriangles())
@@ -48,7 +73,7 @@ internal sealed class GpuMapGeometry : IDisposable
                 continue;
             }
 
-            DrawRuns(_triangles[m], GpuMapMesh.DrawTriangles, stats, 3);
+            DrawRuns(_triangles[m], _drawn, GpuMapMesh.DrawTriangles, stats, 3);
             GpuMapMesh.Unbind();
         }
     }
@@ -63,7 +88,7 @@ internal sealed class GpuMapGeometry : IDisposable
                 continue;
             }
 
-            DrawRuns(_lines[m], GpuMapMesh.DrawLines, stats, 2);
+            DrawRuns(_lines[m], _visible, GpuMapMesh.DrawLines, stats, 2);
             GpuMapMesh.Unbind();
         }
     }
@@ -74,6 +99,8 @@ internal sealed class GpuMapGeometry : IDisposable
         {
             mesh.Recolour(palette);
         }
+
+        MarkHatched(palette);
     }
 
     public void Dispose()
@@ -84,13 +111,23 @@ internal sealed class GpuMapGeometry : IDisposable
         }
     }
 
-    private void DrawRuns(List<(int Surface, MapSpan Span)> spans, Action<int, int> draw, MapFrameStats stats, int perPrimitive)
+    // A palette colour's opacity below 1 marks unexplored land (grey land and the sea are never hatched).
+    private void MarkHatched(MapPalette palette)
+    {
+        for (var i = 0; i < _hatched.Length; i++)
+        {
+            var id = _geometry.Surfaces[i].Id;
+            _hatched[i] = id >= 0 && id < palette.CountryCount && palette[id].A < 255;
+        }
+    }
+
+    private static void DrawRuns(List<(int Surface, MapSpan Span)> spans, bool[] drawn, Action<int, int> draw, MapFrameStats stats, int perPrimitive)
     {
         var start = -1;
         var end = -1;
         foreach (var (surface, span) in spans)
         {
-            if (!_visible[surface])
+            if (!drawn[surface])
             {
                 continue;
             }

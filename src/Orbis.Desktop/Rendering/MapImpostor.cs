@@ -28,9 +28,10 @@ internal sealed unsafe class MapImpostor : IDisposable
         in vec2 uv;
         uniform sampler2D picture;
         out vec4 finalColor;
+        """ + MapVignette.Glsl + """
         void main()
         {
-            finalColor = texture(picture, uv);
+            finalColor = vec4(vignetted(texture(picture, uv).rgb), 1.0);
         }
         """;
 
@@ -38,6 +39,7 @@ internal sealed unsafe class MapImpostor : IDisposable
     private readonly Shader _shader;
     private readonly int _mvp;
     private readonly int _picture;
+    private readonly int _vignette;
     private readonly uint _vao;
     private readonly uint _positions;
     private readonly uint _uvs;
@@ -54,6 +56,7 @@ internal sealed unsafe class MapImpostor : IDisposable
         _shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         _mvp = Raylib.GetShaderLocation(_shader, "mvp");
         _picture = Raylib.GetShaderLocation(_shader, "picture");
+        _vignette = Raylib.GetShaderLocation(_shader, "vignette");
 
         Vector3[] positions = [new(min.X, 0f, min.Y), new(max.X, 0f, min.Y), new(max.X, 0f, max.Y), new(min.X, 0f, max.Y)];
         Vector2[] uvs = [new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 1f)];
@@ -114,11 +117,12 @@ internal sealed unsafe class MapImpostor : IDisposable
         _target.Texture = texture;
     }
 
-    /// <summary>Lays the picture on the ground, moved by offsetX, with a row-vector world-to-clip matrix.</summary>
-    public void Draw(Matrix4x4 worldToClip, float offsetX)
+    /// <summary>Lays the picture on the ground, moved by offsetX, with a row-vector world-to-clip matrix and a <see cref="MapVignette"/> value.</summary>
+    public void Draw(Matrix4x4 worldToClip, float offsetX, Vector4 vignette)
     {
         Rlgl.EnableShader(_shader.Id);
         Rlgl.SetUniformMatrix(_mvp, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(offsetX, 0f, 0f) * worldToClip));
+        Rlgl.SetUniform(_vignette, &vignette, (int)ShaderUniformDataType.Vec4, 1);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(_target.Texture.Id);
         var slot = 0;

@@ -26,7 +26,6 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
     private const int ImpostorWidth = 4096;
 
     private static readonly Vector4 BorderColour = new(0.12f, 0.16f, 0.24f, 0.78f);
-    private static readonly Color Vignette = new(10, 30, 60, 70);
 
     private readonly MapModel _model;
     private readonly GpuMapGeometry _land;
@@ -41,6 +40,7 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
     private readonly MapCameraInput _input = new();
     private readonly SceneCameraFinder _cameras = new();
     private readonly MapView _engineView = new();
+    private Vector4 _vignette;
 
     public MapRenderer(MapModel model, LabelFont? font)
     {
@@ -117,6 +117,8 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
         LastFrame.Copies = copies.Count;
 
         Rlgl.DrawRenderBatchActive();
+        _vignette = MapVignette.For(View.Viewport);
+        _shaders.Vignette = _vignette;
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         if (View.Distance > FarDistance && _impostor.IsReady)
@@ -131,8 +133,6 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
         Rlgl.SetLineWidth(1f);
         Rlgl.DisableShader();
         Rlgl.DisableDepthTest();
-
-        DrawVignette();
         DrawLabels(copies);
     }
 
@@ -200,7 +200,7 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
     {
         foreach (var offset in copies)
         {
-            _impostor.Draw(View.ViewProjection, offset);
+            _impostor.Draw(View.ViewProjection, offset, _vignette);
             LastFrame.Triangles += 2;
             LastFrame.DrawCalls++;
         }
@@ -211,33 +211,47 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
     // The water goes in after the land, so the depth test spares it every pixel the land already covers.
     private void DrawSea(List<float> copies)
     {
-        var seconds = (float)Raylib.GetTime();
+        float? seconds = WavesShow(View) ? (float)Raylib.GetTime() : null;
         foreach (var offset in copies)
         {
-            _sea.Draw(View.ViewProjection, offset, seconds);
+            _sea.Draw(View.ViewProjection, offset, seconds, _vignette);
             LastFrame.Triangles += 2;
             LastFrame.DrawCalls++;
         }
     }
 
+    /// <summary>
+    /// Whether the sea's waves can show in this view: they fade out where the water is coarser than
+    /// <see cref="MapSea.WavesFrom"/> pixels to a map unit, and the nearest water is at the foot of the screen.
+    /// </summary>
+    public static bool WavesShow(MapView view)
+    {
+        var foot = new Vector2(view.Viewport.X / 2f, view.Viewport.Y);
+        if (view.GroundAt(foot, SeaLevel) is not { } water || view.Project(water) is not { } seen)
+        {
+            return true;
+        }
+
+        return view.PixelsPerUnitAt(seen.Depth) > MapSea.WavesFrom;
+    }
+
     private void PaintImpostor()
     {
         var stats = new MapFrameStats();
+        _shaders.Vignette = MapVignette.Off;
         _impostor.Paint(MapPalette.SeaColour, topDown =>
         {
             Rlgl.DisableDepthTest();
             Rlgl.DisableBackfaceCulling();
-            _sea.Draw(topDown, 0f, 0f);
+            _sea.Draw(topDown, 0f, null, MapVignette.Off);
             var everywhere = new Frustum(topDown);
-            _shaders.UseSurfaces(topDown);
             _land.Cull(everywhere, 0f);
-            _land.DrawTriangles(stats);
+            DrawBoth(_land, topDown, stats);
             Rlgl.SetLineWidth(Math.Max(1f, _impostor.Resolution / 6f));
             _shaders.UseLines(topDown, BorderColour);
             _land.DrawLines(stats);
-            _shaders.UseSurfaces(topDown);
             _markers.Cull(everywhere, 0f);
-            _markers.DrawTriangles(stats);
+            DrawBoth(_markers, topDown, stats);
             _shaders.UseLines(topDown, BorderColour);
             _markers.DrawLines(stats);
             Rlgl.SetLineWidth(1f);
@@ -254,8 +268,23 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
                 continue;
             }
 
-            _shaders.UseSurfaces(Matrix4x4.CreateTranslation(offset, 0f, 0f) * View.ViewProjection);
-            geometry.DrawTriangles(LastFrame);
+            DrawBoth(geometry, Matrix4x4.CreateTranslation(offset, 0f, 0f) * View.ViewProjection, LastFrame);
+        }
+    }
+
+    // Explored and unexplored surfaces of the last cull, each with its own shader.
+    private void DrawBoth(GpuMapGeometry geometry, Matrix4x4 worldToClip, MapFrameStats stats)
+    {
+        if (geometry.VisiblePlain > 0)
+        {
+            _shaders.UseSurfaces(worldToClip, hatched: false);
+            geometry.DrawTriangles(stats, hatched: false);
+        }
+
+        if (geometry.VisibleHatched > 0)
+        {
+            _shaders.UseSurfaces(worldToClip, hatched: true);
+            geometry.DrawTriangles(stats, hatched: true);
         }
     }
 
@@ -276,18 +305,6 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
             _shaders.UseLines(Matrix4x4.CreateTranslation(offset, 0f, 0f) * View.ViewProjection, BorderColour);
             geometry.DrawLines(LastFrame);
         }
-    }
-
-    private void DrawVignette()
-    {
-        var w = (int)View.Viewport.X;
-        var h = (int)View.Viewport.Y;
-        var band = Math.Max(1, h / 7);
-        var clear = Vignette with { A = 0 };
-        Raylib.DrawRectangleGradientV(0, 0, w, band, Vignette, clear);
-        Raylib.DrawRectangleGradientV(0, h - band, w, band, clear, Vignette);
-        Raylib.DrawRectangleGradientH(0, 0, band, h, Vignette, clear);
-        Raylib.DrawRectangleGradientH(w - band, 0, band, h, clear, Vignette);
     }
 
     private void DrawLabels(List<float> copies)

@@ -34,27 +34,49 @@ internal sealed unsafe class MapSea : IDisposable
         }
         """;
 
-    private const string Fragment = """
+    private const string WavesFragment = """
         #version 330
         in vec2 uv;
         in vec2 ground;
         uniform sampler2D depthPicture;
         uniform float time;
         out vec4 finalColor;
+        """ + MapVignette.Glsl + """
+        // A sine's shape from two parabolas: software rasterisers pay dearly for sin() on every pixel.
+        float swell(float x)
+        {
+            float f = 1.0 - 2.0 * fract(x * 0.15915494);
+            return 4.0 * f * (1.0 - abs(f));
+        }
+
         void main()
         {
             vec3 colour = texture(depthPicture, uv).rgb;
-            float waves = sin(ground.x * 1.7 + ground.y * 2.3 + time * 0.8) + sin(ground.y * 1.1 - ground.x * 2.9 + time * 1.1);
+            float waves = swell(ground.x * 1.7 + ground.y * 2.3 + time * 0.8) + swell(ground.y * 1.1 - ground.x * 2.9 + time * 1.1);
             float near = clamp(1.5 - fwidth(ground.x) * 12.0, 0.0, 1.0);
-            finalColor = vec4(colour * (1.0 + 0.012 * waves * near), 1.0);
+            finalColor = vec4(vignetted(colour * (1.0 + 0.012 * waves * near)), 1.0);
         }
         """;
 
-    private readonly Shader _shader;
-    private readonly int _mvp;
-    private readonly int _area;
-    private readonly int _time;
-    private readonly int _picture;
+    // Where the water is coarser than eight pixels to a map unit the waves above fade to nothing.
+    private const string CalmFragment = """
+        #version 330
+        in vec2 uv;
+        in vec2 ground;
+        uniform sampler2D depthPicture;
+        out vec4 finalColor;
+        """ + MapVignette.Glsl + """
+        void main()
+        {
+            finalColor = vec4(vignetted(texture(depthPicture, uv).rgb), 1.0);
+        }
+        """;
+
+    /// <summary>Below this many pixels per map unit the waves are not drawn at all.</summary>
+    public const float WavesFrom = 8f;
+
+    private readonly MapSeaProgram _waves;
+    private readonly MapSeaProgram _calm;
     private readonly Texture2D _texture;
     private readonly uint _vao;
     private readonly uint _positions;
@@ -80,16 +102,13 @@ internal sealed unsafe class MapSea : IDisposable
             _texture = Raylib.LoadTextureFromImage(image);
         }
 
-        Raylib.GenTextureMipmaps(ref _texture);
-        Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);
+        // The depth picture is a smooth ramp, so plain bilinear reads look as mipmapped ones do, for half the taps.
+        Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
         _areaValue = new Vector4(min, max.X - min.X, max.Y - min.Y);
 
-        _shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        _mvp = Raylib.GetShaderLocation(_shader, "mvp");
-        _area = Raylib.GetShaderLocation(_shader, "area");
-        _time = Raylib.GetShaderLocation(_shader, "time");
-        _picture = Raylib.GetShaderLocation(_shader, "depthPicture");
+        _waves = new MapSeaProgram(Raylib.LoadShaderFromMemory(Vertex, WavesFragment));
+        _calm = new MapSeaProgram(Raylib.LoadShaderFromMemory(Vertex, CalmFragment));
 
         // Counter-clockwise seen from above in (x, z), as the map's top faces are.
         Vector3[] positions = [new(min.X, height, -Reach), new(max.X, height, -Reach), new(max.X, height, Reach), new(min.X, height, Reach)];
@@ -111,26 +130,35 @@ internal sealed unsafe class MapSea : IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    public bool IsReady => Raylib.IsShaderValid(_shader) && _texture.Id != 0;
+    public bool IsReady => Raylib.IsShaderValid(_waves.Shader) && Raylib.IsShaderValid(_calm.Shader) && _texture.Id != 0;
 
-    /// <summary>Draws the sea of the copy moved by offsetX, with a row-vector world-to-clip matrix, at a time in seconds (for the waves).</summary>
-    public void Draw(Matrix4x4 worldToClip, float offsetX, float seconds)
+    /// <summary>
+    /// Draws the sea of the copy moved by offsetX, with a row-vector world-to-clip matrix, at a time in seconds
+    /// (null draws it without waves), with a <see cref="MapVignette"/> value.
+    /// </summary>
+    public void Draw(Matrix4x4 worldToClip, float offsetX, float? seconds, Vector4 vignette)
     {
         if (!IsReady)
         {
             return;
         }
 
-        Rlgl.EnableShader(_shader.Id);
-        Rlgl.SetUniformMatrix(_mvp, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(offsetX, 0f, 0f) * worldToClip));
+        var program = seconds is null ? _calm : _waves;
+        Rlgl.EnableShader(program.Shader.Id);
+        Rlgl.SetUniformMatrix(program.Mvp, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(offsetX, 0f, 0f) * worldToClip));
         var area = _areaValue;
-        Rlgl.SetUniform(_area, &area, (int)ShaderUniformDataType.Vec4, 1);
-        var time = seconds % 1000f;
-        Rlgl.SetUniform(_time, &time, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.SetUniform(program.Area, &area, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.SetUniform(program.Vignette, &vignette, (int)ShaderUniformDataType.Vec4, 1);
+        if (seconds is { } s)
+        {
+            var time = s % 1000f;
+            Rlgl.SetUniform(program.Time, &time, (int)ShaderUniformDataType.Float, 1);
+        }
+
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(_texture.Id);
         var slot = 0;
-        Rlgl.SetUniform(_picture, &slot, (int)ShaderUniformDataType.Sampler2D, 1);
+        Rlgl.SetUniform(program.Picture, &slot, (int)ShaderUniformDataType.Sampler2D, 1);
         if (Rlgl.EnableVertexArray(_vao))
         {
             Rlgl.DrawVertexArrayElements(0, 6, null);
@@ -145,7 +173,8 @@ internal sealed unsafe class MapSea : IDisposable
         Rlgl.UnloadVertexBuffer(_positions);
         Rlgl.UnloadVertexBuffer(_indices);
         Rlgl.UnloadVertexArray(_vao);
-        Raylib.UnloadShader(_shader);
+        Raylib.UnloadShader(_waves.Shader);
+        Raylib.UnloadShader(_calm.Shader);
         Raylib.UnloadTexture(_texture);
     }
 }
