@@ -7,11 +7,32 @@ namespace Orbis.Engine.Physics;
 /// <summary>A box of a local size around a local centre, turned and scaled with its node.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Center { get; set; }
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
 
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
+
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            ShapeChanged();
+        }
+    }
 
     public OrientedBox WorldBox => new(Node.TransformPoint(Center), Node.Rotation, Size * Node.LossyScale * 0.5f);
+
+    internal override bool BoundsFollowShapeAndPlacement => true;
 
     public override Bounds WorldBounds => WorldBox.Bounds;
 

@@ -11,6 +11,11 @@ namespace Orbis.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
+    private Bounds _cachedBounds;
+    private int _boundsNodeVersion = -1;
+    private int _shapeVersion;
+    private int _boundsShapeVersion = -1;
+
     /// <summary>A trigger reports contacts but is meant for sensing, not for blocking.</summary>
     public bool IsTrigger { get; set; }
 
@@ -36,6 +41,36 @@ public abstract class Collider : Component
         Vector3.DistanceSquared(ClosestPoint(center), center) <= radius * radius;
 
     public abstract bool Intersects(Collider other);
+
+    /// <summary>The contact id a physics world gave this collider, valid while <see cref="ContactIdOwner"/> is that world.</summary>
+    internal long ContactId { get; set; }
+
+    internal PhysicsWorld? ContactIdOwner { get; set; }
+
+    /// <summary>True when the world bounds follow only from the node's placement and the shape's own settings.</summary>
+    internal virtual bool BoundsFollowShapeAndPlacement => false;
+
+    /// <summary>The world bounds, worked out again only after the node moved or the shape changed.</summary>
+    internal Bounds CurrentBounds()
+    {
+        if (!BoundsFollowShapeAndPlacement)
+        {
+            return WorldBounds;
+        }
+
+        var version = Node.TransformVersion;
+        if (version != _boundsNodeVersion || _shapeVersion != _boundsShapeVersion)
+        {
+            _cachedBounds = WorldBounds;
+            _boundsNodeVersion = version;
+            _boundsShapeVersion = _shapeVersion;
+        }
+
+        return _cachedBounds;
+    }
+
+    /// <summary>A setting of the shape changed, so cached bounds are stale.</summary>
+    private protected void ShapeChanged() => _shapeVersion++;
 
     internal void DeliverEnter(Collider other)
     {

@@ -17,10 +17,20 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Bounds> _bounds = new();
+    private readonly List<int> _triggers = new();
     private readonly HashSet<int> _nearby = new();
     private readonly Dictionary<Collider, long> _ids = new(ReferenceEqualityComparer.Instance);
-    private Dictionary<(long, long), (Collider A, Collider B)> _contacts = new();
+    private readonly List<ContactPair> _ended = new();
+    private readonly List<ContactPair> _begun = new();
+
+    // The contacts as of the last step, and the list the next step fills; both sorted by ids.
+    private List<ContactPair> _contacts = new();
+    private List<ContactPair> _now = new();
     private long _nextId = 1;
+    private bool _delivering;
+
+    // Up to this many triggers are each tested directly; beyond it a grid of the triggers sorts out the neighbours.
+    private const int DirectTriggerLimit = 8;
 
     internal PhysicsWorld(Scene scene)
     {
@@ -115,59 +125,150 @@ public sealed class PhysicsWorld
     public void UpdateContacts()
     {
         var colliders = ActiveColliders();
-        _grid.Clear();
         _bounds.Clear();
+        _triggers.Clear();
+        var reach = default(Bounds);
         for (var i = 0; i < colliders.Count; i++)
         {
             // Ids follow the scene's order, so contact events come in the same order on every run.
-            IdOf(colliders[i]);
-            var bounds = colliders[i].WorldBounds;
+            var c = colliders[i];
+            IdOf(c);
+            var bounds = c.CurrentBounds();
             _bounds.Add(bounds);
-            _grid.Insert(i, bounds);
+            if (c.IsTrigger)
+            {
+                reach = _triggers.Count == 0 ? bounds : reach.Encapsulate(bounds);
+                _triggers.Add(i);
+            }
         }
 
-        // Only pairs with a trigger matter, so each trigger asks the grid for its neighbours.
-        var now = new Dictionary<(long, long), (Collider A, Collider B)>();
+        _now.Clear();
+        if (_triggers.Count > 0)
+        {
+            FindPairs(colliders, reach);
+        }
+
+        _now.Sort(ContactPair.ByIds);
+        RemoveRepeats(_now);
+
+        // Events may step the world again, so a nested call gets lists of its own.
+        var ended = _delivering ? new List<ContactPair>() : _ended;
+        var begun = _delivering ? new List<ContactPair>() : _begun;
+        ended.Clear();
+        begun.Clear();
+        Difference(_contacts, _now, ended);
+        Difference(_now, _contacts, begun);
+        (_contacts, _now) = (_now, _contacts);
+        ForgetGone(colliders);
+
+        var wasDelivering = _delivering;
+        _delivering = true;
+        try
+        {
+            foreach (var pair in ended)
+            {
+                pair.A.DeliverExit(pair.B);
+                pair.B.DeliverExit(pair.A);
+            }
+
+            foreach (var pair in begun)
+            {
+                pair.A.DeliverEnter(pair.B);
+                pair.B.DeliverEnter(pair.A);
+            }
+        }
+        finally
+        {
+            _delivering = wasDelivering;
+        }
+    }
+
+    // Only pairs with a trigger matter: every collider near the triggers is tested against the triggers around it.
+    private void FindPairs(List<Collider> colliders, Bounds reach)
+    {
+        var useGrid = _triggers.Count > DirectTriggerLimit;
+        if (useGrid)
+        {
+            _grid.Clear();
+            foreach (var t in _triggers)
+            {
+                _grid.Insert(t, _bounds[t]);
+            }
+        }
+
         for (var i = 0; i < colliders.Count; i++)
         {
-            var a = colliders[i];
-            if (!a.IsTrigger)
+            var bounds = _bounds[i];
+            if (!reach.Intersects(bounds))
             {
                 continue;
             }
 
-            _grid.Query(_bounds[i], _nearby);
-            foreach (var j in _nearby)
+            if (useGrid)
             {
-                var b = colliders[j];
-                if (j == i || (b.IsTrigger && j < i) || ReferenceEquals(a.Node, b.Node))
+                _grid.Query(bounds, _nearby);
+                foreach (var t in _nearby)
                 {
-                    continue;
+                    TryPair(colliders, i, t);
                 }
-
-                if (_bounds[i].Intersects(_bounds[j]) && a.Intersects(b))
+            }
+            else
+            {
+                foreach (var t in _triggers)
                 {
-                    var (ia, ib) = (_ids[a], _ids[b]);
-                    now[ia < ib ? (ia, ib) : (ib, ia)] = ia < ib ? (a, b) : (b, a);
+                    TryPair(colliders, i, t);
                 }
             }
         }
+    }
 
-        var ended = _contacts.Where(p => !now.ContainsKey(p.Key)).OrderBy(p => p.Key).Select(p => p.Value).ToList();
-        var begun = now.Where(p => !_contacts.ContainsKey(p.Key)).OrderBy(p => p.Key).Select(p => p.Value).ToList();
-        _contacts = now;
-        ForgetGone(colliders);
-
-        foreach (var (a, b) in ended)
+    // Collider i against trigger t: a trigger pair is taken once, from its earlier member, and the trigger tests the other.
+    private void TryPair(List<Collider> colliders, int i, int t)
+    {
+        var other = colliders[i];
+        var trigger = colliders[t];
+        if (i == t || (other.IsTrigger && i > t) || ReferenceEquals(trigger.Node, other.Node))
         {
-            a.DeliverExit(b);
-            b.DeliverExit(a);
+            return;
         }
 
-        foreach (var (a, b) in begun)
+        var (a, b) = other.IsTrigger ? (other, trigger) : (trigger, other);
+        if (_bounds[i].Intersects(_bounds[t]) && a.Intersects(b))
         {
-            a.DeliverEnter(b);
-            b.DeliverEnter(a);
+            var (ia, ib) = (a.ContactId, b.ContactId);
+            _now.Add(ia < ib ? new ContactPair(ia, ib, a, b) : new ContactPair(ib, ia, b, a));
+        }
+    }
+
+    private static void RemoveRepeats(List<ContactPair> sorted)
+    {
+        var kept = 0;
+        for (var i = 0; i < sorted.Count; i++)
+        {
+            if (kept == 0 || !sorted[i].SameIds(sorted[kept - 1]))
+            {
+                sorted[kept++] = sorted[i];
+            }
+        }
+
+        sorted.RemoveRange(kept, sorted.Count - kept);
+    }
+
+    // The pairs of the first sorted list that the second lacks, in order.
+    private static void Difference(List<ContactPair> from, List<ContactPair> without, List<ContactPair> into)
+    {
+        var j = 0;
+        foreach (var pair in from)
+        {
+            while (j < without.Count && ContactPair.ByIds(without[j], pair) < 0)
+            {
+                j++;
+            }
+
+            if (j >= without.Count || !without[j].SameIds(pair))
+            {
+                into.Add(pair);
+            }
         }
     }
 
@@ -180,12 +281,19 @@ public sealed class PhysicsWorld
 
     private long IdOf(Collider c)
     {
+        if (ReferenceEquals(c.ContactIdOwner, this))
+        {
+            return c.ContactId;
+        }
+
         if (!_ids.TryGetValue(c, out var id))
         {
             id = _nextId++;
             _ids.Add(c, id);
         }
 
+        c.ContactId = id;
+        c.ContactIdOwner = this;
         return id;
     }
 
@@ -198,15 +306,19 @@ public sealed class PhysicsWorld
         }
 
         var keep = new HashSet<Collider>(active, ReferenceEqualityComparer.Instance);
-        foreach (var (a, b) in _contacts.Values)
+        foreach (var pair in _contacts)
         {
-            keep.Add(a);
-            keep.Add(b);
+            keep.Add(pair.A);
+            keep.Add(pair.B);
         }
 
         foreach (var gone in _ids.Keys.Where(c => !keep.Contains(c)).ToList())
         {
             _ids.Remove(gone);
+            if (ReferenceEquals(gone.ContactIdOwner, this))
+            {
+                gone.ContactIdOwner = null;
+            }
         }
     }
 }

@@ -7,9 +7,28 @@ namespace Orbis.Engine.Physics;
 /// <summary>A sphere around a local centre; the node's largest scale axis scales the radius.</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 Center { get; set; }
+    private Vector3 _center;
+    private float _radius = 0.5f;
 
-    public float Radius { get; set; } = 0.5f;
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
 
     public Vector3 WorldCenter => Node.TransformPoint(Center);
 
@@ -21,6 +40,8 @@ public sealed class SphereCollider : Collider
             return MathF.Abs(Radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
         }
     }
+
+    internal override bool BoundsFollowShapeAndPlacement => true;
 
     public override Bounds WorldBounds => Bounds.FromCenter(WorldCenter, new Vector3(WorldRadius));
 
