@@ -9,6 +9,8 @@ public sealed class BoxCollider : Collider
 {
     private Vector3 _center;
     private Vector3 _size = Vector3.One;
+    private OrientedBox _worldBox;
+    private Bounds _worldBounds;
 
     public Vector3 Center
     {
@@ -30,11 +32,23 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    public OrientedBox WorldBox => new(Node.TransformPoint(Center), Node.Rotation, Size * Node.LossyScale * 0.5f);
+    public OrientedBox WorldBox
+    {
+        get
+        {
+            Refresh();
+            return _worldBox;
+        }
+    }
 
-    internal override bool BoundsFollowShapeAndPlacement => true;
-
-    public override Bounds WorldBounds => WorldBox.Bounds;
+    public override Bounds WorldBounds
+    {
+        get
+        {
+            Refresh();
+            return _worldBounds;
+        }
+    }
 
     public override Vector3 ClosestPoint(Vector3 point) => WorldBox.ClosestPoint(point);
 
@@ -56,4 +70,13 @@ public sealed class BoxCollider : Collider
         SphereCollider s => OverlapsSphere(s.WorldCenter, s.WorldRadius),
         _ => other.Intersects(this),
     };
+
+    private void Refresh()
+    {
+        if (PlacementChanged())
+        {
+            _worldBox = new OrientedBox(Node.TransformPoint(_center), Node.Rotation, _size * Node.LossyScale * 0.5f);
+            _worldBounds = _worldBox.Bounds;
+        }
+    }
 }

@@ -11,10 +11,9 @@ namespace Orbis.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    private Bounds _cachedBounds;
-    private int _boundsNodeVersion = -1;
+    private int _seenNodeVersion = -1;
     private int _shapeVersion;
-    private int _boundsShapeVersion = -1;
+    private int _seenShapeVersion = -1;
 
     /// <summary>A trigger reports contacts but is meant for sensing, not for blocking.</summary>
     public bool IsTrigger { get; set; }
@@ -47,26 +46,21 @@ public abstract class Collider : Component
 
     internal PhysicsWorld? ContactIdOwner { get; set; }
 
-    /// <summary>True when the world bounds follow only from the node's placement and the shape's own settings.</summary>
-    internal virtual bool BoundsFollowShapeAndPlacement => false;
-
-    /// <summary>The world bounds, worked out again only after the node moved or the shape changed.</summary>
-    internal Bounds CurrentBounds()
+    /// <summary>
+    /// True when the node moved or the shape changed since the last call that returned true: the shapes keep
+    /// their world placement and work it out again only then, as contacts ask for it every fixed step.
+    /// </summary>
+    private protected bool PlacementChanged()
     {
-        if (!BoundsFollowShapeAndPlacement)
-        {
-            return WorldBounds;
-        }
-
         var version = Node.TransformVersion;
-        if (version != _boundsNodeVersion || _shapeVersion != _boundsShapeVersion)
+        if (version == _seenNodeVersion && _shapeVersion == _seenShapeVersion)
         {
-            _cachedBounds = WorldBounds;
-            _boundsNodeVersion = version;
-            _boundsShapeVersion = _shapeVersion;
+            return false;
         }
 
-        return _cachedBounds;
+        _seenNodeVersion = version;
+        _seenShapeVersion = _shapeVersion;
+        return true;
     }
 
     /// <summary>A setting of the shape changed, so cached bounds are stale.</summary>

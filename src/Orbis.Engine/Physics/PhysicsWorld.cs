@@ -133,7 +133,7 @@ public sealed class PhysicsWorld
             // Ids follow the scene's order, so contact events come in the same order on every run.
             var c = colliders[i];
             IdOf(c);
-            var bounds = c.CurrentBounds();
+            var bounds = c.WorldBounds;
             _bounds.Add(bounds);
             if (c.IsTrigger)
             {
@@ -148,7 +148,12 @@ public sealed class PhysicsWorld
             FindPairs(colliders, reach);
         }
 
-        _now.Sort(ContactPair.ByIds);
+        // Pairs come in the scene's order, which is nearly always id order already.
+        if (!IsSorted(_now))
+        {
+            _now.Sort(ContactPair.ByIds);
+        }
+
         RemoveRepeats(_now);
 
         // Events may step the world again, so a nested call gets lists of its own.
@@ -238,6 +243,19 @@ public sealed class PhysicsWorld
             var (ia, ib) = (a.ContactId, b.ContactId);
             _now.Add(ia < ib ? new ContactPair(ia, ib, a, b) : new ContactPair(ib, ia, b, a));
         }
+    }
+
+    private static bool IsSorted(List<ContactPair> pairs)
+    {
+        for (var i = 1; i < pairs.Count; i++)
+        {
+            if (ContactPair.ByIds(pairs[i - 1], pairs[i]) > 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static void RemoveRepeats(List<ContactPair> sorted)

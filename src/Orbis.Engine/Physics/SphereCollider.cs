@@ -9,6 +9,8 @@ public sealed class SphereCollider : Collider
 {
     private Vector3 _center;
     private float _radius = 0.5f;
+    private Vector3 _worldCenter;
+    private float _worldRadius;
 
     public Vector3 Center
     {
@@ -30,18 +32,24 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    public Vector3 WorldCenter => Node.TransformPoint(Center);
+    public Vector3 WorldCenter
+    {
+        get
+        {
+            Refresh();
+            return _worldCenter;
+        }
+    }
 
+    /// <summary>The radius scaled by the node's largest scale axis.</summary>
     public float WorldRadius
     {
         get
         {
-            var s = Vector3.Abs(Node.LossyScale);
-            return MathF.Abs(Radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+            Refresh();
+            return _worldRadius;
         }
     }
-
-    internal override bool BoundsFollowShapeAndPlacement => true;
 
     public override Bounds WorldBounds => Bounds.FromCenter(WorldCenter, new Vector3(WorldRadius));
 
@@ -90,4 +98,16 @@ public sealed class SphereCollider : Collider
     };
 
     private static float Square(float v) => v * v;
+
+    private void Refresh()
+    {
+        if (!PlacementChanged())
+        {
+            return;
+        }
+
+        _worldCenter = Node.TransformPoint(_center);
+        var s = Vector3.Abs(Node.LossyScale);
+        _worldRadius = MathF.Abs(_radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+    }
 }

@@ -19,6 +19,9 @@ public sealed partial class Scene
     private Predicate<Component>? _isGone;
     private bool _needsCompaction;
 
+    // Set when a component arrives or becomes active and enabled; until then the waiting ones cannot start.
+    private bool _startsPending;
+
     /// <summary>Live components in this scene (for diagnostics and benchmarks).</summary>
     public int ComponentCount => _components.Count(c => !c.IsDestroyed && ReferenceEquals(c.Node.Scene, this));
 
@@ -38,6 +41,7 @@ public sealed partial class Scene
         if (!component.Started)
         {
             _toStart.Add(component);
+            _startsPending = true;
         }
     }
 
@@ -62,15 +66,20 @@ public sealed partial class Scene
 
     internal void ComponentsChanged() => _needsCompaction = true;
 
+    /// <summary>A component became active and enabled; if it waits for its Start, it gets it this frame.</summary>
+    internal void StartsMayBeDue() => _startsPending = true;
+
     internal void QueueDestroy(object nodeOrComponent) => _destroyQueue.Add(nodeOrComponent);
 
     /// <summary>Start for every component that is now active and enabled and has not started yet.</summary>
     internal void RunStarts()
     {
-        if (_toStart.Count == 0)
+        if (_toStart.Count == 0 || !_startsPending)
         {
             return;
         }
+
+        _startsPending = false;
 
         // Components made by a Start join the list and start in this same pass.
         var kept = 0;
