@@ -66,11 +66,25 @@ public abstract class Collider : Component
     /// <summary>A setting of the shape changed, so cached bounds are stale.</summary>
     private protected void ShapeChanged() => _shapeVersion++;
 
-    internal void DeliverEnter(Collider other)
+    internal void DeliverEnter(Collider other) => Deliver(other, entered: true);
+
+    internal void DeliverExit(Collider other) => Deliver(other, entered: false);
+
+    // Runs at every contact change, so it walks the node's components in place rather than copying them:
+    // components only leave a node at the frame's end, and those added by a handler wait for the next contact.
+    private void Deliver(Collider other, bool entered)
     {
-        if (TriggerEntered != null)
+        var subscribers = entered ? TriggerEntered : TriggerExited;
+        if (subscribers != null)
         {
-            Guard(() => TriggerEntered?.Invoke(other), "TriggerEntered");
+            try
+            {
+                subscribers(other);
+            }
+            catch (Exception ex)
+            {
+                ReportFailure(entered ? "TriggerEntered" : "TriggerExited", ex);
+            }
         }
 
         if (Removed || Node.IsDestroyed)
@@ -78,45 +92,31 @@ public abstract class Collider : Component
             return;
         }
 
-        foreach (var component in Node.Components.ToArray())
+        var components = Node.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
         {
-            if (component is ITriggerHandler handler && component.IsActiveAndEnabled)
+            var component = components[i];
+            if (component is not ITriggerHandler handler || !component.IsActiveAndEnabled)
             {
-                component.Invoke(_ => handler.OnTriggerEnter(other), nameof(ITriggerHandler.OnTriggerEnter));
+                continue;
             }
-        }
-    }
 
-    internal void DeliverExit(Collider other)
-    {
-        if (TriggerExited != null)
-        {
-            Guard(() => TriggerExited?.Invoke(other), "TriggerExited");
-        }
-
-        if (Removed || Node.IsDestroyed)
-        {
-            return;
-        }
-
-        foreach (var component in Node.Components.ToArray())
-        {
-            if (component is ITriggerHandler handler && component.IsActiveAndEnabled)
+            try
             {
-                component.Invoke(_ => handler.OnTriggerExit(other), nameof(ITriggerHandler.OnTriggerExit));
+                if (entered)
+                {
+                    handler.OnTriggerEnter(other);
+                }
+                else
+                {
+                    handler.OnTriggerExit(other);
+                }
             }
-        }
-    }
-
-    private void Guard(Action action, string what)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception ex)
-        {
-            ReportFailure(what, ex);
+            catch (Exception ex)
+            {
+                component.ReportFailure(entered ? nameof(ITriggerHandler.OnTriggerEnter) : nameof(ITriggerHandler.OnTriggerExit), ex);
+            }
         }
     }
 }
