@@ -124,22 +124,33 @@ public sealed class PhysicsWorld
     /// <summary>Finds the contacts now and delivers the ends and begins since the last time.</summary>
     public void UpdateContacts()
     {
-        var colliders = ActiveColliders();
+        // One walk over the scene's colliders gathers the active ones, their ids and bounds: with thousands of
+        // them, touching each once per step is what the step costs.
+        var candidates = _scene.ComponentsOfType(typeof(Collider));
+        var colliders = _colliders;
+        colliders.Clear();
         _bounds.Clear();
         _triggers.Clear();
         var reach = default(Bounds);
-        for (var i = 0; i < colliders.Count; i++)
+        for (var k = 0; k < candidates.Count; k++)
         {
+            var c = System.Runtime.CompilerServices.Unsafe.As<Collider>(candidates[k]);
+            if (!c.IsActiveAndEnabled || !ReferenceEquals(c.Node.Scene, _scene))
+            {
+                continue;
+            }
+
             // Ids follow the scene's order, so contact events come in the same order on every run.
-            var c = colliders[i];
             IdOf(c);
             var bounds = c.WorldBounds;
-            _bounds.Add(bounds);
             if (c.IsTrigger)
             {
                 reach = _triggers.Count == 0 ? bounds : reach.Encapsulate(bounds);
-                _triggers.Add(i);
+                _triggers.Add(colliders.Count);
             }
+
+            colliders.Add(c);
+            _bounds.Add(bounds);
         }
 
         _now.Clear();
@@ -151,7 +162,7 @@ public sealed class PhysicsWorld
         // Pairs come in the scene's order, which is nearly always id order already.
         if (!IsSorted(_now))
         {
-            _now.Sort(ContactPair.ByIds);
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_now).Sort(default(ContactPair.Order));
         }
 
         RemoveRepeats(_now);
@@ -230,15 +241,20 @@ public sealed class PhysicsWorld
     // Collider i against trigger t: a trigger pair is taken once, from its earlier member, and the trigger tests the other.
     private void TryPair(List<Collider> colliders, int i, int t)
     {
+        if (i == t || !_bounds[i].Intersects(_bounds[t]))
+        {
+            return;
+        }
+
         var other = colliders[i];
         var trigger = colliders[t];
-        if (i == t || (other.IsTrigger && i > t) || ReferenceEquals(trigger.Node, other.Node))
+        if ((other.IsTrigger && i > t) || ReferenceEquals(trigger.Node, other.Node))
         {
             return;
         }
 
         var (a, b) = other.IsTrigger ? (other, trigger) : (trigger, other);
-        if (_bounds[i].Intersects(_bounds[t]) && a.Intersects(b))
+        if (a.Intersects(b))
         {
             var (ia, ib) = (a.ContactId, b.ContactId);
             _now.Add(ia < ib ? new ContactPair(ia, ib, a, b) : new ContactPair(ib, ia, b, a));

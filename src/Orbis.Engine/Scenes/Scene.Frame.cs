@@ -64,6 +64,9 @@ public sealed partial class Scene
         }
     }
 
+    /// <summary>Every component here of the type (also stale ones until the frame ends), in registration order.</summary>
+    internal List<Component> ComponentsOfType(Type type) => SubsetOf(type).Items;
+
     internal void ComponentsChanged() => _needsCompaction = true;
 
     /// <summary>A component became active and enabled; if it waits for its Start, it gets it this frame.</summary>
