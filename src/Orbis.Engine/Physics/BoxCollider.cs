@@ -7,13 +7,48 @@ namespace Orbis.Engine.Physics;
 /// <summary>A box of a local size around a local centre, turned and scaled with its node.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Center { get; set; }
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
+    private OrientedBox _worldBox;
+    private Bounds _worldBounds;
 
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
 
-    public OrientedBox WorldBox => new(Node.TransformPoint(Center), Node.Rotation, Size * Node.LossyScale * 0.5f);
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            ShapeChanged();
+        }
+    }
 
-    public override Bounds WorldBounds => WorldBox.Bounds;
+    public OrientedBox WorldBox
+    {
+        get
+        {
+            Refresh();
+            return _worldBox;
+        }
+    }
+
+    public override Bounds WorldBounds
+    {
+        get
+        {
+            Refresh();
+            return _worldBounds;
+        }
+    }
 
     public override Vector3 ClosestPoint(Vector3 point) => WorldBox.ClosestPoint(point);
 
@@ -35,4 +70,13 @@ public sealed class BoxCollider : Collider
         SphereCollider s => OverlapsSphere(s.WorldCenter, s.WorldRadius),
         _ => other.Intersects(this),
     };
+
+    private void Refresh()
+    {
+        if (PlacementChanged())
+        {
+            _worldBox = new OrientedBox(Node.TransformPoint(_center), Node.Rotation, _size * Node.LossyScale * 0.5f);
+            _worldBounds = _worldBox.Bounds;
+        }
+    }
 }

@@ -11,6 +11,10 @@ namespace Orbis.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
+    private int _seenNodeVersion = -1;
+    private int _shapeVersion;
+    private int _seenShapeVersion = -1;
+
     /// <summary>A trigger reports contacts but is meant for sensing, not for blocking.</summary>
     public bool IsTrigger { get; set; }
 
@@ -37,11 +41,50 @@ public abstract class Collider : Component
 
     public abstract bool Intersects(Collider other);
 
-    internal void DeliverEnter(Collider other)
+    /// <summary>The contact id a physics world gave this collider, valid while <see cref="ContactIdOwner"/> is that world.</summary>
+    internal long ContactId { get; set; }
+
+    internal PhysicsWorld? ContactIdOwner { get; set; }
+
+    /// <summary>
+    /// True when the node moved or the shape changed since the last call that returned true: the shapes keep
+    /// their world placement and work it out again only then, as contacts ask for it every fixed step.
+    /// </summary>
+    private protected bool PlacementChanged()
     {
-        if (TriggerEntered != null)
+        var version = Node.TransformVersion;
+        if (version == _seenNodeVersion && _shapeVersion == _seenShapeVersion)
         {
-            Guard(() => TriggerEntered?.Invoke(other), "TriggerEntered");
+            return false;
+        }
+
+        _seenNodeVersion = version;
+        _seenShapeVersion = _shapeVersion;
+        return true;
+    }
+
+    /// <summary>A setting of the shape changed, so cached bounds are stale.</summary>
+    private protected void ShapeChanged() => _shapeVersion++;
+
+    internal void DeliverEnter(Collider other) => Deliver(other, entered: true);
+
+    internal void DeliverExit(Collider other) => Deliver(other, entered: false);
+
+    // Runs at every contact change, so it walks the node's components in place rather than copying them:
+    // components only leave a node at the frame's end, and those added by a handler wait for the next contact.
+    private void Deliver(Collider other, bool entered)
+    {
+        var subscribers = entered ? TriggerEntered : TriggerExited;
+        if (subscribers != null)
+        {
+            try
+            {
+                subscribers(other);
+            }
+            catch (Exception ex)
+            {
+                ReportFailure(entered ? "TriggerEntered" : "TriggerExited", ex);
+            }
         }
 
         if (Removed || Node.IsDestroyed)
@@ -49,45 +92,31 @@ public abstract class Collider : Component
             return;
         }
 
-        foreach (var component in Node.Components.ToArray())
+        var components = Node.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
         {
-            if (component is ITriggerHandler handler && component.IsActiveAndEnabled)
+            var component = components[i];
+            if (component is not ITriggerHandler handler || !component.IsActiveAndEnabled)
             {
-                component.Invoke(_ => handler.OnTriggerEnter(other), nameof(ITriggerHandler.OnTriggerEnter));
+                continue;
             }
-        }
-    }
 
-    internal void DeliverExit(Collider other)
-    {
-        if (TriggerExited != null)
-        {
-            Guard(() => TriggerExited?.Invoke(other), "TriggerExited");
-        }
-
-        if (Removed || Node.IsDestroyed)
-        {
-            return;
-        }
-
-        foreach (var component in Node.Components.ToArray())
-        {
-            if (component is ITriggerHandler handler && component.IsActiveAndEnabled)
+            try
             {
-                component.Invoke(_ => handler.OnTriggerExit(other), nameof(ITriggerHandler.OnTriggerExit));
+                if (entered)
+                {
+                    handler.OnTriggerEnter(other);
+                }
+                else
+                {
+                    handler.OnTriggerExit(other);
+                }
             }
-        }
-    }
-
-    private void Guard(Action action, string what)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception ex)
-        {
-            ReportFailure(what, ex);
+            catch (Exception ex)
+            {
+                component.ReportFailure(entered ? nameof(ITriggerHandler.OnTriggerEnter) : nameof(ITriggerHandler.OnTriggerExit), ex);
+            }
         }
     }
 }

@@ -10,17 +10,27 @@ namespace Orbis.Engine.Physics;
 /// bodies moved at the fixed step, and trigger contacts found after each fixed step and delivered as
 /// begin/end events (ends first, then begins, each in a fixed order so seeded runs repeat).
 /// </summary>
-public sealed class PhysicsWorld
+public sealed partial class PhysicsWorld
 {
     private readonly Scene _scene;
     private readonly UniformGrid _grid;
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Bounds> _bounds = new();
+    private readonly List<int> _triggers = new();
     private readonly HashSet<int> _nearby = new();
     private readonly Dictionary<Collider, long> _ids = new(ReferenceEqualityComparer.Instance);
-    private Dictionary<(long, long), (Collider A, Collider B)> _contacts = new();
+    private readonly List<ContactPair> _ended = new();
+    private readonly List<ContactPair> _begun = new();
+
+    // The contacts as of the last step, and the list the next step fills; both sorted by ids.
+    private List<ContactPair> _contacts = new();
+    private List<ContactPair> _now = new();
     private long _nextId = 1;
+    private bool _delivering;
+
+    // Up to this many triggers are each tested directly; beyond it a grid of the triggers sorts out the neighbours.
+    private const int DirectTriggerLimit = 8;
 
     internal PhysicsWorld(Scene scene)
     {
@@ -111,102 +121,10 @@ public sealed class PhysicsWorld
         UpdateContacts();
     }
 
-    /// <summary>Finds the contacts now and delivers the ends and begins since the last time.</summary>
-    public void UpdateContacts()
-    {
-        var colliders = ActiveColliders();
-        _grid.Clear();
-        _bounds.Clear();
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            // Ids follow the scene's order, so contact events come in the same order on every run.
-            IdOf(colliders[i]);
-            var bounds = colliders[i].WorldBounds;
-            _bounds.Add(bounds);
-            _grid.Insert(i, bounds);
-        }
-
-        // Only pairs with a trigger matter, so each trigger asks the grid for its neighbours.
-        var now = new Dictionary<(long, long), (Collider A, Collider B)>();
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var a = colliders[i];
-            if (!a.IsTrigger)
-            {
-                continue;
-            }
-
-            _grid.Query(_bounds[i], _nearby);
-            foreach (var j in _nearby)
-            {
-                var b = colliders[j];
-                if (j == i || (b.IsTrigger && j < i) || ReferenceEquals(a.Node, b.Node))
-                {
-                    continue;
-                }
-
-                if (_bounds[i].Intersects(_bounds[j]) && a.Intersects(b))
-                {
-                    var (ia, ib) = (_ids[a], _ids[b]);
-                    now[ia < ib ? (ia, ib) : (ib, ia)] = ia < ib ? (a, b) : (b, a);
-                }
-            }
-        }
-
-        var ended = _contacts.Where(p => !now.ContainsKey(p.Key)).OrderBy(p => p.Key).Select(p => p.Value).ToList();
-        var begun = now.Where(p => !_contacts.ContainsKey(p.Key)).OrderBy(p => p.Key).Select(p => p.Value).ToList();
-        _contacts = now;
-        ForgetGone(colliders);
-
-        foreach (var (a, b) in ended)
-        {
-            a.DeliverExit(b);
-            b.DeliverExit(a);
-        }
-
-        foreach (var (a, b) in begun)
-        {
-            a.DeliverEnter(b);
-            b.DeliverEnter(a);
-        }
-    }
-
     private List<Collider> ActiveColliders()
     {
         _colliders.Clear();
         _scene.CollectActive(_colliders);
         return _colliders;
-    }
-
-    private long IdOf(Collider c)
-    {
-        if (!_ids.TryGetValue(c, out var id))
-        {
-            id = _nextId++;
-            _ids.Add(c, id);
-        }
-
-        return id;
-    }
-
-    // Ids of colliders no longer taking part are dropped, unless a contact still names them.
-    private void ForgetGone(List<Collider> active)
-    {
-        if (_ids.Count <= active.Count + 64)
-        {
-            return;
-        }
-
-        var keep = new HashSet<Collider>(active, ReferenceEqualityComparer.Instance);
-        foreach (var (a, b) in _contacts.Values)
-        {
-            keep.Add(a);
-            keep.Add(b);
-        }
-
-        foreach (var gone in _ids.Keys.Where(c => !keep.Contains(c)).ToList())
-        {
-            _ids.Remove(gone);
-        }
     }
 }

@@ -7,18 +7,47 @@ namespace Orbis.Engine.Physics;
 /// <summary>A sphere around a local centre; the node's largest scale axis scales the radius.</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 Center { get; set; }
+    private Vector3 _center;
+    private float _radius = 0.5f;
+    private Vector3 _worldCenter;
+    private float _worldRadius;
 
-    public float Radius { get; set; } = 0.5f;
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
 
-    public Vector3 WorldCenter => Node.TransformPoint(Center);
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
 
+    public Vector3 WorldCenter
+    {
+        get
+        {
+            Refresh();
+            return _worldCenter;
+        }
+    }
+
+    /// <summary>The radius scaled by the node's largest scale axis.</summary>
     public float WorldRadius
     {
         get
         {
-            var s = Vector3.Abs(Node.LossyScale);
-            return MathF.Abs(Radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+            Refresh();
+            return _worldRadius;
         }
     }
 
@@ -69,4 +98,16 @@ public sealed class SphereCollider : Collider
     };
 
     private static float Square(float v) => v * v;
+
+    private void Refresh()
+    {
+        if (!PlacementChanged())
+        {
+            return;
+        }
+
+        _worldCenter = Node.TransformPoint(_center);
+        var s = Vector3.Abs(Node.LossyScale);
+        _worldRadius = MathF.Abs(_radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+    }
 }

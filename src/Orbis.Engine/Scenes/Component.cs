@@ -122,6 +122,11 @@ public abstract class Component
         _enableDelivered = want;
         if (want)
         {
+            if (!Started)
+            {
+                Node.Scene.StartsMayBeDue();
+            }
+
             Invoke(static c => c.OnEnable(), nameof(OnEnable));
         }
         else

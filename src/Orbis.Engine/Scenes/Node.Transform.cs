@@ -15,6 +15,8 @@ public sealed partial class Node
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _worldMatrix = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
+    private Vector3 _lossyScale = Vector3.One;
+    private int _transformVersion;
 
     // A dirty node always has dirty descendants: computing a child's world first cleans its parents.
     private bool _transformDirty = true;
@@ -93,7 +95,24 @@ public sealed partial class Node
     }
 
     /// <summary>The product of the scales up the tree (exact unless a rotated parent is scaled unevenly).</summary>
-    public Vector3 LossyScale => _parent == null ? _localScale : _localScale * _parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            CleanTransform();
+            return _lossyScale;
+        }
+    }
+
+    /// <summary>Changes every time the world placement is worked out again, so caches of it know when to refresh.</summary>
+    internal int TransformVersion
+    {
+        get
+        {
+            CleanTransform();
+            return _transformVersion;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -160,13 +179,16 @@ public sealed partial class Node
         {
             _worldMatrix = local;
             _worldRotation = _localRotation;
+            _lossyScale = _localScale;
         }
         else
         {
             _worldMatrix = local * _parent.WorldMatrix;
             _worldRotation = Quaternion.Normalize(Quaternion.Concatenate(_localRotation, _parent.Rotation));
+            _lossyScale = _localScale * _parent._lossyScale;
         }
 
+        _transformVersion++;
         _transformDirty = false;
     }
 

@@ -7,7 +7,20 @@ public sealed partial class Scene
     private readonly List<Component> _components = new();
     private readonly List<Component> _toStart = new();
     private readonly List<object> _destroyQueue = new();
+
+    // Each pass walks only the components whose type overrides its method; most override none or one.
+    private readonly ComponentSubset _fixedUpdaters = new(static t => LifecycleOverrides.Overrides(t, nameof(Component.FixedUpdate)));
+    private readonly ComponentSubset _updaters = new(static t => LifecycleOverrides.Overrides(t, nameof(Component.Update)));
+    private readonly ComponentSubset _lateUpdaters = new(static t => LifecycleOverrides.Overrides(t, nameof(Component.LateUpdate)));
+
+    // Every subset, compacted with the main list; the by-type ones appear when first asked for.
+    private readonly List<ComponentSubset> _subsets = new();
+    private readonly Dictionary<Type, ComponentSubset> _byType = new();
+    private Predicate<Component>? _isGone;
     private bool _needsCompaction;
+
+    // Set when a component arrives or becomes active and enabled; until then the waiting ones cannot start.
+    private bool _startsPending;
 
     /// <summary>Live components in this scene (for diagnostics and benchmarks).</summary>
     public int ComponentCount => _components.Count(c => !c.IsDestroyed && ReferenceEquals(c.Node.Scene, this));
@@ -15,6 +28,11 @@ public sealed partial class Scene
     internal void Register(Component component)
     {
         _components.Add(component);
+        for (var i = 0; i < _subsets.Count; i++)
+        {
+            _subsets[i].Offer(component);
+        }
+
         if (component is global::Orbis.Engine.Physics.Collider or global::Orbis.Engine.Physics.Rigidbody)
         {
             HasPhysics = true;
@@ -23,6 +41,7 @@ public sealed partial class Scene
         if (!component.Started)
         {
             _toStart.Add(component);
+            _startsPending = true;
         }
     }
 
@@ -33,26 +52,37 @@ public sealed partial class Scene
     internal void CollectActive<T>(List<T> into)
         where T : class
     {
-        foreach (var c in _components)
+        var items = SubsetOf(typeof(T)).Items;
+        for (var i = 0; i < items.Count; i++)
         {
-            if (c is T match && c.IsActiveAndEnabled && ReferenceEquals(c.Node.Scene, this))
+            var c = items[i];
+            if (c.IsActiveAndEnabled && ReferenceEquals(c.Node.Scene, this))
             {
-                into.Add(match);
+                // The subset holds only components of type T.
+                into.Add(System.Runtime.CompilerServices.Unsafe.As<T>(c));
             }
         }
     }
 
+    /// <summary>Every component here of the type (also stale ones until the frame ends), in registration order.</summary>
+    internal List<Component> ComponentsOfType(Type type) => SubsetOf(type).Items;
+
     internal void ComponentsChanged() => _needsCompaction = true;
+
+    /// <summary>A component became active and enabled; if it waits for its Start, it gets it this frame.</summary>
+    internal void StartsMayBeDue() => _startsPending = true;
 
     internal void QueueDestroy(object nodeOrComponent) => _destroyQueue.Add(nodeOrComponent);
 
     /// <summary>Start for every component that is now active and enabled and has not started yet.</summary>
     internal void RunStarts()
     {
-        if (_toStart.Count == 0)
+        if (_toStart.Count == 0 || !_startsPending)
         {
             return;
         }
+
+        _startsPending = false;
 
         // Components made by a Start join the list and start in this same pass.
         var kept = 0;
@@ -79,9 +109,11 @@ public sealed partial class Scene
 
     internal void RunFixedUpdate(float dt)
     {
-        for (var i = 0; i < _components.Count; i++)
+        // Components added during the pass join the list; they have not started, so they wait for the next frame.
+        var items = _fixedUpdaters.Items;
+        for (var i = 0; i < items.Count; i++)
         {
-            var c = _components[i];
+            var c = items[i];
             if (!Runs(c))
             {
                 continue;
@@ -100,9 +132,11 @@ public sealed partial class Scene
 
     internal void RunUpdate(float dt)
     {
-        for (var i = 0; i < _components.Count; i++)
+        // Components added during the pass join the list; they have not started, so they wait for the next frame.
+        var items = _updaters.Items;
+        for (var i = 0; i < items.Count; i++)
         {
-            var c = _components[i];
+            var c = items[i];
             if (!Runs(c))
             {
                 continue;
@@ -121,9 +155,11 @@ public sealed partial class Scene
 
     internal void RunLateUpdate(float dt)
     {
-        for (var i = 0; i < _components.Count; i++)
+        // Components added during the pass join the list; they have not started, so they wait for the next frame.
+        var items = _lateUpdaters.Items;
+        for (var i = 0; i < items.Count; i++)
         {
-            var c = _components[i];
+            var c = items[i];
             if (!Runs(c))
             {
                 continue;
@@ -174,8 +210,14 @@ public sealed partial class Scene
         _destroyQueue.Clear();
         if (_needsCompaction)
         {
-            _components.RemoveAll(c => c.Removed || !ReferenceEquals(c.Node.Scene, this));
-            _toStart.RemoveAll(c => c.Removed || !ReferenceEquals(c.Node.Scene, this));
+            _isGone ??= c => c.Removed || !ReferenceEquals(c.Node.Scene, this);
+            _components.RemoveAll(_isGone);
+            _toStart.RemoveAll(_isGone);
+            for (var i = 0; i < _subsets.Count; i++)
+            {
+                _subsets[i].Items.RemoveAll(_isGone);
+            }
+
             _needsCompaction = false;
         }
     }
@@ -190,6 +232,24 @@ public sealed partial class Scene
 
         FlushDestroyed();
         IsLoaded = false;
+    }
+
+    private ComponentSubset SubsetOf(Type type)
+    {
+        if (_byType.TryGetValue(type, out var subset))
+        {
+            return subset;
+        }
+
+        subset = new ComponentSubset(type.IsAssignableFrom);
+        for (var i = 0; i < _components.Count; i++)
+        {
+            subset.Offer(_components[i]);
+        }
+
+        _byType.Add(type, subset);
+        _subsets.Add(subset);
+        return subset;
     }
 
     private bool Runs(Component c) =>

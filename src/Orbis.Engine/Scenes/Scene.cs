@@ -10,7 +10,13 @@ public sealed partial class Scene
     private global::Orbis.Engine.Physics.PhysicsWorld? _physics;
     private Navigation.NavigationWorld? _navigation;
 
-    public Scene(string name) => Name = name ?? "";
+    public Scene(string name)
+    {
+        Name = name ?? "";
+        _subsets.Add(_fixedUpdaters);
+        _subsets.Add(_updaters);
+        _subsets.Add(_lateUpdaters);
+    }
 
     public string Name { get; }
 

@@ -35,13 +35,23 @@ public sealed class RealTimeWaits
             return;
         }
 
+        // Most frames nothing is due; finding that out costs no allocation.
         var now = _clock.RealSeconds;
-        var due = _pending.Where(p => p.Due <= now).OrderBy(p => p.Due).ThenBy(p => p.Order).ToList();
-        if (due.Count == 0)
+        foreach (var wait in _pending)
         {
-            return;
+            if (wait.Due <= now)
+            {
+                RunDue(now);
+                return;
+            }
         }
+    }
 
+    public void Clear() => _pending.Clear();
+
+    private void RunDue(double now)
+    {
+        var due = _pending.Where(p => p.Due <= now).OrderBy(p => p.Due).ThenBy(p => p.Order).ToList();
         _pending.RemoveAll(p => p.Due <= now);
         foreach (var wait in due)
         {
@@ -56,6 +66,4 @@ public sealed class RealTimeWaits
             }
         }
     }
-
-    public void Clear() => _pending.Clear();
 }

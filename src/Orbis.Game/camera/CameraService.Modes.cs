@@ -90,7 +90,7 @@ public sealed partial class CameraService
         }
 
         OnChangeModeEvent?.Invoke(mode);
-        modeLookChanged?.Invoke(mode.BallLookType);
+        modeLookChanged.Invoke(mode.BallLookType);
         _zoomHelper?.Set(mode.Distance);
         nearTrigger?.Set(mode.triggerSize, mode.TriggerCenterVector);
     }

@@ -1,3 +1,4 @@
+using Orbis.Engine.Core;
 using Orbis.Engine.Scenes;
 using Orbis.Game.Visuals;
 using Orbis.Game.World;
@@ -7,7 +8,8 @@ namespace Orbis.Game.Camera;
 /// <summary>The camera as the world sees it: the balls' look for the mode, the proximity box's news, moves.</summary>
 public sealed partial class CameraService
 {
-    private Action<CountryBallLookType>? modeLookChanged;
+    // Every ball listens, and a world rebuild takes them all out at once, so a delegate's copy per removal is too dear.
+    private readonly ListenerList<CountryBallLookType> modeLookChanged = new();
     private Action<CountryBall>? ballCameNear;
     private Action<CountryBall>? ballWentAway;
 
@@ -16,8 +18,8 @@ public sealed partial class CameraService
 
     event Action<CountryBallLookType>? IWorldCamera.ModeChanged
     {
-        add => modeLookChanged += value;
-        remove => modeLookChanged -= value;
+        add => modeLookChanged.Add(value);
+        remove => modeLookChanged.Remove(value);
     }
 
     event Action<CountryBall>? IWorldCamera.BallCameNear

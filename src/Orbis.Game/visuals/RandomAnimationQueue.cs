@@ -30,12 +30,7 @@ public sealed class RandomAnimationQueue
         }
 
         var time = Platform.Clock.Now.AddSeconds(seconds);
-        var index = waitDatas.FindIndex(d => d.AnimateTime > time);
-        if (index < 0)
-        {
-            index = waitDatas.Count;
-        }
-
+        var index = FirstLaterThan(time);
         waitDatas.Insert(index, new WaitToRandomAnimationData(ball, time));
         if (index == 0)
         {
@@ -46,10 +41,13 @@ public sealed class RandomAnimationQueue
     /// <summary>Takes the ball's first turn out; the running wait is left as it is.</summary>
     public void Remove(CountryBall ball)
     {
-        var index = waitDatas.FindIndex(d => ReferenceEquals(d.Ball, ball));
-        if (index >= 0)
+        for (var i = 0; i < waitDatas.Count; i++)
         {
-            waitDatas.RemoveAt(index);
+            if (ReferenceEquals(waitDatas[i].Ball, ball))
+            {
+                waitDatas.RemoveAt(i);
+                return;
+            }
         }
     }
 
@@ -59,6 +57,27 @@ public sealed class RandomAnimationQueue
         currentStopper?.Stop();
         currentStopper = null;
         waitDatas.Clear();
+    }
+
+    // The queue is in time order, so a new turn goes after every turn due no later than it (equal times keep arrival order).
+    private int FirstLaterThan(DateTime time)
+    {
+        var low = 0;
+        var high = waitDatas.Count;
+        while (low < high)
+        {
+            var mid = (low + high) >>> 1;
+            if (waitDatas[mid].AnimateTime > time)
+            {
+                high = mid;
+            }
+            else
+            {
+                low = mid + 1;
+            }
+        }
+
+        return low;
     }
 
     private void RestartWait()

@@ -124,4 +124,41 @@ public class TransformTests : IDisposable
         var back = Rotations.Euler(Rotations.ToEuler(q));
         Assert.True(Rotations.Angle(q, back) < 0.05f, $"{Rotations.ToEuler(q)}");
     }
+
+    [Theory]
+    [InlineData("grandparent scale")]
+    [InlineData("parent scale")]
+    [InlineData("own scale")]
+    [InlineData("new parent")]
+    [InlineData("made a root")]
+    public void Lossy_scale_follows_a_change_anywhere_up_the_tree_after_it_was_read(string change)
+    {
+        var grandparent = _f.Scene.CreateNode("g");
+        grandparent.LocalScale = new Vector3(2, 2, 2);
+        var parent = grandparent.CreateChild("p");
+        parent.LocalScale = new Vector3(1, 3, 1);
+        var node = parent.CreateChild("n");
+        node.LocalScale = new Vector3(0.5f, 1, 4);
+        var other = _f.Scene.CreateNode("o");
+        other.LocalScale = new Vector3(10, 1, 1);
+        Near(new Vector3(1, 6, 8), node.LossyScale);
+
+        var expected = change switch
+        {
+            "grandparent scale" => Do(() => grandparent.LocalScale = new Vector3(1, 1, 1), new Vector3(0.5f, 3, 4)),
+            "parent scale" => Do(() => parent.LocalScale = new Vector3(2, 1, 1), new Vector3(2, 2, 8)),
+            "own scale" => Do(() => node.LocalScale = Vector3.One, new Vector3(2, 6, 2)),
+            "new parent" => Do(() => node.SetParent(other), new Vector3(5, 1, 4)),
+            _ => Do(() => node.SetParent(null), new Vector3(0.5f, 1, 4)),
+        };
+
+        Near(expected, node.LossyScale);
+        Near(Vector3.Transform(Vector3.UnitX, node.WorldMatrix) - node.Position, new Vector3(expected.X, 0, 0));
+    }
+
+    private static Vector3 Do(Action change, Vector3 result)
+    {
+        change();
+        return result;
+    }
 }

@@ -96,6 +96,37 @@ public class RandomAnimationQueueTests
         Assert.Equal(now.AddSeconds(2 + 3), world.RandomAnimationQueue.WaitDatas[0].AnimateTime);
     }
 
+    [Theory]
+    [InlineData(0, "b c d a a2")]
+    [InlineData(1, "a c a2 d b")]
+    [InlineData(3, "a b c a2 d")]
+    public void A_turn_goes_after_every_turn_due_no_later_and_before_the_later_ones(int busyIndex, string expected)
+    {
+        // Equal periods of 2 s; the busy ball also waits out its emotion (3 s at first, 2 s a second later).
+        // Three are queued at once, then a second later the first comes back and the fourth joins.
+        using var host = new TestHost();
+        CountryBall.SetRandomAnimPeriods(2f, 2f);
+        var world = SmallWorld.Build(host, (0f, 0), (4f, 0), (8f, 0), (12f, 0));
+        var balls = world.Countries.Select(c => c.GetBall(CountryBallType.Main)!).ToArray();
+        var names = new Dictionary<CountryBall, string> { [balls[0]] = "a", [balls[1]] = "b", [balls[2]] = "c", [balls[3]] = "d" };
+        balls[busyIndex].PlayAnim(Orbis.Game.Visuals.CountryBallEmotionType.Sleeping);
+        var queue = world.RandomAnimationQueue;
+
+        foreach (var ball in balls.Take(3))
+        {
+            queue.Add(ball);
+        }
+
+        host.Clock.Advance(1);
+        queue.Add(balls[0]);
+        queue.Add(balls[3]);
+
+        var seen = new HashSet<CountryBall>();
+        var order = queue.WaitDatas.Select(d => seen.Add(d.Ball) ? names[d.Ball] : names[d.Ball] + "2");
+        Assert.Equal(expected, string.Join(" ", order));
+        Assert.Equal(queue.WaitDatas.Select(d => d.AnimateTime).Order(), queue.WaitDatas.Select(d => d.AnimateTime));
+    }
+
     [Fact]
     public void The_camera_proximity_box_brings_balls_into_the_queue_and_takes_them_out()
     {
