@@ -41,7 +41,6 @@ internal sealed class LabelPainter(LabelFont font)
             font.DrawCentred(labels[label.Index].Text, label.Centre, label.Size.Y, Fill);
         }
 
-        font.End();
         return placed.Count;
     }
 }

@@ -71,13 +71,14 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly InstancedBatch _plainCoarseBall = new(CoarseBall());
     private readonly InstancedBatch _block = new(LowPolyMesh.Box());
     private readonly InstancedBatch _face = new(LowPolyMesh.FacingQuad());
-    private readonly InstancedBatch _shadow = new(LowPolyMesh.GroundQuad());
+    private readonly InstancedBatch _shadow = new(LowPolyMesh.GroundDisc());
     private readonly InstancedBatch _picture = new(LowPolyMesh.FacingQuad());
     private readonly InstancedBatch _groundPicture = new(LowPolyMesh.FacingQuad());
     private readonly Texture2D? _flags;
     private readonly SceneAtlas _faces;
     private readonly Material _flagMaterial;
     private readonly Material _plainMaterial;
+    private readonly Material _shadowMaterial;
     private readonly Material _faceMaterial;
     private readonly Material _pictureMaterial;
     private readonly ModelPictures _pictures;
@@ -95,16 +96,17 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         _collection = new SceneCollection(map);
         _flags = TextureLoading.LoadPng(content, FlagAtlasPath, "balls are drawn without flags");
         _faces = SceneAtlas.Load(content, FaceAtlasPath);
-        _flagMaterial = _shader.CreateMaterial(_flags);
-        _plainMaterial = _shader.CreateMaterial(null);
-        _faceMaterial = _shader.CreateMaterial(_faces.Texture);
+        _flagMaterial = _shader.CreateMaterial(SceneLook.Glossy, _flags);
+        _plainMaterial = _shader.CreateMaterial(SceneLook.Plain, null);
+        _shadowMaterial = _shader.CreateMaterial(SceneLook.Shadow, null);
+        _faceMaterial = _shader.CreateMaterial(SceneLook.Decal, _faces.Texture);
         models ??= ToyModelCatalog.CreateShipped();
         _toys = new ToyModelDrawer(models) { MirroredView = true, Light = Light };
         _pictures = new ModelPictures(models, [.. models.Keys.Where(k => k.StartsWith(BadgePrefix, StringComparison.Ordinal))]);
-        _pictureMaterial = _shader.CreateMaterial(_pictures.Texture);
+        _pictureMaterial = _shader.CreateMaterial(SceneLook.Decal, _pictures.Texture);
         _groundPictures = new GroundModelPictures(models,
             [.. models.Keys.Where(k => k.StartsWith(BuildingPrefix, StringComparison.Ordinal) || k.StartsWith(WonderPrefix, StringComparison.Ordinal))], Light);
-        _groundPictureMaterial = _shader.CreateMaterial(_groundPictures.Texture);
+        _groundPictureMaterial = _shader.CreateMaterial(SceneLook.Decal, _groundPictures.Texture);
 
         // The scene's names are drawn after its objects, so the map leaves them to this renderer.
         map.DrawsOwnLabels = false;
@@ -171,6 +173,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
         FreeMaps(_flagMaterial);
         FreeMaps(_plainMaterial);
+        FreeMaps(_shadowMaterial);
         FreeMaps(_faceMaterial);
         FreeMaps(_pictureMaterial);
         FreeMaps(_groundPictureMaterial);
@@ -217,12 +220,15 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             }
         }
 
-        Flush(_ball, SceneLook.Glossy, _flagMaterial);
-        Flush(_coarseBall, SceneLook.Glossy, _flagMaterial);
-        Flush(_fineBall, SceneLook.Glossy, _flagMaterial);
-        Flush(_block, SceneLook.Plain, _plainMaterial);
-        Flush(_plainBall, SceneLook.Plain, _plainMaterial);
-        Flush(_plainCoarseBall, SceneLook.Plain, _plainMaterial);
+        // The flags are opaque, so the flag balls skip blending: it would only read back pixels they cover anyway.
+        Rlgl.DisableColorBlend();
+        Flush(_ball, _flagMaterial);
+        Flush(_coarseBall, _flagMaterial);
+        Flush(_fineBall, _flagMaterial);
+        Rlgl.EnableColorBlend();
+        Flush(_block, _plainMaterial);
+        Flush(_plainBall, _plainMaterial);
+        Flush(_plainCoarseBall, _plainMaterial);
         _toys.Flush(view.Eye);
         LastFrame.DrawCalls += _toys.LastFlush.Calls;
         LastFrame.Models += _toys.LastFlush.Instances;
@@ -230,12 +236,12 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         // Shadows blend over the land without hiding one another.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        Flush(_shadow, SceneLook.Shadow, _plainMaterial);
+        Flush(_shadow, _shadowMaterial);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-        Flush(_face, SceneLook.Decal, _faceMaterial);
-        Flush(_picture, SceneLook.Decal, _pictureMaterial);
-        Flush(_groundPicture, SceneLook.Decal, _groundPictureMaterial);
+        Flush(_face, _faceMaterial);
+        Flush(_picture, _pictureMaterial);
+        Flush(_groundPicture, _groundPictureMaterial);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(projection);
@@ -243,14 +249,13 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    private void Flush(InstancedBatch batch, SceneLook look, Material material)
+    private void Flush(InstancedBatch batch, Material material)
     {
         if (batch.Count == 0)
         {
             return;
         }
 
-        _shader.Use(look);
         LastFrame.DrawCalls++;
         LastFrame.Triangles += batch.Flush(material);
     }
