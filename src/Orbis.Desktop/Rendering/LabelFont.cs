@@ -20,9 +20,13 @@ internal sealed unsafe class LabelFont : IDisposable
 
     private const float OutlineTexels = 4.5f;
 
+    /// <summary>The outline the atlas is painted with until a run of labels asks for another.</summary>
+    public static readonly Color DefaultOutline = new(28, 38, 60, 230);
+
     private Font _font;
     private readonly byte[] _coverage;
-    private Color? _outline;
+    private Color _outline;
+    private bool _painted;
     private readonly Dictionary<string, float> _widths = [];
 
     private LabelFont(Font font, byte[] coverage)
@@ -79,7 +83,11 @@ internal sealed unsafe class LabelFont : IDisposable
             Texture = new Texture2D { Width = atlas.Width, Height = atlas.Height },
         };
         Raylib.UnloadImage(atlas);
-        return new LabelFont(font, coverage);
+        var loaded = new LabelFont(font, coverage);
+
+        // Measuring text needs the atlas in place, so it is painted now rather than at the first label.
+        loaded.Begin(DefaultOutline);
+        return loaded;
     }
 
     /// <summary>
@@ -88,12 +96,12 @@ internal sealed unsafe class LabelFont : IDisposable
     /// </summary>
     public void Begin(Color outline)
     {
-        if (_outline is { } current && current.Equals(outline))
+        if (_painted && _outline.Equals(outline))
         {
             return;
         }
 
-        if (_outline is not null)
+        if (_painted)
         {
             Raylib.UnloadTexture(_font.Texture);
         }
@@ -109,6 +117,7 @@ internal sealed unsafe class LabelFont : IDisposable
         Raylib.GenTextureMipmaps(ref _font.Texture);
         Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
         _outline = outline;
+        _painted = true;
     }
 
     /// <summary>The width of a line of text at a pixel height; measured once per text.</summary>
@@ -123,27 +132,15 @@ internal sealed unsafe class LabelFont : IDisposable
         return width * height / BaseSize;
     }
 
-    /// <summary>Draws a line of text whose box is centred on <paramref name="centre"/>, after <see cref="Begin"/>; the colour tints fill and outline alike.</summary>
+    /// <summary>Draws a line of text whose box is centred on <paramref name="centre"/>, the colour tinting fill and outline alike.</summary>
     public void DrawCentred(string text, Vector2 centre, float height, Color colour)
     {
-        if (_outline is null)
-        {
-            // Nothing is painted until a run of labels has chosen its outline.
-            return;
-        }
-
         var origin = new Vector2(centre.X - WidthOf(text, height) / 2f, centre.Y - height / 2f);
         Raylib.DrawTextEx(_font, text, origin, height, Spacing(height), colour);
     }
 
     public void Dispose()
     {
-        if (_outline is null)
-        {
-            // No texture was made yet; the glyphs are all there is to free.
-            _font.Texture = default;
-        }
-
         Raylib.UnloadFont(_font);
     }
 

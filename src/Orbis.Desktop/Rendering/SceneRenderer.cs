@@ -41,6 +41,12 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>Nearer than this (map units) the names are drawn under the balls instead of over them.</summary>
     public const float NamesUnderBallsWithin = 20f;
 
+    /// <summary>
+    /// How much of a cell is kept around what shows of its picture, for the smaller mip levels, which blur a
+    /// picture outwards: enough for one drawn down to a twelfth of its cell.
+    /// </summary>
+    public const float PictureMargin = 1f / 12f;
+
     /// <summary>The land's top; shadows lie just above it.</summary>
     private const float ShadowHeight = 0.015f;
 
@@ -89,6 +95,8 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly SceneCollection _collection;
     private readonly StarRingPainter _stars = new();
     private readonly List<MapLabel> _labels = [];
+    private readonly PictureCoverage? _faceCoverage;
+    private readonly Dictionary<string, (Vector4 Cell, Matrix4x4 Quad)> _faceCuts = new(StringComparer.Ordinal);
 
     public SceneRenderer(MapRenderer map, IContentSource content, ToyModelCatalog? models = null)
     {
@@ -96,6 +104,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         _collection = new SceneCollection(map);
         _flags = TextureLoading.LoadPng(content, FlagAtlasPath, "balls are drawn without flags");
         _faces = SceneAtlas.Load(content, FaceAtlasPath);
+        _faceCoverage = _faces.Texture is { } faceTexture ? CoverageOf(faceTexture) : null;
         _flagMaterial = _shader.CreateMaterial(SceneLook.Glossy, _flags);
         _plainMaterial = _shader.CreateMaterial(SceneLook.Plain, null);
         _shadowMaterial = _shader.CreateMaterial(SceneLook.Shadow, null);
@@ -356,7 +365,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     private void QueueFace(SpriteRenderer sprite, Matrix4x4 shift, MapView view)
     {
-        if (!_faces.TryGetCell(sprite.TextureKey, out var cell))
+        if (FaceCut(sprite.TextureKey) is not var (cell, cut))
         {
             return;
         }
@@ -370,15 +379,57 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
                 * Matrix4x4.CreateTranslation(placement.Translation);
         }
 
-        var world = Matrix4x4.CreateScale(sprite.Size.X, sprite.Size.Y, 1f) * placement * shift;
+        var world = cut * Matrix4x4.CreateScale(sprite.Size.X, sprite.Size.Y, 1f) * placement * shift;
         var radius = 0.5f * MathF.Max(sprite.Size.X, sprite.Size.Y) * LargestScale(placement);
-        if (PixelRadius(world.Translation, radius, view) is not { } pixels || pixels * 2f < DetailBelowPixels)
+        if (PixelRadius((placement * shift).Translation, radius, view) is not { } pixels || pixels * 2f < DetailBelowPixels)
         {
             return;
         }
 
         _face.Add(world, cell);
         LastFrame.Faces++;
+    }
+
+    /// <summary>A face picture's cell cut down to what shows of it, and where that part lies on the face's quad; null when the atlas has no such picture.</summary>
+    private (Vector4 Cell, Matrix4x4 Quad)? FaceCut(string? key)
+    {
+        if (key is null)
+        {
+            return null;
+        }
+
+        if (_faceCuts.TryGetValue(key, out var known))
+        {
+            return known;
+        }
+
+        if (!_faces.TryGetCell(key, out var cell))
+        {
+            return null;
+        }
+
+        var part = _faceCoverage?.VisiblePart(cell, PictureMargin) ?? new Vector4(0f, 0f, 1f, 1f);
+        var cut = (PictureCoverage.CutCell(cell, part), PictureCoverage.CutQuad(part));
+        _faceCuts[key] = cut;
+        return cut;
+    }
+
+    /// <summary>Where a texture shows anything, read back once from its largest level.</summary>
+    public static PictureCoverage CoverageOf(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            unsafe
+            {
+                return new PictureCoverage(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     /// <summary>How many pixels a sphere of that radius covers across its radius, or null when it is out of view.</summary>
