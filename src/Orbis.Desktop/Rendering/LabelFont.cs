@@ -107,14 +107,13 @@ internal sealed unsafe class LabelFont : IDisposable
         }
 
         var (width, height) = (_font.Texture.Width, _font.Texture.Height);
-        var rgba = LabelOutline.Bake(_coverage, width, height, (outline.R, outline.G, outline.B, outline.A), OutlineTexels);
+        var rgba = LabelOutline.BakeMipmapped(_coverage, width, height, (outline.R, outline.G, outline.B, outline.A), OutlineTexels, out var levels);
         fixed (byte* texels = rgba)
         {
-            var image = new Image { Data = texels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = texels, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             _font.Texture = Raylib.LoadTextureFromImage(image);
         }
 
-        Raylib.GenTextureMipmaps(ref _font.Texture);
         Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
         _outline = outline;
         _painted = true;

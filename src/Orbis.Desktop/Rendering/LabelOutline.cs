@@ -35,19 +35,71 @@ internal static class LabelOutline
         return rgba;
     }
 
+    /// <summary>
+    /// The atlas and its smaller mip levels one after another, largest first, each painted from the coverage
+    /// shrunk to that level with the outline shrunk alike: so small text keeps as strong a ring as large text,
+    /// where averaging a painted atlas down would thin the ring out.
+    /// </summary>
+    public static byte[] BakeMipmapped(byte[] coverage, int width, int height, (byte R, byte G, byte B, byte A) outline, float radius, out int levels)
+    {
+        var parts = new List<byte[]>();
+        while (true)
+        {
+            parts.Add(Bake(coverage, width, height, outline, radius));
+            if (width == 1 && height == 1)
+            {
+                break;
+            }
+
+            (coverage, width, height) = Halve(coverage, width, height);
+            radius /= 2f;
+        }
+
+        levels = parts.Count;
+        var all = new byte[parts.Sum(p => p.Length)];
+        var at = 0;
+        foreach (var part in parts)
+        {
+            part.CopyTo(all, at);
+            at += part.Length;
+        }
+
+        return all;
+    }
+
+    // The next mip level's coverage: each texel the mean of the two by two it stands for.
+    private static (byte[] Coverage, int Width, int Height) Halve(byte[] coverage, int width, int height)
+    {
+        var (w, h) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+        var half = new byte[w * h];
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                var (x0, y0) = (Math.Min(2 * x, width - 1), Math.Min(2 * y, height - 1));
+                var (x1, y1) = (Math.Min(2 * x + 1, width - 1), Math.Min(2 * y + 1, height - 1));
+                var sum = coverage[y0 * width + x0] + coverage[y0 * width + x1] + coverage[y1 * width + x0] + coverage[y1 * width + x1];
+                half[y * w + x] = (byte)((sum + 2) / 4);
+            }
+        }
+
+        return (half, w, h);
+    }
+
     // From the outline's colour to white as the glyph covers the texel.
     private static byte Mix(byte dark, float fill) => (byte)MathF.Round(dark + (255 - dark) * fill);
 
-    // Each texel takes the most coverage found within the radius, the brush's rim a texel wide and soft.
+    // Each texel takes the most coverage found within the radius, the brush's rim a texel wide and soft; a brush
+    // narrower than a texel still reaches its neighbours in part, as a filtered read that far off would.
     private static byte[] Widen(byte[] coverage, int width, int height, float radius)
     {
-        var reach = (int)MathF.Ceiling(radius + 0.5f);
+        var reach = (int)MathF.Ceiling(radius + 1f);
         var brush = new List<(int Dx, int Dy, int Weight)>();
         for (var dy = -reach; dy <= reach; dy++)
         {
             for (var dx = -reach; dx <= reach; dx++)
             {
-                var weight = Math.Clamp(radius + 0.5f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                var weight = Math.Clamp(radius + 1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
                 if (weight > 0f)
                 {
                     brush.Add((dx, dy, (int)MathF.Round(weight * 256f)));

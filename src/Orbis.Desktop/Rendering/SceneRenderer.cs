@@ -105,6 +105,15 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         _flags = TextureLoading.LoadPng(content, FlagAtlasPath, "balls are drawn without flags");
         _faces = SceneAtlas.Load(content, FaceAtlasPath);
         _faceCoverage = _faces.Texture is { } faceTexture ? CoverageOf(faceTexture) : null;
+        // Flags and faces read one mip level a pixel, not a blend of two: a ball's picture changes size slowly
+        // and shows no step, and on a software renderer the second level's read is a good share of a ball's cost.
+        foreach (var texture in new[] { _flags, _faces.Texture })
+        {
+            if (texture is { } t)
+            {
+                Rlgl.TextureParameters(t.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
+            }
+        }
         _flagMaterial = _shader.CreateMaterial(SceneLook.Glossy, _flags);
         _plainMaterial = _shader.CreateMaterial(SceneLook.Plain, null);
         _shadowMaterial = _shader.CreateMaterial(SceneLook.Shadow, null);

@@ -96,6 +96,24 @@ public sealed class LabelOutlineTests
     }
 
     [Fact]
+    public void Every_mip_level_down_to_one_texel_is_painted_and_a_smaller_level_keeps_its_ring_as_dark()
+    {
+        var all = LabelOutline.BakeMipmapped(Blob(), Size, Size, Dark, Radius, out var levels);
+
+        // 31, 15, 7, 3 and 1 texels across, one after another.
+        Assert.Equal(5, levels);
+        Assert.Equal((31 * 31 + 15 * 15 + 7 * 7 + 3 * 3 + 1) * 4, all.Length);
+
+        // On the half-size level the ring is half as wide and just as opaque: two texels beyond the blob's edge.
+        var level1 = all.AsSpan(Size * Size * 4, 15 * 15 * 4);
+        var o = (7 * 15 + 11) * 4;
+        Assert.Equal(Dark, (level1[o], level1[o + 1], level1[o + 2], level1[o + 3]));
+        o = (7 * 15 + 7) * 4;
+        Assert.Equal(255, level1[o + 3]);
+        Assert.Equal(255, level1[o]);
+    }
+
+    [Fact]
     public void A_coverage_that_does_not_fit_the_size_is_refused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => LabelOutline.Bake(new byte[10], 4, 4, Dark, Radius));
