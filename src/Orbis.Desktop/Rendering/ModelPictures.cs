@@ -75,6 +75,7 @@ internal sealed class ModelPictures : IDisposable
 
         Raylib.GenTextureMipmaps(ref _target.Texture);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Trilinear);
+        SceneRenderer.ReadOneMipLevel(_target.Texture);
     }
 
     public Texture2D Texture => _target.Texture;

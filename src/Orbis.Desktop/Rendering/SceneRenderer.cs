@@ -92,6 +92,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly Material _groundPictureMaterial;
     private bool _sightMatchesPictures;
     private readonly ToyModelDrawer _toys;
+    private readonly Func<string, bool> _isModel;
     private readonly SceneCollection _collection;
     private readonly StarRingPainter _stars = new();
     private readonly List<MapLabel> _labels = [];
@@ -105,13 +106,11 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         _flags = TextureLoading.LoadPng(content, FlagAtlasPath, "balls are drawn without flags");
         _faces = SceneAtlas.Load(content, FaceAtlasPath);
         _faceCoverage = _faces.Texture is { } faceTexture ? CoverageOf(faceTexture) : null;
-        // Flags and faces read one mip level a pixel, not a blend of two: a ball's picture changes size slowly
-        // and shows no step, and on a software renderer the second level's read is a good share of a ball's cost.
         foreach (var texture in new[] { _flags, _faces.Texture })
         {
             if (texture is { } t)
             {
-                Rlgl.TextureParameters(t.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
+                ReadOneMipLevel(t);
             }
         }
         _flagMaterial = _shader.CreateMaterial(SceneLook.Glossy, _flags);
@@ -120,6 +119,9 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         _faceMaterial = _shader.CreateMaterial(SceneLook.Decal, _faces.Texture);
         models ??= ToyModelCatalog.CreateShipped();
         _toys = new ToyModelDrawer(models) { MirroredView = true, Light = Light };
+
+        // Made once: a method group made into a delegate for every mesh of every frame is garbage for nothing.
+        _isModel = _toys.Has;
         _pictures = new ModelPictures(models, [.. models.Keys.Where(k => k.StartsWith(BadgePrefix, StringComparison.Ordinal))]);
         _pictureMaterial = _shader.CreateMaterial(SceneLook.Decal, _pictures.Texture);
         _groundPictures = new GroundModelPictures(models,
@@ -280,7 +282,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     private void Queue(MeshRenderer mesh, Matrix4x4 shift, MapView view)
     {
-        if (ModelKeyOf(mesh, _toys.Has) is { } model)
+        if (ModelKeyOf(mesh, _isModel) is { } model)
         {
             // A building's block stands scaled inside its grow node; the model takes the grow node's place.
             var node = model == mesh.MeshKey ? mesh.Node : mesh.Node.Parent ?? mesh.Node;
@@ -422,6 +424,14 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         _faceCuts[key] = cut;
         return cut;
     }
+
+    /// <summary>
+    /// Makes a mipmapped texture read one mip level a pixel rather than a blend of two. The scene's pictures change
+    /// size slowly and show no step between levels, and on a software renderer the second read is a good share
+    /// of a ball's cost.
+    /// </summary>
+    public static void ReadOneMipLevel(Texture2D texture) =>
+        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
 
     /// <summary>Where a texture shows anything, read back once from its largest level.</summary>
     public static PictureCoverage CoverageOf(Texture2D texture)
