@@ -32,6 +32,19 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>From this radius in pixels a ball is drawn with the fine sphere, so a close ball stays round.</summary>
     public const float FineFromPixels = 55f;
 
+    /// <summary>
+    /// The spheres a flag ball is drawn with, by how many pixels its radius covers: each from its pixels on, as
+    /// few triangles as keep the outline within about two pixels of round (each triangle costs a software renderer).
+    /// </summary>
+    public static readonly (float FromPixels, int Rings, int Segments)[] BallDetails =
+    [
+        (0f, 3, 6),
+        (7f, CoarseRings, CoarseSegments),
+        (CoarseBelowPixels, 5, 9),
+        (28f, NearRings, NearSegments),
+        (FineFromPixels, FineRings, FineSegments),
+    ];
+
     /// <summary>A face or a model narrower than this in pixels is not drawn: nothing of it would read.</summary>
     public const float DetailBelowPixels = 3f;
 
@@ -55,7 +68,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private const string BuildingPrefix = "building/";
     private const string WonderPrefix = "wonder/";
 
-    // About a hundred triangles near the camera, forty for small balls.
+    // About a hundred triangles near the camera, forty for small balls (plain balls use these two alone).
     private const int NearRings = 6;
     private const int NearSegments = 11;
     private const int CoarseRings = 4;
@@ -70,9 +83,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     private readonly MapRenderer _map;
     private readonly SceneShader _shader = new(Light);
-    private readonly InstancedBatch _ball = new(NearBall());
-    private readonly InstancedBatch _coarseBall = new(CoarseBall());
-    private readonly InstancedBatch _fineBall = new(LowPolyMesh.Sphere(BallRadius, FineRings, FineSegments));
+    private readonly InstancedBatch[] _flagBalls = [.. BallDetails.Select(d => new InstancedBatch(LowPolyMesh.Sphere(BallRadius, d.Rings, d.Segments)))];
     private readonly InstancedBatch _plainBall = new(NearBall());
     private readonly InstancedBatch _plainCoarseBall = new(CoarseBall());
     private readonly InstancedBatch _block = new(LowPolyMesh.Box());
@@ -140,6 +151,18 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>The ball drawn when it covers only a few pixels.</summary>
     public static LowPolyMesh CoarseBall() => LowPolyMesh.Sphere(BallRadius, CoarseRings, CoarseSegments);
 
+    /// <summary>Which of <see cref="BallDetails"/> a flag ball of that radius in pixels is drawn with.</summary>
+    public static int BallDetailFor(float pixels)
+    {
+        var detail = 0;
+        while (detail + 1 < BallDetails.Length && pixels >= BallDetails[detail + 1].FromPixels)
+        {
+            detail++;
+        }
+
+        return detail;
+    }
+
     /// <summary>The toy model a scene mesh is drawn with: its own key, or for a building block the look it was made from; null when none.</summary>
     public static string? ModelKeyOf(MeshRenderer mesh, Func<string, bool> isModel)
     {
@@ -186,7 +209,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
-        foreach (var batch in new[] { _ball, _coarseBall, _fineBall, _plainBall, _plainCoarseBall, _block, _face, _shadow, _picture, _groundPicture })
+        foreach (var batch in _flagBalls.Concat([_plainBall, _plainCoarseBall, _block, _face, _shadow, _picture, _groundPicture]))
         {
             batch.Dispose();
         }
@@ -242,9 +265,11 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
         // The flags are opaque, so the flag balls skip blending: it would only read back pixels they cover anyway.
         Rlgl.DisableColorBlend();
-        Flush(_ball, _flagMaterial);
-        Flush(_coarseBall, _flagMaterial);
-        Flush(_fineBall, _flagMaterial);
+        foreach (var batch in _flagBalls)
+        {
+            Flush(batch, _flagMaterial);
+        }
+
         Rlgl.EnableColorBlend();
         Flush(_block, _plainMaterial);
         Flush(_plainBall, _plainMaterial);
@@ -322,7 +347,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         var coarse = pixels < CoarseBelowPixels;
         if (material.TextureKey == FlagMaterial.AtlasTextureKey && _flags is not null)
         {
-            (coarse ? _coarseBall : pixels >= FineFromPixels ? _fineBall : _ball).Add(world, material.TextureRect);
+            _flagBalls[BallDetailFor(pixels)].Add(world, material.TextureRect);
         }
         else
         {
