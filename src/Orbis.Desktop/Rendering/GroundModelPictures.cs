@@ -78,12 +78,12 @@ internal sealed class GroundModelPictures : IDisposable
         Rlgl.SetMatrixModelView(modelView);
 
         // Each picture's quad is cut down to what shows of it.
-        var coverage = SceneRenderer.CoverageOf(_target.Texture);
+        var coverage = PictureCoverage.Of(_target.Texture);
         foreach (var pictures in _pictures.Values)
         {
             for (var h = 0; h < pictures.Length; h++)
             {
-                var part = coverage.VisiblePart(pictures[h].Cell, SceneRenderer.PictureMargin);
+                var part = coverage.VisiblePart(pictures[h].Cell, PictureCoverage.MipMargin);
                 pictures[h] = pictures[h] with { Cell = PictureCoverage.CutCell(pictures[h].Cell, part), Cut = PictureCoverage.CutQuad(part) };
             }
         }

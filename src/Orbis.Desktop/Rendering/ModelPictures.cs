@@ -66,10 +66,10 @@ internal sealed class ModelPictures : IDisposable
         Rlgl.SetMatrixModelView(modelView);
 
         // Each picture's quad is cut down to what shows of it.
-        var coverage = SceneRenderer.CoverageOf(_target.Texture);
+        var coverage = PictureCoverage.Of(_target.Texture);
         foreach (var (key, picture) in _pictures)
         {
-            var part = coverage.VisiblePart(picture.Cell, SceneRenderer.PictureMargin);
+            var part = coverage.VisiblePart(picture.Cell, PictureCoverage.MipMargin);
             _pictures[key] = picture with { Cell = PictureCoverage.CutCell(picture.Cell, part), Cut = PictureCoverage.CutQuad(part) };
         }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 
 namespace Orbis.Desktop.Rendering;
 
@@ -11,6 +12,12 @@ internal sealed class PictureCoverage
 {
     /// <summary>The side of the blocks of texels whose opacity is kept.</summary>
     public const int Block = 4;
+
+    /// <summary>
+    /// How much of a cell is kept around what shows of its picture, for the smaller mip levels, which blur a
+    /// picture outwards: enough for one drawn down to a twelfth of its cell.
+    /// </summary>
+    public const float MipMargin = 1f / 12f;
 
     private readonly byte[] _blocks;
     private readonly int _columns;
@@ -38,6 +45,21 @@ internal sealed class PictureCoverage
                     block = alpha;
                 }
             }
+        }
+    }
+
+    /// <summary>Where a texture shows anything, read back once from its largest level.</summary>
+    public static unsafe PictureCoverage Of(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            return new PictureCoverage(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 

@@ -54,12 +54,6 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>Nearer than this (map units) the names are drawn under the balls instead of over them.</summary>
     public const float NamesUnderBallsWithin = 20f;
 
-    /// <summary>
-    /// How much of a cell is kept around what shows of its picture, for the smaller mip levels, which blur a
-    /// picture outwards: enough for one drawn down to a twelfth of its cell.
-    /// </summary>
-    public const float PictureMargin = 1f / 12f;
-
     /// <summary>The land's top; shadows lie just above it.</summary>
     private const float ShadowHeight = 0.015f;
 
@@ -116,7 +110,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         _collection = new SceneCollection(map);
         _flags = TextureLoading.LoadPng(content, FlagAtlasPath, "balls are drawn without flags");
         _faces = SceneAtlas.Load(content, FaceAtlasPath);
-        _faceCoverage = _faces.Texture is { } faceTexture ? CoverageOf(faceTexture) : null;
+        _faceCoverage = _faces.Texture is { } faceTexture ? PictureCoverage.Of(faceTexture) : null;
         foreach (var texture in new[] { _flags, _faces.Texture })
         {
             if (texture is { } t)
@@ -124,6 +118,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
                 ReadOneMipLevel(t);
             }
         }
+
         _flagMaterial = _shader.CreateMaterial(SceneLook.Glossy, _flags);
         _plainMaterial = _shader.CreateMaterial(SceneLook.Plain, null);
         _shadowMaterial = _shader.CreateMaterial(SceneLook.Shadow, null);
@@ -444,7 +439,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             return null;
         }
 
-        var part = _faceCoverage?.VisiblePart(cell, PictureMargin) ?? new Vector4(0f, 0f, 1f, 1f);
+        var part = _faceCoverage?.VisiblePart(cell, PictureCoverage.MipMargin) ?? new Vector4(0f, 0f, 1f, 1f);
         var cut = (PictureCoverage.CutCell(cell, part), PictureCoverage.CutQuad(part));
         _faceCuts[key] = cut;
         return cut;
@@ -457,24 +452,6 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     /// </summary>
     public static void ReadOneMipLevel(Texture2D texture) =>
         Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
-
-    /// <summary>Where a texture shows anything, read back once from its largest level.</summary>
-    public static PictureCoverage CoverageOf(Texture2D texture)
-    {
-        var image = Raylib.LoadImageFromTexture(texture);
-        try
-        {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            unsafe
-            {
-                return new PictureCoverage(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
 
     /// <summary>How many pixels a sphere of that radius covers across its radius, or null when it is out of view.</summary>
     private static float? PixelRadius(Vector3 centre, float radius, MapView view)
