@@ -8,7 +8,7 @@ namespace Orbis.Desktop.Rendering;
 /// The star ring over army, resistance and factory balls, drawn flat on the screen after the 3D pass so it
 /// stays readable at any zoom: five stars in an arc, gold as far as the ring is filled, the next one growing
 /// in as it fills, the rest dark. The three star pictures are painted once into a small texture, so every
-/// star of the frame is one pentagon of one batch.
+/// star of the frame is one quad of one batch.
 /// </summary>
 internal sealed class StarRingPainter : IDisposable
 {
@@ -108,46 +108,14 @@ internal sealed class StarRingPainter : IDisposable
         _texture = null;
     }
 
-    /// <summary>
-    /// How far from a star's centre the corners of the pentagon it is drawn on lie, in cells: through the outlined
-    /// star's five points and a little beyond, for the filtered edge. The pentagon holds the whole star, as a star
-    /// lies within its points' outline, on little more than half the pixels of the cell's square.
-    /// </summary>
-    public const float CoverReach = 0.49f;
-
-    /// <summary>A corner of the pentagon a star is drawn on, from the star's centre, in cells (y down, the first corner up).</summary>
-    public static Vector2 CoverCorner(int k)
-    {
-        var angle = -MathF.PI / 2f + k * MathF.Tau / 5f;
-        return CoverReach * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-    }
-
-    // A cell holds a star of radius Cell * 0.4 inside its outline; the cell is sized so that radius matches.
+    // A cell holds a star of radius Cell * 0.4 inside its outline; the quad is sized so that radius matches.
     private static void Put(Texture2D texture, int cell, Vector2 centre, float radius)
     {
         var size = radius / 0.4f;
-        // The texture after the mode: a change of mode starts a new draw of the batch, untextured.
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        for (var k = 1; k < 4; k++)
-        {
-            // Wound as raylib's own screen triangles are, so culling keeps them.
-            Corner(cell, centre, size, 0);
-            Corner(cell, centre, size, k + 1);
-            Corner(cell, centre, size, k);
-        }
 
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    // A render texture's picture is stored upside down, so the screen's downwards is the texture's v falling.
-    private static void Corner(int cell, Vector2 centre, float size, int k)
-    {
-        var offset = CoverCorner(k);
-        Rlgl.TexCoord2f((cell + 0.5f + offset.X) / 3f, 0.5f - offset.Y);
-        Rlgl.Vertex2f(centre.X + offset.X * size, centre.Y + offset.Y * size);
+        // A render texture's picture is stored upside down; a negative height reads it upright.
+        var source = new Rectangle(cell * Cell, 0f, Cell, -Cell);
+        Raylib.DrawTexturePro(texture, source, new Rectangle(centre.X - size / 2f, centre.Y - size / 2f, size, size), Vector2.Zero, 0f, Color.White);
     }
 
     private Texture2D Texture()

@@ -42,29 +42,4 @@ public sealed class StarRingPainterTests
             Assert.True(stars[i].Centre.X - stars[i - 1].Centre.X >= stars[i].Radius * 1.8f, "stars do not overlap");
         }
     }
-
-    [Fact]
-    public void A_star_s_pentagon_holds_the_whole_outlined_star_and_stays_inside_its_cell()
-    {
-        var corners = Enumerable.Range(0, 5).Select(StarRingPainter.CoverCorner).ToArray();
-
-        // The outlined star in its cell: points four texels beyond the star's 0.4 of the cell, inner corners at 0.48 of that.
-        var outer = (64f * 0.4f + 4f) / 64f;
-        for (var k = 0; k < 10; k++)
-        {
-            var angle = -MathF.PI / 2f + k * MathF.PI / 5f;
-            var point = (k % 2 == 0 ? outer : outer * 0.48f) * new System.Numerics.Vector2(MathF.Cos(angle), MathF.Sin(angle));
-            for (var e = 0; e < 5; e++)
-            {
-                var (a, b) = (corners[e], corners[(e + 1) % 5]);
-
-                // Every edge has the star on the same side as the centre.
-                var inward = (b.X - a.X) * (point.Y - a.Y) - (b.Y - a.Y) * (point.X - a.X);
-                var centreSide = (b.X - a.X) * -a.Y - (b.Y - a.Y) * -a.X;
-                Assert.True(MathF.Sign(inward) == MathF.Sign(centreSide), $"star point {k} lies outside edge {e}");
-            }
-        }
-
-        Assert.All(corners, c => Assert.True(MathF.Abs(c.X) < 0.5f && MathF.Abs(c.Y) < 0.5f, $"corner {c} reaches into the next cell"));
-    }
 }
