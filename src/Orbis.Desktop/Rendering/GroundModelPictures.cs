@@ -24,7 +24,7 @@ internal sealed class GroundModelPictures : IDisposable
     private static readonly Vector3 Right = Vector3.UnitX;
     private static readonly Vector3 Up = Vector3.Cross(Sight, Right);
 
-    private readonly Dictionary<string, (Vector4 Cell, Vector3 Centre, float Side)[]> _pictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Vector4 Cell, Vector3 Centre, float Side, Matrix4x4 Cut)[]> _pictures = new(StringComparer.Ordinal);
     private RenderTexture2D _target;
 
     public GroundModelPictures(ToyModelCatalog catalog, IReadOnlyList<string> keys, Vector3 light)
@@ -46,7 +46,7 @@ internal sealed class GroundModelPictures : IDisposable
         foreach (var key in keys)
         {
             var mesh = catalog.GetMesh(key);
-            var pictures = new (Vector4, Vector3, float)[Headings];
+            var pictures = new (Vector4, Vector3, float, Matrix4x4)[Headings];
             for (var h = 0; h < Headings; h++, index++)
             {
                 var heading = Matrix4x4.CreateFromQuaternion(Rotations.Euler(0f, h * 360f / Headings, 0f));
@@ -66,7 +66,7 @@ internal sealed class GroundModelPictures : IDisposable
 
                 // In front of the model by its depth, so the ground and the model's own place do not cut the quad.
                 pictures[h] = (new Vector4(column / (float)columns, (row + 1) / (float)rows, 1f / columns, -1f / rows),
-                    centre - Sight * depth, side);
+                    centre - Sight * depth, side, Matrix4x4.Identity);
             }
 
             _pictures[key] = pictures;
@@ -76,8 +76,21 @@ internal sealed class GroundModelPictures : IDisposable
         Raylib.EndTextureMode();
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
+
+        // Each picture's quad is cut down to what shows of it.
+        var coverage = PictureCoverage.Of(_target.Texture);
+        foreach (var pictures in _pictures.Values)
+        {
+            for (var h = 0; h < pictures.Length; h++)
+            {
+                var part = coverage.VisiblePart(pictures[h].Cell, PictureCoverage.MipMargin);
+                pictures[h] = pictures[h] with { Cell = PictureCoverage.CutCell(pictures[h].Cell, part), Cut = PictureCoverage.CutQuad(part) };
+            }
+        }
+
         Raylib.GenTextureMipmaps(ref _target.Texture);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Trilinear);
+        SceneRenderer.ReadOneMipLevel(_target.Texture);
     }
 
     public Texture2D Texture => _target.Texture;
@@ -99,7 +112,7 @@ internal sealed class GroundModelPictures : IDisposable
         var scale = forward.Length();
         var degrees = MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
         var h = ((int)MathF.Round(degrees / (360f / Headings)) % Headings + Headings) % Headings;
-        var (c, centre, side) = pictures[h];
+        var (c, centre, side, cut) = pictures[h];
         cell = c;
         var size = side * scale;
 
@@ -109,7 +122,7 @@ internal sealed class GroundModelPictures : IDisposable
             Up.X * size, Up.Y * size, Up.Z * size, 0f,
             -Sight.X, -Sight.Y, -Sight.Z, 0f,
             0f, 0f, 0f, 1f);
-        quad = basis * Matrix4x4.CreateTranslation(world.Translation + centre * scale);
+        quad = cut * basis * Matrix4x4.CreateTranslation(world.Translation + centre * scale);
         return true;
     }
 

@@ -6,7 +6,7 @@ namespace Orbis.Desktop.Rendering;
 
 /// <summary>
 /// The labels' typeface: rasterised once at a large size into a mipmapped atlas (so it stays smooth when
-/// drawn small) and drawn through a small shader that rings each glyph with a dark outline.
+/// drawn small) with each glyph's dark outline painted into the atlas around it.
 /// </summary>
 internal sealed unsafe class LabelFont : IDisposable
 {
@@ -20,43 +20,19 @@ internal sealed unsafe class LabelFont : IDisposable
 
     private const float OutlineTexels = 4.5f;
 
-    private const string OutlineFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec4 outlineColour;
-        uniform vec2 outlineStep;
-        out vec4 finalColor;
-        void main()
-        {
-            float fill = texture(texture0, fragTexCoord).a;
-            float ring = fill;
-            vec2 d = outlineStep;
-            ring = max(ring, texture(texture0, fragTexCoord + vec2(d.x, 0.0)).a);
-            ring = max(ring, texture(texture0, fragTexCoord - vec2(d.x, 0.0)).a);
-            ring = max(ring, texture(texture0, fragTexCoord + vec2(0.0, d.y)).a);
-            ring = max(ring, texture(texture0, fragTexCoord - vec2(0.0, d.y)).a);
-            vec4 body = fragColor * colDiffuse;
-            vec3 rgb = mix(outlineColour.rgb, body.rgb, fill);
-            float alpha = max(fill * body.a, smoothstep(0.0, 0.6, ring) * outlineColour.a * body.a);
-            finalColor = vec4(rgb, alpha);
-        }
-        """;
+    /// <summary>The outline the atlas is painted with until a run of labels asks for another.</summary>
+    public static readonly Color DefaultOutline = new(28, 38, 60, 230);
 
-    private readonly Font _font;
-    private readonly Shader _shader;
-    private readonly int _outlineColour;
-    private readonly int _outlineStep;
+    private Font _font;
+    private readonly byte[] _coverage;
+    private Color _outline;
+    private bool _painted;
     private readonly Dictionary<string, float> _widths = [];
 
-    private LabelFont(Font font, Shader shader)
+    private LabelFont(Font font, byte[] coverage)
     {
         _font = font;
-        _shader = shader;
-        _outlineColour = Raylib.GetShaderLocation(shader, "outlineColour");
-        _outlineStep = Raylib.GetShaderLocation(shader, "outlineStep");
+        _coverage = coverage;
     }
 
     /// <summary>Loads the font with every character of <paramref name="texts"/>; null (and a warning) when the file cannot be used.</summary>
@@ -89,6 +65,14 @@ internal sealed unsafe class LabelFont : IDisposable
 
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+        var coverage = new byte[atlas.Width * atlas.Height];
+        var texels = (byte*)atlas.Data;
+        for (var i = 0; i < coverage.Length; i++)
+        {
+            coverage[i] = texels[i * 4 + 3];
+        }
+
         var font = new Font
         {
             BaseSize = BaseSize,
@@ -96,28 +80,44 @@ internal sealed unsafe class LabelFont : IDisposable
             GlyphPadding = Padding,
             Glyphs = glyphs,
             Recs = recs,
-            Texture = Raylib.LoadTextureFromImage(atlas),
+            Texture = new Texture2D { Width = atlas.Width, Height = atlas.Height },
         };
         Raylib.UnloadImage(atlas);
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        var loaded = new LabelFont(font, coverage);
 
-        var shader = Raylib.LoadShaderFromMemory((string?)null, OutlineFragment);
-        var loaded = new LabelFont(font, shader);
-        var step = new Vector2(OutlineTexels / font.Texture.Width, OutlineTexels / font.Texture.Height);
-        Raylib.SetShaderValue(shader, loaded._outlineStep, step, ShaderUniformDataType.Vec2);
+        // Measuring text needs the atlas in place, so it is painted now rather than at the first label.
+        loaded.Begin(DefaultOutline);
         return loaded;
     }
 
-    /// <summary>Starts a run of labels in one outline colour; end it with <see cref="End"/>.</summary>
+    /// <summary>
+    /// Starts a run of labels ringed in one outline colour. The outline is painted into the atlas the first time
+    /// a colour is asked for, so the labels draw through the ordinary batch: no shader switch, so no extra flush.
+    /// </summary>
     public void Begin(Color outline)
     {
-        Raylib.BeginShaderMode(_shader);
-        var colour = new Vector4(outline.R / 255f, outline.G / 255f, outline.B / 255f, outline.A / 255f);
-        Raylib.SetShaderValue(_shader, _outlineColour, colour, ShaderUniformDataType.Vec4);
-    }
+        if (_painted && _outline.Equals(outline))
+        {
+            return;
+        }
 
-    public void End() => Raylib.EndShaderMode();
+        if (_painted)
+        {
+            Raylib.UnloadTexture(_font.Texture);
+        }
+
+        var (width, height) = (_font.Texture.Width, _font.Texture.Height);
+        var rgba = LabelOutline.BakeMipmapped(_coverage, width, height, (outline.R, outline.G, outline.B, outline.A), OutlineTexels, out var levels);
+        fixed (byte* texels = rgba)
+        {
+            var image = new Image { Data = texels, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            _font.Texture = Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+        _outline = outline;
+        _painted = true;
+    }
 
     /// <summary>The width of a line of text at a pixel height; measured once per text.</summary>
     public float WidthOf(string text, float height)
@@ -131,7 +131,7 @@ internal sealed unsafe class LabelFont : IDisposable
         return width * height / BaseSize;
     }
 
-    /// <summary>Draws a line of text whose box is centred on <paramref name="centre"/>.</summary>
+    /// <summary>Draws a line of text whose box is centred on <paramref name="centre"/>, the colour tinting fill and outline alike.</summary>
     public void DrawCentred(string text, Vector2 centre, float height, Color colour)
     {
         var origin = new Vector2(centre.X - WidthOf(text, height) / 2f, centre.Y - height / 2f);
@@ -140,7 +140,6 @@ internal sealed unsafe class LabelFont : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadShader(_shader);
         Raylib.UnloadFont(_font);
     }
 

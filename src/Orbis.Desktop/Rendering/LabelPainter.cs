@@ -10,7 +10,7 @@ namespace Orbis.Desktop.Rendering;
 internal sealed class LabelPainter(LabelFont font)
 {
     private static readonly Color Fill = new(255, 255, 255, 255);
-    private static readonly Color Outline = new(28, 38, 60, 230);
+    private static readonly Color Outline = LabelFont.DefaultOutline;
 
     private readonly List<LabelCandidate> _candidates = [];
 
@@ -41,7 +41,6 @@ internal sealed class LabelPainter(LabelFont font)
             font.DrawCentred(labels[label.Index].Text, label.Centre, label.Size.Y, Fill);
         }
 
-        font.End();
         return placed.Count;
     }
 }

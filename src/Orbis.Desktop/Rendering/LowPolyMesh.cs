@@ -87,12 +87,30 @@ internal sealed record LowPolyMesh(Vector3[] Positions, Vector3[] Normals, Vecto
         return new LowPolyMesh(positions, [.. positions.Select(_ => Vector3.UnitZ)], uvs, Flip([0, 1, 2, 0, 2, 3]));
     }
 
-    /// <summary>A unit square lying on the ground (xz plane) facing up, its texture coordinates running with x and z.</summary>
-    public static LowPolyMesh GroundQuad()
+    /// <summary>
+    /// The unit square lying on the ground (xz plane) facing up with its corners cut off: an octagon whose edges
+    /// touch the circle of radius one half, for a round shadow that fades out by that circle and so needs no
+    /// pixels beyond it. Its texture coordinates run with x and z across the square.
+    /// </summary>
+    public static LowPolyMesh GroundDisc()
     {
-        Vector3[] positions = [new(-0.5f, 0f, -0.5f), new(-0.5f, 0f, 0.5f), new(0.5f, 0f, 0.5f), new(0.5f, 0f, -0.5f)];
+        const int Corners = 8;
+        var reach = 0.5f / MathF.Cos(MathF.PI / Corners);
+        var positions = new Vector3[Corners];
+        for (var k = 0; k < Corners; k++)
+        {
+            var angle = MathF.PI / Corners + k * MathF.Tau / Corners;
+            positions[k] = new Vector3(reach * MathF.Cos(angle), 0f, -reach * MathF.Sin(angle));
+        }
+
+        var triangles = new List<int>();
+        for (var k = 1; k < Corners - 1; k++)
+        {
+            triangles.AddRange([0, k, k + 1]);
+        }
+
         var uvs = positions.Select(p => new Vector2(p.X + 0.5f, p.Z + 0.5f)).ToArray();
-        return new LowPolyMesh(positions, [.. positions.Select(_ => Vector3.UnitY)], uvs, Flip([0, 1, 2, 0, 2, 3]));
+        return new LowPolyMesh(positions, [.. positions.Select(_ => Vector3.UnitY)], uvs, Flip(triangles));
     }
 
     // The lists above are wound counter-clockwise seen from outside in a right-handed world; the mirrored view wants the reverse.

@@ -18,7 +18,7 @@ internal sealed class ModelPictures : IDisposable
     // The picture's light: above, left and in front, as the scene's light falls on a ball that faces the viewer.
     private static readonly Vector3 FrontLight = new(-0.35f, 0.85f, 0.55f);
 
-    private readonly Dictionary<string, (Vector4 Cell, Vector3 Centre, float Side)> _pictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Vector4 Cell, Vector3 Centre, float Side, Matrix4x4 Cut)> _pictures = new(StringComparer.Ordinal);
     private RenderTexture2D _target;
 
     public ModelPictures(ToyModelCatalog catalog, IReadOnlyList<string> keys)
@@ -57,15 +57,25 @@ internal sealed class ModelPictures : IDisposable
 
             // The texture is read with y up from its first row, so the picture's top is the cell's far edge.
             _pictures[key] = (new Vector4(column / (float)columns, (row + 1) / (float)rows, 1f / columns, -1f / rows),
-                new Vector3(target.X, target.Y, bounds.Max.Z), side);
+                new Vector3(target.X, target.Y, bounds.Max.Z), side, Matrix4x4.Identity);
         }
 
         Rlgl.DisableDepthTest();
         Raylib.EndTextureMode();
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
+
+        // Each picture's quad is cut down to what shows of it.
+        var coverage = PictureCoverage.Of(_target.Texture);
+        foreach (var (key, picture) in _pictures)
+        {
+            var part = coverage.VisiblePart(picture.Cell, PictureCoverage.MipMargin);
+            _pictures[key] = picture with { Cell = PictureCoverage.CutCell(picture.Cell, part), Cut = PictureCoverage.CutQuad(part) };
+        }
+
         Raylib.GenTextureMipmaps(ref _target.Texture);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Trilinear);
+        SceneRenderer.ReadOneMipLevel(_target.Texture);
     }
 
     public Texture2D Texture => _target.Texture;
@@ -80,7 +90,7 @@ internal sealed class ModelPictures : IDisposable
         {
             cell = picture.Cell;
             var centre = picture.Centre with { X = -picture.Centre.X };
-            quad = Matrix4x4.CreateScale(picture.Side, picture.Side, 1f) * Matrix4x4.CreateTranslation(centre);
+            quad = picture.Cut * Matrix4x4.CreateScale(picture.Side, picture.Side, 1f) * Matrix4x4.CreateTranslation(centre);
             return true;
         }
 

@@ -32,6 +32,19 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>From this radius in pixels a ball is drawn with the fine sphere, so a close ball stays round.</summary>
     public const float FineFromPixels = 55f;
 
+    /// <summary>
+    /// The spheres a flag ball is drawn with, by how many pixels its radius covers: each from its pixels on, as
+    /// few triangles as keep the outline within about two pixels of round (each triangle costs a software renderer).
+    /// </summary>
+    public static readonly (float FromPixels, int Rings, int Segments)[] BallDetails =
+    [
+        (0f, 3, 6),
+        (7f, CoarseRings, CoarseSegments),
+        (CoarseBelowPixels, 5, 9),
+        (28f, NearRings, NearSegments),
+        (FineFromPixels, FineRings, FineSegments),
+    ];
+
     /// <summary>A face or a model narrower than this in pixels is not drawn: nothing of it would read.</summary>
     public const float DetailBelowPixels = 3f;
 
@@ -49,7 +62,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private const string BuildingPrefix = "building/";
     private const string WonderPrefix = "wonder/";
 
-    // About a hundred triangles near the camera, forty for small balls.
+    // About a hundred triangles near the camera, forty for small balls (plain balls use these two alone).
     private const int NearRings = 6;
     private const int NearSegments = 11;
     private const int CoarseRings = 4;
@@ -64,20 +77,19 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     private readonly MapRenderer _map;
     private readonly SceneShader _shader = new(Light);
-    private readonly InstancedBatch _ball = new(NearBall());
-    private readonly InstancedBatch _coarseBall = new(CoarseBall());
-    private readonly InstancedBatch _fineBall = new(LowPolyMesh.Sphere(BallRadius, FineRings, FineSegments));
+    private readonly InstancedBatch[] _flagBalls = [.. BallDetails.Select(d => new InstancedBatch(LowPolyMesh.Sphere(BallRadius, d.Rings, d.Segments)))];
     private readonly InstancedBatch _plainBall = new(NearBall());
     private readonly InstancedBatch _plainCoarseBall = new(CoarseBall());
     private readonly InstancedBatch _block = new(LowPolyMesh.Box());
     private readonly InstancedBatch _face = new(LowPolyMesh.FacingQuad());
-    private readonly InstancedBatch _shadow = new(LowPolyMesh.GroundQuad());
+    private readonly InstancedBatch _shadow = new(LowPolyMesh.GroundDisc());
     private readonly InstancedBatch _picture = new(LowPolyMesh.FacingQuad());
     private readonly InstancedBatch _groundPicture = new(LowPolyMesh.FacingQuad());
     private readonly Texture2D? _flags;
     private readonly SceneAtlas _faces;
     private readonly Material _flagMaterial;
     private readonly Material _plainMaterial;
+    private readonly Material _shadowMaterial;
     private readonly Material _faceMaterial;
     private readonly Material _pictureMaterial;
     private readonly ModelPictures _pictures;
@@ -85,9 +97,12 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly Material _groundPictureMaterial;
     private bool _sightMatchesPictures;
     private readonly ToyModelDrawer _toys;
+    private readonly Func<string, bool> _isModel;
     private readonly SceneCollection _collection;
     private readonly StarRingPainter _stars = new();
     private readonly List<MapLabel> _labels = [];
+    private readonly PictureCoverage? _faceCoverage;
+    private readonly Dictionary<string, (Vector4 Cell, Matrix4x4 Quad)> _faceCuts = new(StringComparer.Ordinal);
 
     public SceneRenderer(MapRenderer map, IContentSource content, ToyModelCatalog? models = null)
     {
@@ -95,16 +110,29 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         _collection = new SceneCollection(map);
         _flags = TextureLoading.LoadPng(content, FlagAtlasPath, "balls are drawn without flags");
         _faces = SceneAtlas.Load(content, FaceAtlasPath);
-        _flagMaterial = _shader.CreateMaterial(_flags);
-        _plainMaterial = _shader.CreateMaterial(null);
-        _faceMaterial = _shader.CreateMaterial(_faces.Texture);
+        _faceCoverage = _faces.Texture is { } faceTexture ? PictureCoverage.Of(faceTexture) : null;
+        foreach (var texture in new[] { _flags, _faces.Texture })
+        {
+            if (texture is { } t)
+            {
+                ReadOneMipLevel(t);
+            }
+        }
+
+        _flagMaterial = _shader.CreateMaterial(SceneLook.Glossy, _flags);
+        _plainMaterial = _shader.CreateMaterial(SceneLook.Plain, null);
+        _shadowMaterial = _shader.CreateMaterial(SceneLook.Shadow, null);
+        _faceMaterial = _shader.CreateMaterial(SceneLook.Decal, _faces.Texture);
         models ??= ToyModelCatalog.CreateShipped();
         _toys = new ToyModelDrawer(models) { MirroredView = true, Light = Light };
+
+        // Made once: a method group made into a delegate for every mesh of every frame is garbage for nothing.
+        _isModel = _toys.Has;
         _pictures = new ModelPictures(models, [.. models.Keys.Where(k => k.StartsWith(BadgePrefix, StringComparison.Ordinal))]);
-        _pictureMaterial = _shader.CreateMaterial(_pictures.Texture);
+        _pictureMaterial = _shader.CreateMaterial(SceneLook.Decal, _pictures.Texture);
         _groundPictures = new GroundModelPictures(models,
             [.. models.Keys.Where(k => k.StartsWith(BuildingPrefix, StringComparison.Ordinal) || k.StartsWith(WonderPrefix, StringComparison.Ordinal))], Light);
-        _groundPictureMaterial = _shader.CreateMaterial(_groundPictures.Texture);
+        _groundPictureMaterial = _shader.CreateMaterial(SceneLook.Decal, _groundPictures.Texture);
 
         // The scene's names are drawn after its objects, so the map leaves them to this renderer.
         map.DrawsOwnLabels = false;
@@ -117,6 +145,18 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     /// <summary>The ball drawn when it covers only a few pixels.</summary>
     public static LowPolyMesh CoarseBall() => LowPolyMesh.Sphere(BallRadius, CoarseRings, CoarseSegments);
+
+    /// <summary>Which of <see cref="BallDetails"/> a flag ball of that radius in pixels is drawn with.</summary>
+    public static int BallDetailFor(float pixels)
+    {
+        var detail = 0;
+        while (detail + 1 < BallDetails.Length && pixels >= BallDetails[detail + 1].FromPixels)
+        {
+            detail++;
+        }
+
+        return detail;
+    }
 
     /// <summary>The toy model a scene mesh is drawn with: its own key, or for a building block the look it was made from; null when none.</summary>
     public static string? ModelKeyOf(MeshRenderer mesh, Func<string, bool> isModel)
@@ -164,13 +204,14 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
-        foreach (var batch in new[] { _ball, _coarseBall, _fineBall, _plainBall, _plainCoarseBall, _block, _face, _shadow, _picture, _groundPicture })
+        foreach (var batch in _flagBalls.Concat([_plainBall, _plainCoarseBall, _block, _face, _shadow, _picture, _groundPicture]))
         {
             batch.Dispose();
         }
 
         FreeMaps(_flagMaterial);
         FreeMaps(_plainMaterial);
+        FreeMaps(_shadowMaterial);
         FreeMaps(_faceMaterial);
         FreeMaps(_pictureMaterial);
         FreeMaps(_groundPictureMaterial);
@@ -217,12 +258,17 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             }
         }
 
-        Flush(_ball, SceneLook.Glossy, _flagMaterial);
-        Flush(_coarseBall, SceneLook.Glossy, _flagMaterial);
-        Flush(_fineBall, SceneLook.Glossy, _flagMaterial);
-        Flush(_block, SceneLook.Plain, _plainMaterial);
-        Flush(_plainBall, SceneLook.Plain, _plainMaterial);
-        Flush(_plainCoarseBall, SceneLook.Plain, _plainMaterial);
+        // The flags are opaque, so the flag balls skip blending: it would only read back pixels they cover anyway.
+        Rlgl.DisableColorBlend();
+        foreach (var batch in _flagBalls)
+        {
+            Flush(batch, _flagMaterial);
+        }
+
+        Rlgl.EnableColorBlend();
+        Flush(_block, _plainMaterial);
+        Flush(_plainBall, _plainMaterial);
+        Flush(_plainCoarseBall, _plainMaterial);
         _toys.Flush(view.Eye);
         LastFrame.DrawCalls += _toys.LastFlush.Calls;
         LastFrame.Models += _toys.LastFlush.Instances;
@@ -230,12 +276,12 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         // Shadows blend over the land without hiding one another.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        Flush(_shadow, SceneLook.Shadow, _plainMaterial);
+        Flush(_shadow, _shadowMaterial);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-        Flush(_face, SceneLook.Decal, _faceMaterial);
-        Flush(_picture, SceneLook.Decal, _pictureMaterial);
-        Flush(_groundPicture, SceneLook.Decal, _groundPictureMaterial);
+        Flush(_face, _faceMaterial);
+        Flush(_picture, _pictureMaterial);
+        Flush(_groundPicture, _groundPictureMaterial);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(projection);
@@ -243,21 +289,20 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    private void Flush(InstancedBatch batch, SceneLook look, Material material)
+    private void Flush(InstancedBatch batch, Material material)
     {
         if (batch.Count == 0)
         {
             return;
         }
 
-        _shader.Use(look);
         LastFrame.DrawCalls++;
         LastFrame.Triangles += batch.Flush(material);
     }
 
     private void Queue(MeshRenderer mesh, Matrix4x4 shift, MapView view)
     {
-        if (ModelKeyOf(mesh, _toys.Has) is { } model)
+        if (ModelKeyOf(mesh, _isModel) is { } model)
         {
             // A building's block stands scaled inside its grow node; the model takes the grow node's place.
             var node = model == mesh.MeshKey ? mesh.Node : mesh.Node.Parent ?? mesh.Node;
@@ -297,7 +342,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         var coarse = pixels < CoarseBelowPixels;
         if (material.TextureKey == FlagMaterial.AtlasTextureKey && _flags is not null)
         {
-            (coarse ? _coarseBall : pixels >= FineFromPixels ? _fineBall : _ball).Add(world, material.TextureRect);
+            _flagBalls[BallDetailFor(pixels)].Add(world, material.TextureRect);
         }
         else
         {
@@ -351,7 +396,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     private void QueueFace(SpriteRenderer sprite, Matrix4x4 shift, MapView view)
     {
-        if (!_faces.TryGetCell(sprite.TextureKey, out var cell))
+        if (FaceCut(sprite.TextureKey) is not var (cell, cut))
         {
             return;
         }
@@ -365,9 +410,9 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
                 * Matrix4x4.CreateTranslation(placement.Translation);
         }
 
-        var world = Matrix4x4.CreateScale(sprite.Size.X, sprite.Size.Y, 1f) * placement * shift;
+        var world = cut * Matrix4x4.CreateScale(sprite.Size.X, sprite.Size.Y, 1f) * placement * shift;
         var radius = 0.5f * MathF.Max(sprite.Size.X, sprite.Size.Y) * LargestScale(placement);
-        if (PixelRadius(world.Translation, radius, view) is not { } pixels || pixels * 2f < DetailBelowPixels)
+        if (PixelRadius((placement * shift).Translation, radius, view) is not { } pixels || pixels * 2f < DetailBelowPixels)
         {
             return;
         }
@@ -375,6 +420,38 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         _face.Add(world, cell);
         LastFrame.Faces++;
     }
+
+    /// <summary>A face picture's cell cut down to what shows of it, and where that part lies on the face's quad; null when the atlas has no such picture.</summary>
+    private (Vector4 Cell, Matrix4x4 Quad)? FaceCut(string? key)
+    {
+        if (key is null)
+        {
+            return null;
+        }
+
+        if (_faceCuts.TryGetValue(key, out var known))
+        {
+            return known;
+        }
+
+        if (!_faces.TryGetCell(key, out var cell))
+        {
+            return null;
+        }
+
+        var part = _faceCoverage?.VisiblePart(cell, PictureCoverage.MipMargin) ?? new Vector4(0f, 0f, 1f, 1f);
+        var cut = (PictureCoverage.CutCell(cell, part), PictureCoverage.CutQuad(part));
+        _faceCuts[key] = cut;
+        return cut;
+    }
+
+    /// <summary>
+    /// Makes a mipmapped texture read one mip level a pixel rather than a blend of two. The scene's pictures change
+    /// size slowly and show no step between levels, and on a software renderer the second read is a good share
+    /// of a ball's cost.
+    /// </summary>
+    public static void ReadOneMipLevel(Texture2D texture) =>
+        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
 
     /// <summary>How many pixels a sphere of that radius covers across its radius, or null when it is out of view.</summary>
     private static float? PixelRadius(Vector3 centre, float radius, MapView view)

@@ -87,6 +87,45 @@ public sealed class LowPolyMeshTests
         Assert.Equal(1f, column.W, 4);
     }
 
+    [Fact]
+    public void The_shadow_disc_holds_the_whole_round_fade_and_leaves_out_the_square_s_corners()
+    {
+        var disc = LowPolyMesh.GroundDisc();
+        var flat = disc.Positions.Select(p => new Vector2(p.X, p.Z)).ToArray();
+
+        Assert.All(disc.Positions, p => Assert.Equal(0f, p.Y));
+        for (var i = 0; i < flat.Length; i++)
+        {
+            // The fade is read from the texture coordinates, which run across the square as on a plain ground quad.
+            Assert.Equal(flat[i] + new Vector2(0.5f), disc.Uvs[i]);
+            Assert.True(MathF.Abs(flat[i].X) <= 0.5f + 1e-5f && MathF.Abs(flat[i].Y) <= 0.5f + 1e-5f, $"corner {flat[i]} lies outside the square");
+        }
+
+        // The fade reaches nothing only at radius one half: every point inside that circle must be drawn.
+        for (var step = 0; step < 360; step++)
+        {
+            var angle = step * MathF.Tau / 360f;
+            foreach (var r in new[] { 0f, 0.25f, 0.499f })
+            {
+                var point = r * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                Assert.True(Enumerable.Range(0, disc.TriangleCount).Any(t => Inside(point, Corner(t, 0), Corner(t, 1), Corner(t, 2))), $"{point} is left out");
+            }
+        }
+
+        var area = Enumerable.Range(0, disc.TriangleCount).Sum(t => MathF.Abs(Turn(Corner(t, 0), Corner(t, 1), Corner(t, 2))) / 2f);
+        Assert.InRange(area, MathF.PI / 4f, 0.85f);
+
+        Vector2 Corner(int triangle, int k) => flat[disc.Indices[triangle * 3 + k]];
+    }
+
+    private static float Turn(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+
+    private static bool Inside(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        var (x, y, z) = (Turn(a, b, p), Turn(b, c, p), Turn(c, a, p));
+        return (x >= -1e-6f && y >= -1e-6f && z >= -1e-6f) || (x <= 1e-6f && y <= 1e-6f && z <= 1e-6f);
+    }
+
     private static float NdcArea(StandInMapCamera camera, Vector3[] t)
     {
         var p = t.Select(v =>

@@ -42,7 +42,7 @@ public sealed class QuadMeshTests
         // A face looks where the ball's forward look turns it; a shadow lies flat.
         var (mesh, turn) = name == "face"
             ? (LowPolyMesh.FacingQuad(), Matrix4x4.CreateFromQuaternion(Rotations.Euler(-30f, 180f, 0f)))
-            : (LowPolyMesh.GroundQuad(), Matrix4x4.Identity);
+            : (LowPolyMesh.GroundDisc(), Matrix4x4.Identity);
         var world = turn * Matrix4x4.CreateTranslation(focus + Vector3.UnitY);
 
         for (var t = 0; t < mesh.TriangleCount; t++)
