@@ -36,6 +36,141 @@ internal sealed class UiImagePainter(UiTextures textures)
         }
     }
 
+    /// <summary>
+    /// Finds or paints the widget's atlas picture: a sprite at its drawn size, or a panel's corners and one
+    /// middle pixel each way (stretched when drawn). Part fills and outlined sprites are drawn directly.
+    /// </summary>
+    public UiCacheOutcome TryCache(in UiDrawItem item, UiImage image, UiAtlas atlas, out UiCachedDraw draw)
+    {
+        draw = default;
+        if (image.FillAmount < 1f)
+        {
+            return image.FillAmount > 0f || image.OutlineColor != null ? UiCacheOutcome.Direct : UiCacheOutcome.Nothing;
+        }
+
+        var rect = item.ScreenRect;
+        var colour = UiColors.Tint(image.Color, item.Alpha);
+        var scale = item.PixelScale.Y;
+        var texture = image.Sprite is { Length: > 0 } key ? textures.Get(key) : null;
+        var hasOutline = image.OutlineColor is { } o && image.OutlineWidth > 0f && UiColors.Tint(o, item.Alpha).A > 0;
+        var hasFill = colour.A > 0;
+        if (!hasFill && !hasOutline)
+        {
+            return UiCacheOutcome.Nothing;
+        }
+
+        if (texture is { } t)
+        {
+            return hasOutline ? UiCacheOutcome.Direct : CacheSprite(rect, image, t, colour, atlas, out draw);
+        }
+
+        return CachePanel(item, image, hasFill, hasOutline, atlas, out draw);
+    }
+
+    private UiCacheOutcome CacheSprite(UiRectangle rect, UiImage image, Texture2D texture, Color colour, UiAtlas atlas, out UiCachedDraw draw)
+    {
+        draw = default;
+        var source = image.SpriteRect is { } s
+            ? new UiRectangle(s.X, s.Y, s.Z, s.W)
+            : new UiRectangle(0, 0, texture.Width, texture.Height);
+        var (x, y, w, h) = Snap(image.PreserveAspect ? Fit(rect, source.Width, source.Height) : rect);
+        if (w < 1 || h < 1)
+        {
+            return UiCacheOutcome.Nothing;
+        }
+
+        if (w > MaxPicture || h > MaxPicture)
+        {
+            return UiCacheOutcome.Direct;
+        }
+
+        var key = new UiPictureKey(
+            UiPictureKind.Sprite, null, image.Sprite, source.X, source.Y, source.Width, source.Height,
+            w | (h << 16), texture.Id, (uint)textures.Generation);
+        if (!atlas.TryGet(key, out var slot))
+        {
+            if (!atlas.TryAdd(key, w, h, out slot))
+            {
+                return UiCacheOutcome.NoRoom;
+            }
+
+            // Painted white, so a change of tint needs no new picture.
+            atlas.BeginPaint();
+            atlas.StartCopy();
+            Raylib.DrawTexturePro(
+                texture,
+                new Rectangle(source.X, source.Y, source.Width, source.Height),
+                new Rectangle(slot.X, slot.Y, w, h),
+                Vector2.Zero, 0f, Color.White);
+        }
+
+        draw = new UiCachedDraw(slot, x, y, w, h, 0, colour);
+        return UiCacheOutcome.Cached;
+    }
+
+    private static UiCacheOutcome CachePanel(in UiDrawItem item, UiImage image, bool hasFill, bool hasOutline, UiAtlas atlas, out UiCachedDraw draw)
+    {
+        draw = default;
+        var (x, y, w, h) = Snap(item.ScreenRect);
+        if (w < 1 || h < 1)
+        {
+            return UiCacheOutcome.Nothing;
+        }
+
+        var scale = item.PixelScale.Y;
+        var radius = image.CornerRadius * scale;
+        var thickness = hasOutline ? MathF.Max(1f, image.OutlineWidth * scale) : 0f;
+        var shown = radius <= 0.5f ? 0f : MathF.Min(radius, MathF.Min(w, h) * 0.5f);
+        var corner = (int)MathF.Ceiling(MathF.Max(shown, thickness)) + 1;
+        var pw = NineSlice.PictureLength(w, corner);
+        var ph = NineSlice.PictureLength(h, corner);
+        if (pw > MaxPicture || ph > MaxPicture)
+        {
+            return UiCacheOutcome.Direct;
+        }
+
+        // A plain panel is painted white and tinted when drawn; a rimmed one keeps both its colours.
+        var fill = hasOutline ? (hasFill ? UiColors.Tint(image.Color, 1f) : default) : Color.White;
+        var line = hasOutline ? UiColors.Tint(image.OutlineColor!.Value, 1f) : default;
+        var key = new UiPictureKey(
+            UiPictureKind.Panel, null, null, pw, ph, radius, thickness, 0, UiColors.Pack(fill), UiColors.Pack(line));
+        if (!atlas.TryGet(key, out var slot))
+        {
+            if (!atlas.TryAdd(key, pw, ph, out slot))
+            {
+                return UiCacheOutcome.NoRoom;
+            }
+
+            atlas.BeginPaint();
+            atlas.StartLayers(slot, fill.A > 0 ? fill : line);
+            var at = new UiRectangle(slot.X, slot.Y, pw, ph);
+            if (fill.A > 0)
+            {
+                Rounded(at, radius, fill);
+            }
+
+            if (hasOutline)
+            {
+                DrawOutline(at, radius, thickness, line);
+            }
+        }
+
+        var tint = hasOutline ? UiColors.Fade(item.Alpha) : UiColors.Tint(image.Color, item.Alpha);
+        draw = new UiCachedDraw(slot, x, y, w, h, pw == w && ph == h ? 0 : corner, tint);
+        return UiCacheOutcome.Cached;
+    }
+
+    /// <summary>A rectangle on whole window pixels (its edges rounded), as x, y, width, height.</summary>
+    internal static (int X, int Y, int Width, int Height) Snap(UiRectangle r)
+    {
+        var x = (int)MathF.Round(r.X);
+        var y = (int)MathF.Round(r.Y);
+        return (x, y, (int)MathF.Round(r.Right) - x, (int)MathF.Round(r.Bottom) - y);
+    }
+
+    /// <summary>Bigger pictures are drawn directly rather than fill the atlas.</summary>
+    internal const int MaxPicture = 1024;
+
     private static void DrawPanel(UiRectangle rect, UiImage image, float radius, Color colour)
     {
         if (image.FillAmount < 1f && image.FillMethod == FillMethod.Radial360)

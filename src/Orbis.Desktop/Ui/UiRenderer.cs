@@ -9,9 +9,11 @@ using UiRectangle = Orbis.Engine.UI.Rect;
 namespace Orbis.Desktop.Ui;
 
 /// <summary>
-/// Draws every canvas of the current and the persistent scene over the 3D world. Widgets go in layers:
-/// panels and pictures, then text, then whatever covers that text, and so on, so the font texture is
-/// bound once per layer instead of once per label. Scroll lists clip their content with the scissor.
+/// Draws every canvas of the current and the persistent scene over the 3D world. Each widget's finished
+/// picture (panel with rim, outlined label, scaled icon) is kept on one atlas page, so a frame is a run of
+/// quads from one texture in one batch; only part-filled bars and dials are drawn with their own calls.
+/// Widgets go in layers (images, then text, then what covers it), which looks like list order.
+/// Scroll lists clip their content with the scissor.
 /// </summary>
 internal sealed class UiRenderer : IFrameRenderer, IDisposable
 {
@@ -19,6 +21,8 @@ internal sealed class UiRenderer : IFrameRenderer, IDisposable
     private readonly UiFonts _fonts;
     private readonly UiImagePainter _images;
     private readonly UiTextPainter _texts;
+    private readonly UiAtlas _atlas = new();
+    private readonly List<(int Item, UiCachedDraw Draw, bool Direct)> _draws = new();
     private readonly float _uiScale;
     private List<int>[] _buckets = [];
     private UiRectangle? _scissor;
@@ -57,20 +61,36 @@ internal sealed class UiRenderer : IFrameRenderer, IDisposable
         }
 
         SortIntoLayers(items);
-        for (var layer = 0; layer < _list.LayerCount; layer++)
+        Plan(items);
+
+        Span<NineSlice.Piece> columns = stackalloc NineSlice.Piece[3];
+        Span<NineSlice.Piece> rows = stackalloc NineSlice.Piece[3];
+        foreach (var (index, draw, direct) in _draws)
         {
-            foreach (var index in _buckets[layer])
+            var item = items[index];
+            Clip(item.Clip);
+            if (direct)
             {
-                var item = items[index];
-                Clip(item.Clip);
-                switch (item.Graphic)
+                DrawDirect(item);
+                continue;
+            }
+
+            if (draw.Corner == 0)
+            {
+                _atlas.Draw(draw.Slot, 0, 0, draw.Width, draw.Height, draw.X, draw.Y, draw.Width, draw.Height, draw.Tint);
+                continue;
+            }
+
+            var nx = NineSlice.Pieces(draw.Width, draw.Corner, columns);
+            var ny = NineSlice.Pieces(draw.Height, draw.Corner, rows);
+            for (var j = 0; j < ny; j++)
+            {
+                for (var i = 0; i < nx; i++)
                 {
-                    case UiImage image:
-                        _images.Draw(item, image);
-                        break;
-                    case UiText text:
-                        _texts.Draw(item, text);
-                        break;
+                    var (c, r) = (columns[i], rows[j]);
+                    _atlas.Draw(
+                        draw.Slot, c.Source, r.Source, c.SourceLength, r.SourceLength,
+                        draw.X + c.Target, draw.Y + r.Target, c.TargetLength, r.TargetLength, draw.Tint);
                 }
             }
         }
@@ -78,8 +98,76 @@ internal sealed class UiRenderer : IFrameRenderer, IDisposable
         Clip(null);
     }
 
+    /// <summary>Pictures painted onto the atlas since it was made (for benchmarks and tests).</summary>
+    public int PaintedPictures => _atlas.PaintedCount;
+
+    // Finds every widget's atlas picture, painting the missing ones first (the page is wiped and painted
+    // again once when it runs out of room); what still does not fit is drawn directly.
+    private void Plan(IReadOnlyList<UiDrawItem> items)
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            _draws.Clear();
+            var full = false;
+            for (var layer = 0; layer < _list.LayerCount && !full; layer++)
+            {
+                foreach (var index in _buckets[layer])
+                {
+                    var item = items[index];
+                    if (item.Clip is { } clip && item.ScreenRect.Intersect(clip).IsEmpty && item.Graphic is UiImage)
+                    {
+                        continue;
+                    }
+
+                    var outcome = item.Graphic switch
+                    {
+                        UiImage image => _images.TryCache(item, image, _atlas, out var d) is var o ? (o, d) : default,
+                        UiText text => _texts.TryCache(item, text, _atlas, out var d) is var o ? (o, d) : default,
+                        _ => (UiCacheOutcome.Nothing, default(UiCachedDraw)),
+                    };
+                    if (outcome.Item1 == UiCacheOutcome.NoRoom && attempt == 0)
+                    {
+                        full = true;
+                        break;
+                    }
+
+                    if (outcome.Item1 is UiCacheOutcome.Cached)
+                    {
+                        _draws.Add((index, outcome.Item2, false));
+                    }
+                    else if (outcome.Item1 is UiCacheOutcome.Direct or UiCacheOutcome.NoRoom)
+                    {
+                        _draws.Add((index, default, true));
+                    }
+                }
+            }
+
+            _atlas.EndPaint();
+            if (!full)
+            {
+                return;
+            }
+
+            _atlas.Clear();
+        }
+    }
+
+    private void DrawDirect(in UiDrawItem item)
+    {
+        switch (item.Graphic)
+        {
+            case UiImage image:
+                _images.Draw(item, image);
+                break;
+            case UiText text:
+                _texts.Draw(item, text);
+                break;
+        }
+    }
+
     public void Dispose()
     {
+        _atlas.Dispose();
         Textures.Dispose();
         _fonts.Dispose();
     }
