@@ -122,8 +122,10 @@ internal sealed class UiImagePainter(UiTextures textures)
         var thickness = hasOutline ? MathF.Max(1f, image.OutlineWidth * scale) : 0f;
         var shown = radius <= 0.5f ? 0f : MathF.Min(radius, MathF.Min(w, h) * 0.5f);
         var corner = (int)MathF.Ceiling(MathF.Max(shown, thickness)) + 1;
-        var pw = NineSlice.PictureLength(w, corner);
-        var ph = NineSlice.PictureLength(h, corner);
+        // Small panels are kept whole (one quad to draw); big ones as corners stretched over the rest.
+        var whole = w * h <= WholePanelArea;
+        var pw = whole ? w : NineSlice.PictureLength(w, corner);
+        var ph = whole ? h : NineSlice.PictureLength(h, corner);
         if (pw > MaxPicture || ph > MaxPicture)
         {
             return UiCacheOutcome.Direct;
@@ -167,6 +169,9 @@ internal sealed class UiImagePainter(UiTextures textures)
         var y = (int)MathF.Round(r.Y);
         return (x, y, (int)MathF.Round(r.Right) - x, (int)MathF.Round(r.Bottom) - y);
     }
+
+    /// <summary>Panels up to this many pixels get a picture of their own size.</summary>
+    internal const int WholePanelArea = 256 * 128;
 
     /// <summary>Bigger pictures are drawn directly rather than fill the atlas.</summary>
     internal const int MaxPicture = 1024;
