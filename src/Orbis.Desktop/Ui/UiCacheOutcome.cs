@@ -11,7 +11,4 @@ internal enum UiCacheOutcome
 
     /// <summary>With its own draw calls (part-filled bars and dials, pictures too big for the atlas).</summary>
     Direct,
-
-    /// <summary>The atlas has no room for its picture.</summary>
-    NoRoom,
 }

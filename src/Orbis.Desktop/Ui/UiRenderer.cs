@@ -22,7 +22,7 @@ internal sealed class UiRenderer : IFrameRenderer, IDisposable
     private readonly UiImagePainter _images;
     private readonly UiTextPainter _texts;
     private readonly UiAtlas _atlas = new();
-    private readonly List<(int Item, UiCachedDraw Draw, bool Direct)> _draws = new();
+    private readonly UiFramePlanner _planner;
     private readonly float _uiScale;
     private List<int>[] _buckets = [];
     private UiRectangle? _scissor;
@@ -35,6 +35,7 @@ internal sealed class UiRenderer : IFrameRenderer, IDisposable
         _fonts = UiFonts.Load(content);
         _images = new UiImagePainter(Textures);
         _texts = new UiTextPainter(_fonts);
+        _planner = new UiFramePlanner(_images, _texts, _atlas);
     }
 
     /// <summary>Where code-made pictures are registered by key.</summary>
@@ -61,11 +62,11 @@ internal sealed class UiRenderer : IFrameRenderer, IDisposable
         }
 
         SortIntoLayers(items);
-        Plan(items);
+        _planner.Plan(items, _buckets, _list.LayerCount);
 
         Span<NineSlice.Piece> columns = stackalloc NineSlice.Piece[3];
         Span<NineSlice.Piece> rows = stackalloc NineSlice.Piece[3];
-        foreach (var (index, draw, direct) in _draws)
+        foreach (var (index, draw, direct) in _planner.Draws)
         {
             var item = items[index];
             Clip(item.Clip);
@@ -100,57 +101,6 @@ internal sealed class UiRenderer : IFrameRenderer, IDisposable
 
     /// <summary>Pictures painted onto the atlas since it was made (for benchmarks and tests).</summary>
     public int PaintedPictures => _atlas.PaintedCount;
-
-    // Finds every widget's atlas picture, painting the missing ones first (the page is wiped and painted
-    // again once when it runs out of room); what still does not fit is drawn directly.
-    private void Plan(IReadOnlyList<UiDrawItem> items)
-    {
-        for (var attempt = 0; ; attempt++)
-        {
-            _draws.Clear();
-            var full = false;
-            for (var layer = 0; layer < _list.LayerCount && !full; layer++)
-            {
-                foreach (var index in _buckets[layer])
-                {
-                    var item = items[index];
-                    if (item.Clip is { } clip && item.ScreenRect.Intersect(clip).IsEmpty && item.Graphic is UiImage)
-                    {
-                        continue;
-                    }
-
-                    var outcome = item.Graphic switch
-                    {
-                        UiImage image => _images.TryCache(item, image, _atlas, out var d) is var o ? (o, d) : default,
-                        UiText text => _texts.TryCache(item, text, _atlas, out var d) is var o ? (o, d) : default,
-                        _ => (UiCacheOutcome.Nothing, default(UiCachedDraw)),
-                    };
-                    if (outcome.Item1 == UiCacheOutcome.NoRoom && attempt == 0)
-                    {
-                        full = true;
-                        break;
-                    }
-
-                    if (outcome.Item1 is UiCacheOutcome.Cached)
-                    {
-                        _draws.Add((index, outcome.Item2, false));
-                    }
-                    else if (outcome.Item1 is UiCacheOutcome.Direct or UiCacheOutcome.NoRoom)
-                    {
-                        _draws.Add((index, default, true));
-                    }
-                }
-            }
-
-            _atlas.EndPaint();
-            if (!full)
-            {
-                return;
-            }
-
-            _atlas.Clear();
-        }
-    }
 
     private void DrawDirect(in UiDrawItem item)
     {

@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Orbis.Desktop.Ui;
 
 /// <summary>Draws text widgets: aligned, wrapped, shrunk to fit and outlined, with the layout kept until the text or its box changes.</summary>
-internal sealed class UiTextPainter(UiFonts fonts)
+internal sealed partial class UiTextPainter(UiFonts fonts)
 {
     private const float Spacing = 0f;
 
@@ -70,113 +70,6 @@ internal sealed class UiTextPainter(UiFonts fonts)
             if (colour.A > 0)
             {
                 Raylib.DrawTextEx(font, line, at, block.FontSize, Spacing, colour);
-            }
-        }
-    }
-
-    /// <summary>
-    /// Finds or paints the label's atlas picture: its lines with their rim, painted once at the size they
-    /// show and drawn as one quad while the text, size and colours stay.
-    /// </summary>
-    public UiCacheOutcome TryCache(in UiDrawItem item, UiText text, UiAtlas atlas, out UiCachedDraw draw)
-    {
-        draw = default;
-        if (string.IsNullOrEmpty(text.Text))
-        {
-            return UiCacheOutcome.Nothing;
-        }
-
-        var colour = UiColors.Tint(text.Color, item.Alpha);
-        var hasOutline = text.OutlineColor is { } o && UiColors.Tint(o, item.Alpha).A > 0;
-        if (colour.A == 0 && !hasOutline)
-        {
-            return UiCacheOutcome.Nothing;
-        }
-
-        var font = fonts.Get(text.Font);
-        var rect = item.ScreenRect;
-        var block = LayoutFor(text, font, text.FontSize * item.PixelScale.Y, rect);
-        if (block.Width <= 0f)
-        {
-            return UiCacheOutcome.Nothing;
-        }
-
-        var ring = hasOutline ? MathF.Max(1f, text.OutlineWidth * item.PixelScale.Y) : 0f;
-        // Room for the rim and for letters that reach past their advance.
-        var margin = (int)MathF.Ceiling(ring + (block.FontSize * 0.1f)) + 2;
-        var pw = (int)MathF.Ceiling(block.Width) + (2 * margin);
-        var ph = (int)MathF.Ceiling(block.Height) + (2 * margin);
-        if (pw > UiImagePainter.MaxPicture || ph > UiImagePainter.MaxPicture)
-        {
-            return UiCacheOutcome.Direct;
-        }
-
-        // Plain letters are painted white and tinted when drawn; rimmed ones keep both colours.
-        var fill = hasOutline ? UiColors.Tint(text.Color, 1f) : Color.White;
-        var line = hasOutline ? UiColors.Tint(text.OutlineColor!.Value, 1f) : default;
-        var key = new UiPictureKey(
-            UiPictureKind.Text, text.Text, text.Font, text.FontSize * item.PixelScale.Y, rect.Width, rect.Height, ring,
-            (text.Wrap ? 1 : 0) | (text.AutoShrink ? 2 : 0) | ((int)text.Align << 2),
-            UiColors.Pack(fill), UiColors.Pack(line));
-        if (!atlas.TryGet(key, out var slot))
-        {
-            if (!atlas.TryAdd(key, pw, ph, out slot))
-            {
-                return UiCacheOutcome.NoRoom;
-            }
-
-            atlas.BeginPaint();
-            atlas.StartLayers(slot, line.A > 0 ? line : fill);
-            Paint(block, font, text.Align, new Vector2(slot.X + margin, slot.Y + margin), ring, fill, line);
-        }
-
-        var left = text.Align switch
-        {
-            TextAlign.Left => rect.X,
-            TextAlign.Right => rect.Right - block.Width,
-            _ => rect.X + ((rect.Width - block.Width) * 0.5f),
-        };
-        var top = text.VerticalAlign switch
-        {
-            VerticalAlign.Top => rect.Y,
-            VerticalAlign.Bottom => rect.Bottom - block.Height,
-            _ => rect.Y + ((rect.Height - block.Height) * 0.5f),
-        };
-        var tint = hasOutline ? UiColors.Fade(item.Alpha) : colour;
-        draw = new UiCachedDraw(slot, (int)MathF.Round(left) - margin, (int)MathF.Round(top) - margin, pw, ph, 0, tint);
-        return UiCacheOutcome.Cached;
-    }
-
-    private static void Paint(TextBlock block, Font font, TextAlign align, Vector2 origin, float ring, Color fill, Color line)
-    {
-        for (var i = 0; i < block.Lines.Count; i++)
-        {
-            var text = block.Lines[i];
-            if (text.Length == 0)
-            {
-                continue;
-            }
-
-            var x = align switch
-            {
-                TextAlign.Left => 0f,
-                TextAlign.Right => block.Width - block.LineWidths[i],
-                _ => (block.Width - block.LineWidths[i]) * 0.5f,
-            };
-
-            // Whole pixels keep the letters sharp.
-            var at = origin + new Vector2(MathF.Round(x), MathF.Round(i * block.LineAdvance));
-            if (line.A > 0)
-            {
-                foreach (var direction in OutlineDirections)
-                {
-                    Raylib.DrawTextEx(font, text, at + (direction * ring), block.FontSize, Spacing, line);
-                }
-            }
-
-            if (fill.A > 0)
-            {
-                Raylib.DrawTextEx(font, text, at, block.FontSize, Spacing, fill);
             }
         }
     }
