@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Orbis.Engine.Scenes;
 using Orbis.Engine.UI;
 
 namespace Orbis.Desktop.Ui;
@@ -12,10 +11,8 @@ namespace Orbis.Desktop.Ui;
 /// </summary>
 internal sealed class UiFramePlanner(UiImagePainter images, UiTextPainter texts, UiAtlas atlas)
 {
-    /// <summary>How far down the drawing order a panel looks for parts of its own.</summary>
-    private const int PartSearch = 64;
-
     private readonly List<int> _order = new();
+    private readonly List<UiDrawItem> _orderedItems = new();
     private readonly List<UiCacheOutcome> _outcomes = new();
     private readonly List<UiPicture> _pictures = new();
     private readonly List<int> _host = new();
@@ -32,7 +29,7 @@ internal sealed class UiFramePlanner(UiImagePainter images, UiTextPainter texts,
     public void Plan(IReadOnlyList<UiDrawItem> items, IReadOnlyList<List<int>> layers, int layerCount)
     {
         Describe(items, layers, layerCount);
-        Merge(items);
+        MergedCount = UiPictureMerge.Merge(_pictures, _outcomes, _orderedItems, _host, _blockers);
         for (var attempt = 0; ; attempt++)
         {
             if (Place(items, allowWipe: attempt == 0))
@@ -47,6 +44,7 @@ internal sealed class UiFramePlanner(UiImagePainter images, UiTextPainter texts,
     private void Describe(IReadOnlyList<UiDrawItem> items, IReadOnlyList<List<int>> layers, int layerCount)
     {
         _order.Clear();
+        _orderedItems.Clear();
         _outcomes.Clear();
         _pictures.Clear();
         _host.Clear();
@@ -75,91 +73,12 @@ internal sealed class UiFramePlanner(UiImagePainter images, UiTextPainter texts,
                 }
 
                 _order.Add(index);
+                _orderedItems.Add(item);
                 _outcomes.Add(outcome);
                 _pictures.Add(picture);
                 _host.Add(-1);
             }
         }
-    }
-
-    private void Merge(IReadOnlyList<UiDrawItem> items)
-    {
-        MergedCount = 0;
-        for (var i = 0; i < _order.Count; i++)
-        {
-            var host = _pictures[i];
-            if (_host[i] >= 0 || !CanHost(_outcomes[i], host))
-            {
-                continue;
-            }
-
-            _blockers.Clear();
-            var hostItem = items[_order[i]];
-            for (var j = i + 1; j < _order.Count && j <= i + PartSearch; j++)
-            {
-                if (_host[j] >= 0)
-                {
-                    continue; // drawn with an earlier picture, before this one
-                }
-
-                var part = _pictures[j];
-                if (!part.Overlaps(host))
-                {
-                    continue;
-                }
-
-                var partItem = items[_order[j]];
-                if (CanBePart(_outcomes[j], part, partItem, hostItem, host) && !Covered(part))
-                {
-                    _host[j] = i;
-                    MergedCount++;
-                }
-                else
-                {
-                    _blockers.Add(part);
-                }
-            }
-        }
-    }
-
-    // A picture with parts must be opaque under them, so the parts blend onto it as they would on the window.
-    private static bool CanHost(UiCacheOutcome outcome, in UiPicture picture) =>
-        outcome == UiCacheOutcome.Cached && picture.Kind == UiPictureKind.Panel && picture.Corner == 0
-        && picture.Fill.A == 255 && (picture.Thickness == 0f || picture.Line.A == 255);
-
-    private static bool CanBePart(UiCacheOutcome outcome, in UiPicture part, in UiDrawItem item, in UiDrawItem host, in UiPicture hostPicture) =>
-        outcome == UiCacheOutcome.Cached
-        && part.Kind is UiPictureKind.Panel or UiPictureKind.Text
-        && part.Corner == 0
-        && hostPicture.Contains(part)
-        && item.Clip == host.Clip
-        && item.Alpha == host.Alpha
-        && IsUnder(item.Node, host.Node);
-
-    private bool Covered(in UiPicture part)
-    {
-        foreach (var blocker in _blockers)
-        {
-            if (blocker.Overlaps(part))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static bool IsUnder(Node node, Node ancestor)
-    {
-        for (var n = node.Parent; n != null; n = n.Parent)
-        {
-            if (ReferenceEquals(n, ancestor))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private static bool Overlaps(in UiPicture picture, Rect clip) =>
@@ -229,7 +148,7 @@ internal sealed class UiFramePlanner(UiImagePainter images, UiTextPainter texts,
 
     private bool HasParts(int host)
     {
-        for (var j = host + 1; j < _order.Count && j <= host + PartSearch; j++)
+        for (var j = host + 1; j < _order.Count && j <= host + UiPictureMerge.PartSearch; j++)
         {
             if (_host[j] == host)
             {
@@ -244,7 +163,7 @@ internal sealed class UiFramePlanner(UiImagePainter images, UiTextPainter texts,
     {
         var picture = _pictures[host];
         _scratch.Clear();
-        for (var j = host + 1; j < _order.Count && j <= host + PartSearch; j++)
+        for (var j = host + 1; j < _order.Count && j <= host + UiPictureMerge.PartSearch; j++)
         {
             if (_host[j] == host)
             {
@@ -279,7 +198,7 @@ internal sealed class UiFramePlanner(UiImagePainter images, UiTextPainter texts,
         }
 
         PaintOne(picture, slot.X, slot.Y, alone);
-        for (var j = host + 1; !alone && j < _order.Count && j <= host + PartSearch; j++)
+        for (var j = host + 1; !alone && j < _order.Count && j <= host + UiPictureMerge.PartSearch; j++)
         {
             if (_host[j] == host)
             {

@@ -23,6 +23,9 @@ internal sealed class UiRenderer : IFrameRenderer, IDisposable
     private readonly UiTextPainter _texts;
     private readonly UiAtlas _atlas = new();
     private readonly UiFramePlanner _planner;
+
+    // ORBIS_UI_UNCACHED=1 draws every widget with its own calls, a developer's check of the cached pictures.
+    private readonly bool _uncached = Environment.GetEnvironmentVariable("ORBIS_UI_UNCACHED") == "1";
     private readonly float _uiScale;
     private List<int>[] _buckets = [];
     private UiRectangle? _scissor;
@@ -62,6 +65,12 @@ internal sealed class UiRenderer : IFrameRenderer, IDisposable
         }
 
         SortIntoLayers(items);
+        if (_uncached)
+        {
+            DrawUncached(items);
+            return;
+        }
+
         _planner.Plan(items, _buckets, _list.LayerCount);
 
         Span<NineSlice.Piece> columns = stackalloc NineSlice.Piece[3];
@@ -101,6 +110,20 @@ internal sealed class UiRenderer : IFrameRenderer, IDisposable
 
     /// <summary>Pictures painted onto the atlas since it was made (for benchmarks and tests).</summary>
     public int PaintedPictures => _atlas.PaintedCount;
+
+    private void DrawUncached(IReadOnlyList<UiDrawItem> items)
+    {
+        for (var layer = 0; layer < _list.LayerCount; layer++)
+        {
+            foreach (var index in _buckets[layer])
+            {
+                Clip(items[index].Clip);
+                DrawDirect(items[index]);
+            }
+        }
+
+        Clip(null);
+    }
 
     private void DrawDirect(in UiDrawItem item)
     {
