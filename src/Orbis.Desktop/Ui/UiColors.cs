@@ -11,4 +11,10 @@ internal static class UiColors
         var (r, g, b, a) = (color with { A = color.A * alpha }).ToBytes();
         return new Color(r, g, b, a);
     }
+
+    /// <summary>White at the widget's opacity: the tint of a picture that keeps its own colours.</summary>
+    public static Color Fade(float alpha) => new(255, 255, 255, (int)Math.Clamp(MathF.Round(alpha * 255f), 0f, 255f));
+
+    /// <summary>A colour as one number, for picture keys.</summary>
+    public static uint Pack(Color c) => ((uint)c.R << 24) | ((uint)c.G << 16) | ((uint)c.B << 8) | c.A;
 }

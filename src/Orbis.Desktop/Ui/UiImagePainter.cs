@@ -6,7 +6,7 @@ using UiRectangle = Orbis.Engine.UI.Rect;
 namespace Orbis.Desktop.Ui;
 
 /// <summary>Draws image widgets: rounded and outlined panels, pictures and part-filled bars and dials.</summary>
-internal sealed class UiImagePainter(UiTextures textures)
+internal sealed partial class UiImagePainter(UiTextures textures)
 {
     public void Draw(in UiDrawItem item, UiImage image)
     {

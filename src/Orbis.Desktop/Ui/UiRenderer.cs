@@ -9,9 +9,11 @@ using UiRectangle = Orbis.Engine.UI.Rect;
 namespace Orbis.Desktop.Ui;
 
 /// <summary>
-/// Draws every canvas of the current and the persistent scene over the 3D world. Widgets go in layers:
-/// panels and pictures, then text, then whatever covers that text, and so on, so the font texture is
-/// bound once per layer instead of once per label. Scroll lists clip their content with the scissor.
+/// Draws every canvas of the current and the persistent scene over the 3D world. Each widget's finished
+/// picture (panel with rim, outlined label, scaled icon) is kept on one atlas page, so a frame is a run of
+/// quads from one texture in one batch; only part-filled bars and dials are drawn with their own calls.
+/// Widgets go in layers (images, then text, then what covers it), which looks like list order.
+/// Scroll lists clip their content with the scissor.
 /// </summary>
 internal sealed class UiRenderer : IFrameRenderer, IDisposable
 {
@@ -19,6 +21,11 @@ internal sealed class UiRenderer : IFrameRenderer, IDisposable
     private readonly UiFonts _fonts;
     private readonly UiImagePainter _images;
     private readonly UiTextPainter _texts;
+    private readonly UiAtlas _atlas = new();
+    private readonly UiFramePlanner _planner;
+
+    // ORBIS_UI_UNCACHED=1 draws every widget with its own calls, a developer's check of the cached pictures.
+    private readonly bool _uncached = Environment.GetEnvironmentVariable("ORBIS_UI_UNCACHED") == "1";
     private readonly float _uiScale;
     private List<int>[] _buckets = [];
     private UiRectangle? _scissor;
@@ -31,6 +38,7 @@ internal sealed class UiRenderer : IFrameRenderer, IDisposable
         _fonts = UiFonts.Load(content);
         _images = new UiImagePainter(Textures);
         _texts = new UiTextPainter(_fonts);
+        _planner = new UiFramePlanner(_images, _texts, _atlas);
     }
 
     /// <summary>Where code-made pictures are registered by key.</summary>
@@ -57,20 +65,42 @@ internal sealed class UiRenderer : IFrameRenderer, IDisposable
         }
 
         SortIntoLayers(items);
-        for (var layer = 0; layer < _list.LayerCount; layer++)
+        if (_uncached)
         {
-            foreach (var index in _buckets[layer])
+            DrawUncached(items);
+            return;
+        }
+
+        _planner.Plan(items, _buckets, _list.LayerCount);
+
+        Span<NineSlice.Piece> columns = stackalloc NineSlice.Piece[3];
+        Span<NineSlice.Piece> rows = stackalloc NineSlice.Piece[3];
+        foreach (var (index, draw, direct) in _planner.Draws)
+        {
+            var item = items[index];
+            Clip(item.Clip);
+            if (direct)
             {
-                var item = items[index];
-                Clip(item.Clip);
-                switch (item.Graphic)
+                DrawDirect(item);
+                continue;
+            }
+
+            if (draw.Corner == 0)
+            {
+                _atlas.Draw(draw.Slot, 0, 0, draw.Width, draw.Height, draw.X, draw.Y, draw.Width, draw.Height, draw.Tint);
+                continue;
+            }
+
+            var nx = NineSlice.Pieces(draw.Width, draw.Corner, columns);
+            var ny = NineSlice.Pieces(draw.Height, draw.Corner, rows);
+            for (var j = 0; j < ny; j++)
+            {
+                for (var i = 0; i < nx; i++)
                 {
-                    case UiImage image:
-                        _images.Draw(item, image);
-                        break;
-                    case UiText text:
-                        _texts.Draw(item, text);
-                        break;
+                    var (c, r) = (columns[i], rows[j]);
+                    _atlas.Draw(
+                        draw.Slot, c.Source, r.Source, c.SourceLength, r.SourceLength,
+                        draw.X + c.Target, draw.Y + r.Target, c.TargetLength, r.TargetLength, draw.Tint);
                 }
             }
         }
@@ -78,8 +108,39 @@ internal sealed class UiRenderer : IFrameRenderer, IDisposable
         Clip(null);
     }
 
+    /// <summary>Pictures painted onto the atlas since it was made (for benchmarks and tests).</summary>
+    public int PaintedPictures => _atlas.PaintedCount;
+
+    private void DrawUncached(IReadOnlyList<UiDrawItem> items)
+    {
+        for (var layer = 0; layer < _list.LayerCount; layer++)
+        {
+            foreach (var index in _buckets[layer])
+            {
+                Clip(items[index].Clip);
+                DrawDirect(items[index]);
+            }
+        }
+
+        Clip(null);
+    }
+
+    private void DrawDirect(in UiDrawItem item)
+    {
+        switch (item.Graphic)
+        {
+            case UiImage image:
+                _images.Draw(item, image);
+                break;
+            case UiText text:
+                _texts.Draw(item, text);
+                break;
+        }
+    }
+
     public void Dispose()
     {
+        _atlas.Dispose();
         Textures.Dispose();
         _fonts.Dispose();
     }

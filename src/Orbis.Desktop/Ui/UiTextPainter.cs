@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Orbis.Desktop.Ui;
 
 /// <summary>Draws text widgets: aligned, wrapped, shrunk to fit and outlined, with the layout kept until the text or its box changes.</summary>
-internal sealed class UiTextPainter(UiFonts fonts)
+internal sealed partial class UiTextPainter(UiFonts fonts)
 {
     private const float Spacing = 0f;
 

@@ -21,11 +21,15 @@ internal sealed class UiTextures : IDisposable
     /// <summary>Forgets a key's texture, so the next draw makes it again (after a generated picture changed).</summary>
     public void Invalidate(string key)
     {
+        Generation++;
         if (_cache.Remove(key, out var texture) && texture is { } t)
         {
             Raylib.UnloadTexture(t);
         }
     }
+
+    /// <summary>Goes up whenever a picture is forgotten, so copies made from the old one can tell they are stale.</summary>
+    public int Generation { get; private set; }
 
     public Texture2D? Get(string key)
     {
