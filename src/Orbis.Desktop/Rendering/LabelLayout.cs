@@ -19,12 +19,42 @@ internal static class LabelLayout
 
     public static List<LabelCandidate> Place(IEnumerable<LabelCandidate> candidates, Vector2 viewport)
     {
-        var ordered = candidates
-            .Where(c => c.Size.Y >= MinHeight && c.Max.X > 0f && c.Max.Y > 0f && c.Min.X < viewport.X && c.Min.Y < viewport.Y)
-            .OrderByDescending(c => c.Priority)
-            .ThenBy(c => c.Index);
         var placed = new List<LabelCandidate>();
-        foreach (var candidate in ordered)
+        Place([.. candidates], viewport, [], placed);
+        return placed;
+    }
+
+    /// <summary>
+    /// The same choice into <paramref name="placed"/>, reusing <paramref name="order"/> as scratch, so a frame's layout
+    /// allocates nothing once the lists have grown.
+    /// </summary>
+    public static void Place(IReadOnlyList<LabelCandidate> candidates, Vector2 viewport, List<(LabelCandidate Label, int Order)> order, List<LabelCandidate> placed)
+    {
+        order.Clear();
+        placed.Clear();
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var c = candidates[i];
+            if (c.Size.Y >= MinHeight && c.Max.X > 0f && c.Max.Y > 0f && c.Min.X < viewport.X && c.Min.Y < viewport.Y)
+            {
+                order.Add((c, i));
+            }
+        }
+
+        // The more important first, then by index; the position breaks the last ties so the order stays the stable one.
+        order.Sort(static (a, b) =>
+        {
+            var byPriority = b.Label.Priority.CompareTo(a.Label.Priority);
+            if (byPriority != 0)
+            {
+                return byPriority;
+            }
+
+            var byIndex = a.Label.Index.CompareTo(b.Label.Index);
+            return byIndex != 0 ? byIndex : a.Order.CompareTo(b.Order);
+        });
+
+        foreach (var (candidate, _) in order)
         {
             var area = candidate.Size.X * candidate.Size.Y;
             var fits = true;
@@ -43,7 +73,5 @@ internal static class LabelLayout
                 placed.Add(candidate);
             }
         }
-
-        return placed;
     }
 }

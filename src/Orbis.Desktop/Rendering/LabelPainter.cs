@@ -13,13 +13,16 @@ internal sealed class LabelPainter(LabelFont font)
     private static readonly Color Outline = LabelFont.DefaultOutline;
 
     private readonly List<LabelCandidate> _candidates = [];
+    private readonly List<(LabelCandidate, int)> _order = [];
+    private readonly List<LabelCandidate> _placed = [];
 
     /// <summary>Draws the labels in every copy of the map in view; returns how many were drawn.</summary>
     public int Paint(MapView camera, IReadOnlyList<MapLabel> labels, IReadOnlyList<float> copies)
     {
         _candidates.Clear();
-        foreach (var offset in copies)
+        for (var c = 0; c < copies.Count; c++)
         {
+            var offset = copies[c];
             for (var i = 0; i < labels.Count; i++)
             {
                 var label = labels[i];
@@ -34,7 +37,8 @@ internal sealed class LabelPainter(LabelFont font)
             }
         }
 
-        var placed = LabelLayout.Place(_candidates, camera.Viewport);
+        LabelLayout.Place(_candidates, camera.Viewport, _order, _placed);
+        var placed = _placed;
         font.Begin(Outline);
         foreach (var label in placed)
         {

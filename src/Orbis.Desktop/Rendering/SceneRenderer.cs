@@ -140,6 +140,9 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     public SceneFrameStats LastFrame { get; } = new();
 
+    /// <summary>How many times the scene tree has been walked afresh because it changed.</summary>
+    public int TreeWalks => _collection.Walks;
+
     /// <summary>The ball drawn near the camera.</summary>
     public static LowPolyMesh NearBall() => LowPolyMesh.Sphere(BallRadius, NearRings, NearSegments);
 

@@ -70,6 +70,7 @@ internal static class WorldBenchmark
         var draws = new List<double>(WorldBenchPath.Frames);
         long balls = 0, faces = 0, models = 0, rings = 0, sceneTriangles = 0, mapTriangles = 0, calls = 0;
         var watch = new Stopwatch();
+        var walksBefore = renderer.TreeWalks;
         for (var frame = -WarmUpFrames; frame < WorldBenchPath.Frames; frame++)
         {
             Hold(frame);
@@ -104,7 +105,7 @@ internal static class WorldBenchmark
             $"bench {Name}: frames={total.Count} median_ms={BenchFigures.Median(total):F2} p95_ms={BenchFigures.Percentile(total, 95):F2} "
             + $"peak_mb={process.PeakWorkingSet64 / (1024.0 * 1024.0):F0} update_median_ms={BenchFigures.Median(updates):F2} "
             + $"draw_median_ms={BenchFigures.Median(draws):F2} balls={balls / n} faces={faces / n} models={models / n} rings={rings / n} "
-            + $"scene_triangles={sceneTriangles / n} map_triangles={mapTriangles / n} draw_calls={calls / n}");
+            + $"tree_walks={renderer.TreeWalks - walksBefore} scene_triangles={sceneTriangles / n} map_triangles={mapTriangles / n} draw_calls={calls / n}");
         var start = 0;
         foreach (var (name, _, _, legFrames) in WorldBenchPath.Legs)
         {

@@ -83,6 +83,7 @@ public sealed partial class Node
         var worldRotation = Rotation;
         var worldScale = LossyScale;
 
+        Scene.StructureChanged();
         if (_parent != null)
         {
             _parent._children.Remove(this);

@@ -25,8 +25,17 @@ public sealed partial class Scene
     /// <summary>Live components in this scene (for diagnostics and benchmarks).</summary>
     public int ComponentCount => _components.Count(c => !c.IsDestroyed && ReferenceEquals(c.Node.Scene, this));
 
+    /// <summary>
+    /// Changes whenever a node or component joins, leaves or moves in this scene's tree (not when one is switched on
+    /// or off), so whoever walks the tree each frame can keep what it found until the tree changes.
+    /// </summary>
+    public int StructureVersion { get; private set; }
+
+    internal void StructureChanged() => StructureVersion++;
+
     internal void Register(Component component)
     {
+        StructureVersion++;
         _components.Add(component);
         for (var i = 0; i < _subsets.Count; i++)
         {
@@ -67,7 +76,11 @@ public sealed partial class Scene
     /// <summary>Every component here of the type (also stale ones until the frame ends), in registration order.</summary>
     internal List<Component> ComponentsOfType(Type type) => SubsetOf(type).Items;
 
-    internal void ComponentsChanged() => _needsCompaction = true;
+    internal void ComponentsChanged()
+    {
+        StructureVersion++;
+        _needsCompaction = true;
+    }
 
     /// <summary>A component became active and enabled; if it waits for its Start, it gets it this frame.</summary>
     internal void StartsMayBeDue() => _startsPending = true;
@@ -202,7 +215,7 @@ public sealed partial class Scene
                 case Component component when !component.Removed:
                     component.DeliverDestroy();
                     component.Node.RemoveComponentInternal(component);
-                    _needsCompaction = true;
+                    ComponentsChanged();
                     break;
             }
         }

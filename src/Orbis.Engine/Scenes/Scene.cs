@@ -39,6 +39,7 @@ public sealed partial class Scene
         }
 
         var node = new Node(this, name, parent);
+        StructureChanged();
         if (parent == null)
         {
             _roots.Add(node);
@@ -119,7 +120,15 @@ public sealed partial class Scene
 
     public override string ToString() => Name;
 
-    internal void AddRoot(Node node) => _roots.Add(node);
+    internal void AddRoot(Node node)
+    {
+        StructureChanged();
+        _roots.Add(node);
+    }
 
-    internal void RemoveRoot(Node node) => _roots.Remove(node);
+    internal void RemoveRoot(Node node)
+    {
+        StructureChanged();
+        _roots.Remove(node);
+    }
 }
