@@ -272,10 +272,17 @@ internal static class WindowRunner
         Raylib.ClearBackground(Sea);
         if (session.Scene is { } scene)
         {
-            foreach (var renderer in renderers)
+            for (var i = 0; i < renderers.Count; i++)
             {
-                renderer.Draw(scene);
-                timings?.Lap(renderer.GetType().Name);
+                renderers[i].Draw(scene);
+
+                // Each part's pixels are painted while the next part is built; the last ones wait for the swap.
+                if (i < renderers.Count - 1)
+                {
+                    GlSync.StartRasterising();
+                }
+
+                timings?.Lap(renderers[i].GetType().Name);
             }
         }
 

@@ -11,13 +11,30 @@ internal static unsafe class GlSync
     /// <summary>Waits until everything drawn so far is on the pixels.</summary>
     public static void Finish()
     {
-        if (FinishPtr != null) FinishPtr();
+        if (FinishPtr != null)
+        {
+            FinishPtr();
+        }
     }
 
     /// <summary>Hands everything drawn so far to the rasteriser without waiting.</summary>
     public static void Flush()
     {
-        if (FlushPtr != null) FlushPtr();
+        if (FlushPtr != null)
+        {
+            FlushPtr();
+        }
+    }
+
+    /// <summary>
+    /// Sends raylib's pending batch and everything before it to the rasteriser now. A software renderer paints
+    /// only what it was handed, on its own threads, so a frame that hands over its big early parts (the map)
+    /// gets them painted while the main thread goes on building the rest, instead of all at the buffer swap.
+    /// </summary>
+    public static void StartRasterising()
+    {
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Flush();
     }
 
     private static delegate* unmanaged<void> Find(string fn)

@@ -182,6 +182,9 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
     private void DrawNear(List<float> copies)
     {
         DrawSurfaces(_land, copies);
+
+        // The land tops are most of the map's pixels: they are painted while the rest of the frame is built.
+        GlSync.StartRasterising();
         DrawSurfaces(_walls, copies);
         DrawSea(copies);
 
