@@ -33,6 +33,8 @@ internal static unsafe class GlSync
     /// </summary>
     public static void StartRasterising()
     {
+        // Handed over first, the frame so far no longer holds raylib's batch buffer, so sending the batch waits for nothing.
+        Flush();
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         Flush();
     }
