@@ -139,20 +139,9 @@ public sealed partial class FactoryScreen : WindowScreen, ITransactionReactable,
     private bool IsBaseCountry(CountryCollectedData? record) =>
         record?.CountryData.IsBaseCountry ?? (CountrySaveLoad.HasPlayerBaseCountyID && CountrySaveLoad.LoadPlayerBaseCountryID() == _countryID);
 
-    private FactoryUpgradeUIElement RowAt(int index)
-    {
-        while (_createdDefaultUpgrades.Count <= index)
-        {
-            var container = _contentTransform ?? Node;
-            var make = _listElement ?? ((parent, i) => FactoryUpgradeUIElement.Create(parent, i.ToString(System.Globalization.CultureInfo.InvariantCulture), default));
-            var row = make(container, _createdDefaultUpgrades.Count);
-            row.Node.LocalScale = System.Numerics.Vector3.One;
-            Tooltip.Attach(row.Node, () => RowTooltip(row));
-            _createdDefaultUpgrades.Add(row);
-        }
-
-        return _createdDefaultUpgrades[index];
-    }
+    private FactoryUpgradeUIElement RowAt(int index) =>
+        UpgradeWidgets.RowAt(_createdDefaultUpgrades, index, _contentTransform ?? Node,
+            _listElement ?? ((parent, i) => FactoryUpgradeUIElement.Create(parent, i.ToString(System.Globalization.CultureInfo.InvariantCulture), default)), RowTooltip);
 
     private void UpdateWonderRow(float factor)
     {

@@ -216,18 +216,7 @@ public sealed partial class TradeScreen : WindowScreen, IUpgradeReactable
         UpgradeWidgets.SetVisible(emptyLabel, tradeDatas.Length == 0);
     }
 
-    private TradeUpgradeUiElement RowAt(int index)
-    {
-        while (_createdElements.Count <= index)
-        {
-            var container = _contentTransform ?? Node;
-            var make = _listElement ?? ((parent, i) => TradeUpgradeUiElement.Create(parent, i.ToString(System.Globalization.CultureInfo.InvariantCulture), default));
-            var row = make(container, _createdElements.Count);
-            row.Node.LocalScale = System.Numerics.Vector3.One;
-            Tooltip.Attach(row.Node, () => RowTooltip(row));
-            _createdElements.Add(row);
-        }
-
-        return _createdElements[index];
-    }
+    private TradeUpgradeUiElement RowAt(int index) =>
+        UpgradeWidgets.RowAt(_createdElements, index, _contentTransform ?? Node,
+            _listElement ?? ((parent, i) => TradeUpgradeUiElement.Create(parent, i.ToString(System.Globalization.CultureInfo.InvariantCulture), default)), RowTooltip);
 }

@@ -172,20 +172,9 @@ public sealed partial class UpgradeArmyScreen : WindowScreen, IUpgradeReactable,
         }
     }
 
-    private UpgradeArmyPanel RowAt(int index)
-    {
-        while (_createdElements.Count <= index)
-        {
-            var container = _contentTransform ?? Node;
-            var make = _listElement ?? ((parent, i) => UpgradeArmyPanel.Create(parent, i.ToString(System.Globalization.CultureInfo.InvariantCulture), default));
-            var row = make(container, _createdElements.Count);
-            row.Node.LocalScale = System.Numerics.Vector3.One;
-            Tooltip.Attach(row.Node, () => RowTooltip(row));
-            _createdElements.Add(row);
-        }
-
-        return _createdElements[index];
-    }
+    private UpgradeArmyPanel RowAt(int index) =>
+        UpgradeWidgets.RowAt(_createdElements, index, _contentTransform ?? Node,
+            _listElement ?? ((parent, i) => UpgradeArmyPanel.Create(parent, i.ToString(System.Globalization.CultureInfo.InvariantCulture), default)), RowTooltip);
 
     private void UpdateRocketRow(float factor)
     {

@@ -3,6 +3,7 @@ using Orbis.Engine.Rendering;
 using Orbis.Engine.Scenes;
 using Orbis.Engine.UI;
 using Orbis.Game.Camera;
+using Orbis.Game.UI.Elements;
 using Orbis.Game.UI.Framework;
 
 namespace Orbis.Game.UI.Screens;
@@ -58,6 +59,24 @@ public static class UpgradeWidgets
     }
 
     /// <summary>The offset from the screen's centre that puts a window of this height at <see cref="WindowTop"/>.</summary>
+    /// <summary>
+    /// The row at an index of a screen's list, making rows in the container until there are enough, each with a
+    /// hover hint worked out when it shows.
+    /// </summary>
+    public static T RowAt<T>(List<T> rows, int index, Node container, Func<Node, int, T> make, Func<T, string> hint)
+        where T : Component
+    {
+        while (rows.Count <= index)
+        {
+            var row = make(container, rows.Count);
+            row.Node.LocalScale = Vector3.One;
+            Tooltip.Attach(row.Node, () => hint(row));
+            rows.Add(row);
+        }
+
+        return rows[index];
+    }
+
     public static float CentreOffsetFor(float height) => WindowTop + (height * 0.5f) - (UiCanvas.ReferenceHeight * 0.5f);
 
     /// <summary>Shows or hides a widget; nothing when it is missing.</summary>
