@@ -40,10 +40,7 @@ internal sealed unsafe class MapImpostor : IDisposable
     private readonly int _mvp;
     private readonly int _picture;
     private readonly int _vignette;
-    private readonly uint _vao;
-    private readonly uint _positions;
-    private readonly uint _uvs;
-    private readonly uint _indices;
+    private readonly GpuQuad _quad;
     private readonly Vector2 _min;
     private readonly Vector2 _max;
 
@@ -60,29 +57,7 @@ internal sealed unsafe class MapImpostor : IDisposable
 
         Vector3[] positions = [new(min.X, 0f, min.Y), new(max.X, 0f, min.Y), new(max.X, 0f, max.Y), new(min.X, 0f, max.Y)];
         Vector2[] uvs = [new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 1f)];
-        ushort[] indices = [0, 1, 2, 0, 2, 3];
-        _vao = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(_vao);
-        fixed (Vector3* p = positions)
-        {
-            _positions = Rlgl.LoadVertexBuffer(p, positions.Length * sizeof(Vector3), false);
-        }
-
-        Rlgl.SetVertexAttribute(0, 3, Rlgl.FLOAT, false, 0, 0);
-        Rlgl.EnableVertexAttribute(0);
-        fixed (Vector2* t = uvs)
-        {
-            _uvs = Rlgl.LoadVertexBuffer(t, uvs.Length * sizeof(Vector2), false);
-        }
-
-        Rlgl.SetVertexAttribute(1, 2, Rlgl.FLOAT, false, 0, 0);
-        Rlgl.EnableVertexAttribute(1);
-        fixed (ushort* i = indices)
-        {
-            _indices = Rlgl.LoadVertexBufferElement(i, indices.Length * sizeof(ushort), false);
-        }
-
-        Rlgl.DisableVertexArray();
+        _quad = new GpuQuad(positions, uvs);
     }
 
     public bool IsReady => _target.Id != 0 && _target.Texture.Id != 0 && Raylib.IsShaderValid(_shader);
@@ -127,11 +102,7 @@ internal sealed unsafe class MapImpostor : IDisposable
         Rlgl.EnableTexture(_target.Texture.Id);
         var slot = 0;
         Rlgl.SetUniform(_picture, &slot, (int)ShaderUniformDataType.Sampler2D, 1);
-        if (Rlgl.EnableVertexArray(_vao))
-        {
-            Rlgl.DrawVertexArrayElements(0, 6, null);
-            Rlgl.DisableVertexArray();
-        }
+        _quad.Draw();
 
         Rlgl.DisableTexture();
     }
@@ -153,10 +124,7 @@ internal sealed unsafe class MapImpostor : IDisposable
 
     public void Dispose()
     {
-        Rlgl.UnloadVertexBuffer(_positions);
-        Rlgl.UnloadVertexBuffer(_uvs);
-        Rlgl.UnloadVertexBuffer(_indices);
-        Rlgl.UnloadVertexArray(_vao);
+        _quad.Dispose();
         Raylib.UnloadShader(_shader);
         Raylib.UnloadRenderTexture(_target);
     }

@@ -78,9 +78,7 @@ internal sealed unsafe class MapSea : IDisposable
     private readonly MapSeaProgram _waves;
     private readonly MapSeaProgram _calm;
     private readonly Texture2D _texture;
-    private readonly uint _vao;
-    private readonly uint _positions;
-    private readonly uint _indices;
+    private readonly GpuQuad _quad;
     private readonly Vector4 _areaValue;
 
     public MapSea(MapGeometry land, Vector2 landMin, Vector2 landMax, float height)
@@ -112,22 +110,7 @@ internal sealed unsafe class MapSea : IDisposable
 
         // Counter-clockwise seen from above in (x, z), as the map's top faces are.
         Vector3[] positions = [new(min.X, height, -Reach), new(max.X, height, -Reach), new(max.X, height, Reach), new(min.X, height, Reach)];
-        ushort[] indices = [0, 1, 2, 0, 2, 3];
-        _vao = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(_vao);
-        fixed (Vector3* p = positions)
-        {
-            _positions = Rlgl.LoadVertexBuffer(p, positions.Length * sizeof(Vector3), false);
-        }
-
-        Rlgl.SetVertexAttribute(0, 3, Rlgl.FLOAT, false, 0, 0);
-        Rlgl.EnableVertexAttribute(0);
-        fixed (ushort* i = indices)
-        {
-            _indices = Rlgl.LoadVertexBufferElement(i, indices.Length * sizeof(ushort), false);
-        }
-
-        Rlgl.DisableVertexArray();
+        _quad = new GpuQuad(positions);
     }
 
     public bool IsReady => Raylib.IsShaderValid(_waves.Shader) && Raylib.IsShaderValid(_calm.Shader) && _texture.Id != 0;
@@ -159,20 +142,14 @@ internal sealed unsafe class MapSea : IDisposable
         Rlgl.EnableTexture(_texture.Id);
         var slot = 0;
         Rlgl.SetUniform(program.Picture, &slot, (int)ShaderUniformDataType.Sampler2D, 1);
-        if (Rlgl.EnableVertexArray(_vao))
-        {
-            Rlgl.DrawVertexArrayElements(0, 6, null);
-            Rlgl.DisableVertexArray();
-        }
+        _quad.Draw();
 
         Rlgl.DisableTexture();
     }
 
     public void Dispose()
     {
-        Rlgl.UnloadVertexBuffer(_positions);
-        Rlgl.UnloadVertexBuffer(_indices);
-        Rlgl.UnloadVertexArray(_vao);
+        _quad.Dispose();
         Raylib.UnloadShader(_waves.Shader);
         Raylib.UnloadShader(_calm.Shader);
         Raylib.UnloadTexture(_texture);
