@@ -72,11 +72,11 @@ public sealed partial class GameController : ControllerComponent, ISaver
     public void LoadData()
     {
         gdprWasAccepted = SaveManager.Load<bool>(CommonData.PREFSKEY_GDPR_WAS_ACCEPTED);
-        sessionIndex = SaveManager.Load<int>(CommonData.PREFSKEY_SESSION_INDEX);
+        sessionIndex = SaveRules.LoadCounter(CommonData.PREFSKEY_SESSION_INDEX);
         CommonData.GameWasRated = SaveManager.Load<bool>(CommonData.PREFSKEY_GAME_WAS_RATED);
-        CommonData.PlayerOccupationCounter = SaveManager.Load<int>(CommonData.PREFSKEY_PLAYER_OCCUPATION);
-        CommonData.RateUsLevel = SaveManager.Load<int>(CommonData.PREFSKEY_RATE_US_LEVEL);
-        CommonData.RocketsCount = SaveManager.Load<int>(CommonData.PREFSKEY_BIG_BATTLE_ROCKETS_COUNT);
+        CommonData.PlayerOccupationCounter = SaveRules.LoadCounter(CommonData.PREFSKEY_PLAYER_OCCUPATION);
+        CommonData.RateUsLevel = SaveRules.LoadCounter(CommonData.PREFSKEY_RATE_US_LEVEL);
+        CommonData.RocketsCount = SaveRules.LoadCounter(CommonData.PREFSKEY_BIG_BATTLE_ROCKETS_COUNT);
         LoadCommonData();
     }
 

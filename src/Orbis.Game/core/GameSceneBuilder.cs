@@ -44,6 +44,7 @@ public static class GameSceneBuilder
         game.showVisualOnlyForNearVozivirUvuvu = false;
         game.countriesController = world;
         game.currencyService = scene.FindComponent<CurrencyService>();
+        root.AddComponent<PeriodicSave>().currency = game.currencyService;
         game.upgradeService = scene.FindComponent<UpgradeService>();
         game.gui = gui;
         gui.game = game;

@@ -16,7 +16,48 @@ public static class SaveManager
     /// <summary>Saves are never locked in this game; the flag stays for owners that ask.</summary>
     public static bool LockSaves => false;
 
+    // Open transaction scopes; while any is open, writes wait for the outermost scope to commit them together.
+    private static int _transactionDepth;
+
+    static SaveManager() => StaticReset.Register(() => _transactionDepth = 0);
+
     private static IKeyValueStore Store => Platform.Store;
+
+    /// <summary>True while a <see cref="Transaction"/> scope is open.</summary>
+    public static bool InTransaction => _transactionDepth > 0;
+
+    /// <summary>
+    /// Opens a scope whose writes reach the disk in one commit when the outermost scope is disposed, so what
+    /// belongs together (a purchase's record and money, the world's first save) is saved whole or not at all.
+    /// </summary>
+    public static SaveTransaction Transaction()
+    {
+        _transactionDepth++;
+        return new SaveTransaction();
+    }
+
+    internal static void EndTransaction()
+    {
+        if (_transactionDepth == 0)
+        {
+            return;
+        }
+
+        _transactionDepth--;
+        if (_transactionDepth == 0)
+        {
+            Store.Commit();
+        }
+    }
+
+    /// <summary>Commits the pending writes now, unless a transaction scope will commit them later.</summary>
+    public static void Commit()
+    {
+        if (!InTransaction)
+        {
+            Store.Commit();
+        }
+    }
 
     public static bool HasKey(string key) => Store.HasKey(key);
 
@@ -29,7 +70,7 @@ public static class SaveManager
         }
 
         Store.SetString(key, JsonForm.Serialize(data));
-        Store.Commit();
+        Commit();
     }
 
     /// <summary>The stored value, or the type's default, which is then written so the key exists afterwards.</summary>
@@ -54,7 +95,7 @@ public static class SaveManager
     public static void ClearData()
     {
         Store.DeleteAll();
-        Store.Commit();
+        Commit();
     }
 
     public static string ToDateText(DateTime time) => time.ToString(DateTextPattern, CultureInfo.InvariantCulture);
@@ -71,7 +112,7 @@ public static class SaveManager
         }
 
         Store.SetString(key, ToDateText(time));
-        Store.Commit();
+        Commit();
     }
 
     /// <summary>
@@ -105,7 +146,7 @@ public static class SaveManager
         }
 
         Store.SetInt(key, value);
-        Store.Commit();
+        Commit();
     }
 
     /// <summary>The integer slot of the key, or the default without writing it when the key is missing.</summary>
@@ -145,4 +186,28 @@ public static class SaveManager
         Log.Warning($"Save key \"{key}\" holds unreadable text; it is kept as \"{keptKey}\" and the default is used.");
         Store.SetString(keptKey, text);
     }
+
+    /// <summary>
+    /// Keeps the stored text of a key whose value breaks the game's rules under "&lt;key&gt;.unreadable", with one
+    /// warning naming the rule and what replaces it; the caller then writes the sound value.
+    /// </summary>
+    public static void SetAsideOutOfRange(string key, string rule, string replacement) =>
+        KeepAside(key, $"holds {Shorten(StoredTextOf(key))}, but it must be {rule}", replacement);
+
+    /// <summary>
+    /// Keeps the stored text of the key under "&lt;key&gt;.unreadable" before the caller writes over it, with one
+    /// warning: "Save key "{key}" {why}; it is kept as "{key}.unreadable" and {replacement} is used."
+    /// </summary>
+    public static void KeepAside(string key, string why, string replacement)
+    {
+        var keptKey = key + UnreadableSuffix;
+        Log.Warning($"Save key \"{key}\" {why}; it is kept as \"{keptKey}\" and {replacement} is used.");
+        Store.SetString(keptKey, StoredTextOf(key));
+    }
+
+    /// <summary>The stored value of a key as text, whatever its kind; empty when it is missing.</summary>
+    public static string StoredTextOf(string key) => Store.HasKey(key) ? StoredText(key) : string.Empty;
+
+    // A whole country record in a warning would bury the line; its start says what it was.
+    private static string Shorten(string text) => text.Length <= 60 ? text : text[..57] + "...";
 }

@@ -30,6 +30,9 @@ public sealed class CurrencyService : SceneSingleton<CurrencyService>, ISaver, I
 
     public bool IsIncomeBoost => isIncomeBoost;
 
+    /// <summary>True once the amounts were loaded; saving before that would write the start-up zeros over them.</summary>
+    public bool IsLoaded { get; private set; }
+
     public DateTime EndIncomeBoostTime => endIncomeBoostTime;
 
     public float FinalMoneyPerSecond => finalMoneyPerSecond;
@@ -69,9 +72,10 @@ public sealed class CurrencyService : SceneSingleton<CurrencyService>, ISaver, I
     {
         if (Platform.Store.HasKey(CommonData.PREFSKEY_MONEY))
         {
-            CommonData.Money = SaveManager.Load<float>(CommonData.PREFSKEY_MONEY);
-            CommonData.Stars = SaveManager.Load<float>(CommonData.PREFSKEY_STARS);
-            CommonData.MoneyPerSecondBase = SaveManager.Load<float>(CommonData.PREFSKEY_MONEY_PER_SECOND);
+            // A NaN would refuse every price for good and a negative amount would show on the counters.
+            CommonData.Money = SaveRules.LoadAmount(CommonData.PREFSKEY_MONEY);
+            CommonData.Stars = SaveRules.LoadAmount(CommonData.PREFSKEY_STARS);
+            CommonData.MoneyPerSecondBase = SaveRules.LoadAmount(CommonData.PREFSKEY_MONEY_PER_SECOND);
         }
         else
         {
@@ -81,6 +85,7 @@ public sealed class CurrencyService : SceneSingleton<CurrencyService>, ISaver, I
             SaveData();
         }
 
+        IsLoaded = true;
         LoadIncomeBoost();
 
         // Recalculating here hands the reactors the income of the loaded base rather than a stale one.

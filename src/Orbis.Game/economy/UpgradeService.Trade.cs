@@ -39,6 +39,7 @@ public sealed partial class UpgradeService
 
     public void GiveTrade(int countryID)
     {
+        using var save = SaveManager.Transaction();
         tradeRegions.Add(countryID);
         SaveManager.Save(CommonData.PREFSKEY_TRADE_REGIONS, tradeRegions);
         foreach (var ur in _urs)
@@ -58,11 +59,28 @@ public sealed partial class UpgradeService
 
     public void GiveRockets(int count)
     {
+        using var save = SaveManager.Transaction();
         CommonData.RocketsCount += count;
         SaveManager.Save(CommonData.PREFSKEY_BIG_BATTLE_ROCKETS_COUNT, CommonData.RocketsCount);
         foreach (var ur in _urs)
         {
             ur.OnRocketBuy(CommonData.RocketsCount);
         }
+    }
+
+    // Routes to ids outside the country list, or a route given twice, would multiply incomes that do not exist.
+    private static List<int> LoadTradeRegions()
+    {
+        var key = CommonData.PREFSKEY_TRADE_REGIONS;
+        var stored = SaveManager.Load<List<int>>(key) ?? new List<int>();
+        var countries = GameBootstrap.Content?.Countries.CountryData.Count ?? int.MaxValue;
+        var sound = stored.Where(id => id >= 0 && id < countries).Distinct().ToList();
+        if (sound.Count != stored.Count)
+        {
+            SaveManager.SetAsideOutOfRange(key, "distinct country ids", JsonForm.Serialize(sound));
+            SaveManager.Save(key, sound);
+        }
+
+        return sound;
     }
 }

@@ -84,8 +84,8 @@ public sealed partial class UpgradeService : ControllerComponent, ISaver
 
     public void LoadData()
     {
-        fullUpgradedCountries = SaveManager.Load<int>(CommonData.PREFSKEY_FULL_UPGRADED_FACTORIES_COUNT);
-        tradeRegions = SaveManager.Load<List<int>>(CommonData.PREFSKEY_TRADE_REGIONS) ?? new List<int>();
+        fullUpgradedCountries = SaveRules.LoadCounter(CommonData.PREFSKEY_FULL_UPGRADED_FACTORIES_COUNT);
+        tradeRegions = LoadTradeRegions();
     }
 
     public void SaveData()
@@ -151,6 +151,8 @@ public sealed partial class UpgradeService : ControllerComponent, ISaver
     /// <summary>Grants levels (after payment): writes the country's record, then tells every reactor.</summary>
     public void GiveUpgrade(int countryID, UpgradeType upgradeType, int upgradeID, int count)
     {
+        // The reactors save what the grant changes (the counter, the country); all of it is one commit.
+        using var save = SaveManager.Transaction();
         var record = LoadRecord(countryID);
         if (record == null)
         {
@@ -277,6 +279,8 @@ public sealed partial class UpgradeService : ControllerComponent, ISaver
             return;
         }
 
+        // The purchase's record and the money paid for it are committed together, or neither is.
+        using var save = SaveManager.Transaction();
         currency.ReduceCurrency(CurrencyType.Money, price, onPaid);
     }
 

@@ -12,6 +12,17 @@ public static class CountrySaveLoad
     public static string CountryPrefsKey(int id) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, CommonData.PREFSKEY_COUNTRY_FORMAT, id);
 
+    /// <summary>True for a record key, "Country_" and a decimal id, with the id.</summary>
+    public static bool TryParseCountryPrefsKey(string key, out int id)
+    {
+        const string prefix = "Country_";
+        id = -1;
+        return key.StartsWith(prefix, StringComparison.Ordinal)
+               && int.TryParse(key.AsSpan(prefix.Length), System.Globalization.NumberStyles.None,
+                   System.Globalization.CultureInfo.InvariantCulture, out id)
+               && CountryPrefsKey(id) == key;
+    }
+
     public static bool HasPlayerBaseCountyID => Platform.Store.HasKey(BaseCountryIdKey);
 
     public static bool HasCountriesCount => Platform.Store.HasKey(CountriesCountKey);

@@ -102,6 +102,9 @@ public sealed partial class VisualCountryController
             return;
         }
 
+        // The ids, the count and every record reach the disk together: a campaign half written would load
+        // with the base country's record missing.
+        using var save = SaveManager.Transaction();
         CountrySaveLoad.SavePlayerBaseCountryID(playerBaseCountryID);
         CountrySaveLoad.SaveCountriesCount(_countries.Count);
         foreach (var country in _countries)
@@ -110,56 +113,22 @@ public sealed partial class VisualCountryController
         }
     }
 
-    public void LoadData()
-    {
-        worldLoading = true;
-        DestroyCountries();
-        _openCountries = new List<Country>();
-        _openEnemyCountries = new List<Country>();
-        if (CountrySaveLoad.HasPlayerBaseCountyID)
-        {
-            playerBaseCountryID = CountrySaveLoad.LoadPlayerBaseCountryID();
-        }
-
-        if (CountrySaveLoad.HasCountriesCount)
-        {
-            var count = StoredCountriesCount();
-            for (var id = 0; id < count; id++)
-            {
-                LoadStoredCountry(id);
-            }
-
-            AddCountriesMissingFromTheSave(count);
-            CommonData.PlayerCountriesCount = _playerCountries.Count;
-
-            // The player's colours are the base country's flag, and the base may load after the countries that
-            // wear it (the player's own, and every enemy's resistance ball), so the balls are dressed again now.
-            foreach (var country in _countries)
-            {
-                country.RefreshBallMaterials();
-            }
-        }
-
-        worldLoading = false;
-        RecalculatePlayerIncome();
-    }
-
     /// <summary>Erases the saved world: every country record, the count and the base country.</summary>
     public static void ClearData()
     {
-        if (CountrySaveLoad.HasCountriesCount)
+        // Every stored record goes, whatever the count says, so a damaged count cannot leave old records for
+        // the next campaign to load.
+        foreach (var key in Platform.Store.Keys())
         {
-            var count = StoredCountriesCount();
-            for (var id = 0; id < count; id++)
+            if (CountrySaveLoad.TryParseCountryPrefsKey(key, out var id))
             {
                 CountrySaveLoad.DeleteCountry(id);
             }
-
-            CountrySaveLoad.DeleteCountriesCount();
         }
 
+        CountrySaveLoad.DeleteCountriesCount();
         CountrySaveLoad.DeleteBaseCountryID();
-        Platform.Store.Commit();
+        SaveManager.Commit();
     }
 
     /// <summary>The player tapped a country on the country choice: the colour choice shows, and the campaign starts 0.1 s later.</summary>
@@ -168,6 +137,7 @@ public sealed partial class VisualCountryController
         screens?.ShowSelectColorScreen();
         EngineLoop.Current.Scheduler.DelayFor(Node, 0.1f, () =>
         {
+            using var save = SaveManager.Transaction();
             OnSelectCountryToPlay(countryId);
             _country = GetCountry(countryId);
             SaveData();
@@ -232,6 +202,7 @@ public sealed partial class VisualCountryController
             return false;
         }
 
+        using var save = SaveManager.Transaction();
         OnSelectCountryToPlay(country.ID);
         _country = country;
         SaveData();
@@ -254,92 +225,6 @@ public sealed partial class VisualCountryController
         {
             AnalyticsManager.SendEvent(AnalyticSectionType.Misc, string.Create(CultureInfo.InvariantCulture, $"new level {index}"));
         }
-    }
-
-    /// <summary>The stored count, or, when it is 0, the number of consecutive stored records from id 0.</summary>
-    private static int StoredCountriesCount()
-    {
-        var count = CountrySaveLoad.LoadCountriesCount();
-        if (count != 0)
-        {
-            return count;
-        }
-
-        while (CountrySaveLoad.HasCountry(count))
-        {
-            count++;
-        }
-
-        return count;
-    }
-
-    private void LoadStoredCountry(int id)
-    {
-        var config = GetCountryData(id);
-        if (config == null)
-        {
-            Log.Error(string.Create(CultureInfo.InvariantCulture,
-                $"Saved country {id} has no entry in the country list; it is left out."));
-            return;
-        }
-
-        var record = SaveManager.HasKey(CountrySaveLoad.CountryPrefsKey(id)) ? CountrySaveLoad.LoadCountry(id) : null;
-        if (record?.CountryData == null)
-        {
-            // The list index is the id, so a lost record is replaced rather than skipped: a free, closed country.
-            Log.Warning(string.Create(CultureInfo.InvariantCulture,
-                $"Saved country {id} ({config.Name}) has no readable record; it starts again as a free country."));
-            CreateCountry(new CountryData(config) { Owner = config.Id })?.SaveCountry();
-            return;
-        }
-
-        if (record.NeedUpgradeForBigBattle)
-        {
-            record.ParseDataForBigBattleVersion();
-        }
-
-        FillFromConfiguration(record.CountryData, config);
-        if (CountryBallVisualService.Instance is { } service)
-        {
-            service.GetCustomisationByOwner(record.CountryData.Owner, out var hat, out var face);
-            record.CountryData.hatType = hat;
-            record.CountryData.faceType = face;
-        }
-
-        LoadCountry(record);
-    }
-
-    // A world saved before the country list grew gets the new countries as free ones, saved at once.
-    private void AddCountriesMissingFromTheSave(int savedCount)
-    {
-        var list = _countriesDataConfig?.CountryData;
-        if (list == null || _countries.Count != savedCount || list.Count <= savedCount)
-        {
-            return;
-        }
-
-        for (var id = savedCount; id < list.Count; id++)
-        {
-            CreateCountry(new CountryData(list[id]) { Owner = list[id].Id })?.SaveCountry();
-        }
-
-        CountrySaveLoad.SaveCountriesCount(_countries.Count);
-    }
-
-    // Members that are not saved come from the configuration entry of the same id at every load.
-    private static void FillFromConfiguration(CountryData data, CountryData config)
-    {
-        data.ScaleFactor = config.ScaleFactor;
-        data.Color = config.Color;
-        data.useBuildings = config.useBuildings;
-        data.SetWonder(config.WonderType);
-        data.Position = config.Position;
-        data.Neighbours = config.Neighbours;
-        data.FlagRect = config.FlagRect;
-        data.Iso3 = config.Iso3;
-        data.Area = config.Area;
-        data.InscribedRadius = config.InscribedRadius;
-        data.Tiny = config.Tiny;
     }
 
     private void DestroyCountries()

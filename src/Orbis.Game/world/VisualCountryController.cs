@@ -136,7 +136,7 @@ public sealed partial class VisualCountryController : ControllerComponent, ISave
     /// <summary>The world of the store, or a new one when no campaign has started.</summary>
     public void LoadWorld()
     {
-        if (CountrySaveLoad.HasPlayerBaseCountyID && CountrySaveLoad.LoadPlayerBaseCountryID() != -1)
+        if (StoredBaseCountryId() != -1)
         {
             LoadData();
         }
