@@ -1,3 +1,4 @@
+using Orbis.Engine.Core;
 using Orbis.Engine.Ports;
 
 namespace Orbis.Engine.Storage;
@@ -24,6 +25,15 @@ public sealed class InMemoryKeyValueStore : IKeyValueStore
 
     /// <summary>How many times <see cref="Commit"/> ran, whether or not anything was pending.</summary>
     public int CommitCount { get; private set; }
+
+    /// <summary>
+    /// While true every commit fails as a full disk would: one error line, the changes stay pending and the
+    /// committed values stay as they were, which is what the file store does.
+    /// </summary>
+    public bool FailCommits { get; set; }
+
+    /// <summary>Called after each commit that wrote, with the values as they now are on "disk".</summary>
+    public Action<IReadOnlyDictionary<string, (StoreValueKind Kind, object Value)>>? AfterCommit { get; set; }
 
     /// <summary>True when some set or deletion has not been committed yet.</summary>
     public bool HasPendingChanges => _pendingDeleteAll || _pending.Count > 0;
@@ -61,6 +71,12 @@ public sealed class InMemoryKeyValueStore : IKeyValueStore
 
     public void Commit()
     {
+        if (FailCommits)
+        {
+            Log.Error("The in-memory save could not be saved (commits fail on purpose); it will try again at the next save.");
+            return;
+        }
+
         if (_pendingDeleteAll)
         {
             _committed.Clear();
@@ -78,9 +94,14 @@ public sealed class InMemoryKeyValueStore : IKeyValueStore
             }
         }
 
+        var wrote = HasPendingChanges;
         _pending.Clear();
         _pendingDeleteAll = false;
         CommitCount++;
+        if (wrote)
+        {
+            AfterCommit?.Invoke(_committed);
+        }
     }
 
     public IReadOnlyList<string> Keys()

@@ -39,6 +39,8 @@ public sealed partial class Country
             return;
         }
 
+        using var save = SaveManager.Transaction();
+
         if (LocalCountryData.OpenState)
         {
             ArmyLosses(force);
@@ -74,6 +76,9 @@ public sealed partial class Country
             return;
         }
 
+        // The record, the conquest counter and the trade routes change together; a kill between their
+        // commits would leave a conquest counted for a country still the enemy's.
+        using var save = SaveManager.Transaction();
         var record = StoredRecord() ?? ToCollectedData();
         var world = countriesController;
         if (newOwner == CommonData.PlayerID)
