@@ -48,6 +48,21 @@ public static class SaveRules
     /// <summary>A whole number of at least min (a counter that only grows).</summary>
     public static int LoadCounter(string key, int min = 0) => LoadInt(key, min, int.MaxValue);
 
+    /// <summary>A member of the enumeration; a number that names none gives the fallback.</summary>
+    public static T LoadEnum<T>(string key, T fallback)
+        where T : struct, Enum
+    {
+        var value = SaveManager.Load<T>(key);
+        if (Enum.IsDefined(value))
+        {
+            return value;
+        }
+
+        SaveManager.SetAsideOutOfRange(key, "a " + typeof(T).Name, fallback.ToString());
+        SaveManager.Save(key, fallback);
+        return fallback;
+    }
+
     public static bool IsSoundAmount(float value) => float.IsFinite(value) && value >= 0f && value <= MaxAmount;
 
     public static float NearestAmount(float value) =>

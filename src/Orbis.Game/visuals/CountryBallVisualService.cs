@@ -44,8 +44,9 @@ public sealed class CountryBallVisualService : SceneSingleton<CountryBallVisualS
         Log.Dev("Load CountryBallVisualService");
         if (SaveManager.HasKey(CommonData.PREFSKEY_CUSTOM_HAT_TYPE))
         {
-            _currentHatType = SaveManager.Load<CustomizationHatType>(CommonData.PREFSKEY_CUSTOM_HAT_TYPE);
-            _currentFaceType = SaveManager.Load<CustomizationFaceType>(CommonData.PREFSKEY_CUSTOM_FACE_TYPE);
+            // A number that names no hat or face would leave the player's balls without a picture to wear.
+            _currentHatType = SaveRules.LoadEnum(CommonData.PREFSKEY_CUSTOM_HAT_TYPE, DefautlHat);
+            _currentFaceType = SaveRules.LoadEnum(CommonData.PREFSKEY_CUSTOM_FACE_TYPE, DefautlFace);
         }
         else
         {

@@ -77,6 +77,23 @@ public class SavedWorldRepairTests
     }
 
     [Fact]
+    public void A_hat_or_face_number_that_names_none_gives_the_default_look()
+    {
+        var store = Home();
+        store.SetString("CustomHatType", "999");
+        store.SetString("CustomFaceType", "-3");
+        store.Commit();
+
+        using var host = new TestHost(store: store).StartLoaded();
+
+        var visuals = host.Find<Orbis.Game.Visuals.CountryBallVisualService>();
+        Assert.Equal(Orbis.Game.Visuals.CountryBallVisualService.DefautlHat, visuals.GetPlayerHatType);
+        Assert.True(Enum.IsDefined(visuals.GetPlayerFaceType));
+        Assert.Equal("999", host.Store.GetString("CustomHatType.unreadable"));
+        Assert.Equal("-3", host.Store.GetString("CustomFaceType.unreadable"));
+    }
+
+    [Fact]
     public void Trade_routes_to_unknown_or_repeated_countries_are_dropped_and_the_rest_kept()
     {
         var store = Home();
