@@ -83,8 +83,10 @@ internal sealed partial class SqliteKeyValueStore
                 var asideKey = UnreadableValue.KeyFor(key);
                 _pending[asideKey] = StoredValue.OfText(UnreadableValue.TextOf(raw));
                 var form = raw is byte[] ? " (the bytes as an SQL hex literal, x'...')" : "";
+                var storage = StoredValue.StorageClassOf(raw);
+                var article = storage == "INTEGER" ? "an" : "a";
                 Log.Warning(
-                    $"{Path}: key \"{key}\" holds kind {kind} with a {StoredValue.StorageClassOf(raw)} value the game cannot read; " +
+                    $"{Path}: key \"{key}\" holds kind {kind} with {article} {storage} value the game cannot read; " +
                     $"it is kept as text under \"{asideKey}\"{form} and the game treats \"{key}\" as missing.");
             }
         }

@@ -26,11 +26,16 @@ internal static class SaveAccess
     }
 
     /// <summary>
-    /// Starts a write transaction and rolls it back: SQLite quietly opens a file it cannot write read-only,
-    /// and only a write shows it.
+    /// SQLite quietly opens a file it cannot write read-only, and in write-ahead mode even a write transaction
+    /// starts on it; so the connection's own read-only flag is asked first, then a write transaction is tried.
     /// </summary>
     public static void CheckFileWritable(SqliteConnection connection, string path)
     {
+        if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+        {
+            throw new SaveFileException(ReadOnly(path));
+        }
+
         try
         {
             using (var begin = connection.CreateCommand())
@@ -45,7 +50,9 @@ internal static class SaveAccess
         }
         catch (SqliteException ex) when (ex.SqliteErrorCode == SqliteReadOnly)
         {
-            throw new SaveFileException($"{path} is read-only, so the game could not save; the game did not start", ex);
+            throw new SaveFileException(ReadOnly(path), ex);
         }
     }
+
+    private static string ReadOnly(string path) => $"{path} is read-only, so the game could not save; the game did not start";
 }
