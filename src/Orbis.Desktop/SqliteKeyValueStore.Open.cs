@@ -28,6 +28,7 @@ internal sealed partial class SqliteKeyValueStore
         SaveAccess.CheckFolderWritable(folder);
         var folderLock = SaveFolderLock.Acquire(folder);
         SqliteConnection? connection = null;
+        var logsBefore = (Wal: File.Exists(path + "-wal"), Shm: File.Exists(path + "-shm"));
         try
         {
             var existed = File.Exists(path) && new FileInfo(path).Length > 0;
@@ -48,14 +49,42 @@ internal sealed partial class SqliteKeyValueStore
         catch (SqliteException ex)
         {
             connection?.Dispose();
+            RemoveNewEmptyLogs(path, logsBefore);
             folderLock.Dispose();
             throw new SaveFileException(DescribeFailure(path, ex), ex);
         }
         catch
         {
             connection?.Dispose();
+            RemoveNewEmptyLogs(path, logsBefore);
             folderLock.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>
+    /// A refused save is left as it was: SQLite makes its -shm with the save's own permissions, so one left behind by
+    /// a read-only attempt would keep the save refused after its file was made writable again.
+    /// </summary>
+    private static void RemoveNewEmptyLogs(string path, (bool Wal, bool Shm) before)
+    {
+        var wal = new FileInfo(path + "-wal");
+        if (before.Wal || (wal.Exists && wal.Length > 0))
+        {
+            return;
+        }
+
+        try
+        {
+            wal.Delete();
+            if (!before.Shm)
+            {
+                File.Delete(path + "-shm");
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{path}: the -wal and -shm files of a refused start could not be removed ({ex.Message}).");
         }
     }
 

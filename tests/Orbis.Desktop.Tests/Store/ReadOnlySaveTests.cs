@@ -36,7 +36,12 @@ public sealed class ReadOnlySaveTests : IDisposable
 
         Assert.Equal(2, code);
         Assert.Equal(new[] { $"orbis: {SavePath} is read-only, so the game could not save; the game did not start" }, ErrorLines());
+
+        // Made writable again, the save plays: the refused start left no read-only -shm behind.
+        Assert.Equal(new[] { "save.db", "save.lock" }, Directory.GetFiles(Data).Select(Path.GetFileName).Order());
+        File.SetUnixFileMode(SavePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         Assert.Equal("mine", SaveFile.Text(SavePath, "money"));
+        Assert.Equal(0, Run());
     }
 
     [UnwritableFact]
