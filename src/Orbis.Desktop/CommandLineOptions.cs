@@ -26,6 +26,7 @@ internal sealed record CommandLineOptions
         new("--ui-scale", "X", "multiply the interface size by X (0.25 to 4, default 1)"),
         new("--gallery", null, "show every generated picture and toy model (faces, hats, badges, buildings, wonders, icons); with --screenshot, save it all as one PNG"),
         new("--ui-demo", null, "show sample widgets instead of the game (to check how the interface draws)"),
+        new("--restore-backup", "DATE", "put the save's backup of DATE (YYYY-MM-DD; default: the newest) back as the save, keeping the current one beside it, and exit", ValueIsOptional: true),
     ];
 
     /// <summary>Options that are known but whose feature is not in the program yet; take one out when it lands.</summary>
@@ -71,6 +72,11 @@ internal sealed record CommandLineOptions
     public bool Gallery { get; init; }
 
     public bool UiDemo { get; init; }
+
+    /// <summary>Whether the run only restores a backup of the save, the newest or that of <see cref="RestoreDate"/>.</summary>
+    public bool RestoreBackup { get; init; }
+
+    public DateOnly? RestoreDate { get; init; }
 
     /// <summary>The options that appeared on the command line, in order of first appearance.</summary>
     public IReadOnlyList<string> Given { get; init; } = [];
@@ -122,9 +128,15 @@ internal sealed record CommandLineOptions
             {
                 value = args[++i];
             }
-            else
+            else if (!option.ValueIsOptional)
             {
                 return CommandLineParseResult.Fail($"orbis: {name} needs a value {option.ValueName} (see --help)");
+            }
+
+            // Taking the last of two would quietly drop what the first one asked for.
+            if (given.Contains(name))
+            {
+                return CommandLineParseResult.Fail($"orbis: {name} is given twice (see --help)");
             }
 
             var error = Apply(ref options, name, value);
@@ -133,10 +145,7 @@ internal sealed record CommandLineOptions
                 return CommandLineParseResult.Fail(error);
             }
 
-            if (!given.Contains(name))
-            {
-                given.Add(name);
-            }
+            given.Add(name);
         }
 
         return CommandLineParseResult.Ok(options with { Given = given });
@@ -157,12 +166,18 @@ internal sealed record CommandLineOptions
 
         text.AppendLine();
         text.AppendLine("A headless run without --frames or --seconds goes on until it gets Ctrl+C or SIGTERM;");
-        text.AppendLine("it saves and exits 0 either way. Exit code 2 means bad options, content or save file.");
+        text.AppendLine("it saves and exits 0 either way. Exit code 2 means bad options, content or save file: a save");
+        text.AppendLine("that another running game holds, or that is read-only (the file or its folder), is refused.");
+        text.AppendLine("The first launch of a day copies the save to backups/ beside it; the newest 7 are kept.");
         return text.ToString();
     }
 
-    private static string Label(CommandLineOption option) =>
-        option.ValueName is null ? option.Name : $"{option.Name} {option.ValueName}";
+    private static string Label(CommandLineOption option) => option switch
+    {
+        { ValueName: null } => option.Name,
+        { ValueIsOptional: true } => $"{option.Name} [{option.ValueName}]",
+        _ => $"{option.Name} {option.ValueName}",
+    };
 
     private static string? Apply(ref CommandLineOptions options, string name, string? value)
     {
@@ -182,6 +197,20 @@ internal sealed record CommandLineOptions
                 return null;
             case "--open-world":
                 options = options with { OpenWorld = true };
+                return null;
+            case "--restore-backup":
+                if (value is null)
+                {
+                    options = options with { RestoreBackup = true };
+                    return null;
+                }
+
+                if (!DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+                {
+                    return BadValue(name, "a date as YYYY-MM-DD", value);
+                }
+
+                options = options with { RestoreBackup = true, RestoreDate = day };
                 return null;
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)

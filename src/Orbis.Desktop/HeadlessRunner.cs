@@ -15,10 +15,10 @@ internal static class HeadlessRunner
     public const double FrameSeconds = 1.0 / 60.0;
 
     public static int Run(
-        CommandLineOptions options, GameEntry game, IContentSource content, IRandomSource random,
+        CommandLineOptions options, GameEntry game, IContentSource content, DateTime start, IRandomSource random,
         IKeyValueStore store, ShutdownSignals signals, TextWriter output, TextWriter error, Script? script = null)
     {
-        var clock = new ManualClock(DateTime.Now);
+        var clock = new ManualClock(start);
         var session = GameSession.Prepare(game, content, clock, random, store, error);
         if (session is null)
         {

@@ -1,4 +1,5 @@
 using Orbis.Desktop.Gallery;
+using Orbis.Desktop.Store;
 using Orbis.Engine.Core;
 using Orbis.Engine.Ports;
 
@@ -10,8 +11,13 @@ namespace Orbis.Desktop;
 /// </summary>
 internal static class OrbisApp
 {
-    public static int Run(string[] args, TextWriter output, TextWriter error, GameEntry game)
+    /// <summary>
+    /// Runs the program. <paramref name="clock"/> is the outside clock (the system's unless a test hands in
+    /// another): the window plays on it, a headless run starts at its time, and the save's backups are named by its day.
+    /// </summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error, GameEntry game, IClock? clock = null)
     {
+        clock ??= new SystemClock();
         var parsed = CommandLineOptions.Parse(args);
         if (parsed.Options is not { } options)
         {
@@ -29,6 +35,11 @@ internal static class OrbisApp
         {
             error.WriteLine($"orbis: {unavailable} is not available yet");
             return 2;
+        }
+
+        if (options.RestoreBackup)
+        {
+            return SaveRestore.Run(SaveLocation.DataFolder(options.DataDir), options.RestoreDate, clock.Now, output, error);
         }
 
         if (options.Headless && options.BenchName is { } bench)
@@ -91,7 +102,8 @@ internal static class OrbisApp
             // A look at a late game or a benchmark must neither read nor change the player's save.
             IKeyValueStore store = options.ScratchSave
                 ? new Orbis.Engine.Storage.InMemoryKeyValueStore()
-                : SqliteKeyValueStore.Open(SaveLocation.PrepareSaveFile(SaveLocation.DataFolder(options.DataDir)));
+                : SqliteKeyValueStore.Open(
+                    SaveLocation.PrepareSaveFile(SaveLocation.DataFolder(options.DataDir)), DateOnly.FromDateTime(clock.Today));
             using var owned = store as IDisposable;
             if (options.ScratchSave)
             {
@@ -101,8 +113,8 @@ internal static class OrbisApp
             var random = CreateRandom(options.Seed);
             var content = new FileContentSource(contentFolder);
             return options.Headless
-                ? HeadlessRunner.Run(options, game, content, random, store, signals, output, error, script)
-                : WindowRunner.Run(options, game, content, random, store, signals, output, error, script);
+                ? HeadlessRunner.Run(options, game, content, clock.Now, random, store, signals, output, error, script)
+                : WindowRunner.Run(options, game, content, clock, random, store, signals, output, error, script);
         }
         catch (SaveFileException ex)
         {
@@ -127,6 +139,11 @@ internal static class OrbisApp
     /// <summary>The script file, checked line by line; a missing file is an option problem ("orbis: ..."), a bad line a script one.</summary>
     private static (Scripting.Script? Script, string? Problem) ReadScript(string path)
     {
+        if (Directory.Exists(path))
+        {
+            return (null, $"orbis: --script {path}: it is a folder, not a script file");
+        }
+
         string text;
         try
         {

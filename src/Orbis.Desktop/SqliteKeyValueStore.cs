@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Orbis.Desktop.Store;
 using Orbis.Engine.Core;
 using Orbis.Engine.Ports;
 
@@ -9,18 +10,10 @@ namespace Orbis.Desktop;
 /// <see cref="Commit"/> writes them in one transaction; reads see the pending changes. A value read
 /// with the getter of another kind gives the caller's default, as a missing key does.
 /// </summary>
-internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
+internal sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
-    /// <summary>The table other tools read; its shape must not change.</summary>
-    public const string Schema = """
-        CREATE TABLE IF NOT EXISTS prefs (
-          key   TEXT PRIMARY KEY NOT NULL,
-          kind  INTEGER NOT NULL,   -- 0 integer, 1 float, 2 text
-          value                     -- INTEGER, REAL or TEXT by kind
-        );
-        """;
-
     private readonly SqliteConnection _connection;
+    private readonly SaveFolderLock _folderLock;
     private readonly Dictionary<string, StoredValue> _committed = new(StringComparer.Ordinal);
 
     // A null entry is a pending deletion.
@@ -28,49 +21,14 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private bool _deleteAllPending;
     private bool _disposed;
 
-    private SqliteKeyValueStore(string path, SqliteConnection connection)
+    private SqliteKeyValueStore(string path, SqliteConnection connection, SaveFolderLock folderLock)
     {
         Path = path;
         _connection = connection;
+        _folderLock = folderLock;
     }
 
     public string Path { get; }
-
-    /// <summary>
-    /// Opens the save at <paramref name="path"/>, creating it when missing. A file that is not a SQLite
-    /// database, or whose tables are not a save's, is refused with a <see cref="SaveFileException"/> and left as it was.
-    /// </summary>
-    public static SqliteKeyValueStore Open(string path)
-    {
-        var builder = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // A pooled connection would keep the file open after Dispose.
-            Pooling = false,
-        };
-        var connection = new SqliteConnection(builder.ToString());
-        try
-        {
-            connection.Open();
-            SaveSchema.Check(connection, path);
-            EnableWriteAheadLog(connection, path);
-            Execute(connection, Schema);
-            var store = new SqliteKeyValueStore(path, connection);
-            store.LoadCommitted();
-            return store;
-        }
-        catch (SqliteException ex)
-        {
-            connection.Dispose();
-            throw new SaveFileException(DescribeFailure(path, ex), ex);
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
-    }
 
     public bool HasKey(string key) => TryGet(key, out _);
 
@@ -152,6 +110,11 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return;
         }
 
+        FoldPendingIntoCommitted();
+    }
+
+    private void FoldPendingIntoCommitted()
+    {
         if (_deleteAllPending)
         {
             _committed.Clear();
@@ -173,7 +136,7 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _deleteAllPending = false;
     }
 
-    /// <summary>Closes the file; pending changes that were not committed are dropped.</summary>
+    /// <summary>Closes the file and lets another game have the folder; pending changes that were not committed are dropped.</summary>
     public void Dispose()
     {
         if (_disposed)
@@ -183,6 +146,7 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
         _disposed = true;
         _connection.Dispose();
+        _folderLock.Dispose();
     }
 
     private void WritePending()
@@ -231,28 +195,6 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         transaction.Commit();
     }
 
-    private void LoadCommitted()
-    {
-        using var command = _connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, value FROM prefs";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
-        {
-            var key = reader.GetString(0);
-            var kind = reader.IsDBNull(1) ? -1 : reader.GetInt64(1);
-            var raw = reader.GetValue(2);
-            if (StoredValue.TryFromColumns(kind, raw, out var value))
-            {
-                _committed[key] = value;
-            }
-            else
-            {
-                // Another tool wrote something the game cannot read; keep it on disk, untouched.
-                Log.Warning($"{Path}: key \"{key}\" holds kind {kind} with a {StoredValue.StorageClassOf(raw)} value; the game ignores it.");
-            }
-        }
-    }
-
     private bool TryGet(string key, out StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -280,29 +222,4 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     }
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
-
-    private static void EnableWriteAheadLog(SqliteConnection connection, string path)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA journal_mode = WAL";
-        var mode = command.ExecuteScalar() as string;
-        if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
-        {
-            Log.Warning($"{path}: the save file stays in journal mode {mode}; write-ahead logging is not available here.");
-        }
-    }
-
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    private static string DescribeFailure(string path, SqliteException ex) => ex.SqliteErrorCode switch
-    {
-        26 => $"{path} is not a SQLite database, so it cannot be the game's save; it was left untouched.",
-        11 => $"{path} is a damaged SQLite database; it was left untouched.",
-        _ => $"{path} cannot be opened as the game's save: {ex.Message.ReplaceLineEndings(" ")}",
-    };
 }

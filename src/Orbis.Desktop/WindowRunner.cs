@@ -20,10 +20,10 @@ internal static class WindowRunner
     private static readonly Color Sea = MapPalette.SeaColour;
 
     public static int Run(
-        CommandLineOptions options, GameEntry game, IContentSource content, IRandomSource random,
+        CommandLineOptions options, GameEntry game, IContentSource content, IClock clock, IRandomSource random,
         IKeyValueStore store, ShutdownSignals signals, TextWriter output, TextWriter error, Script? script = null)
     {
-        var session = GameSession.Prepare(game, content, new SystemClock(), random, store, error);
+        var session = GameSession.Prepare(game, content, clock, random, store, error);
         if (session is null)
         {
             return 2;

@@ -57,12 +57,6 @@ public sealed class CommandLineOptionsTests
         Assert.Equal(value, read);
     }
 
-    [Fact]
-    public void The_last_of_a_repeated_option_wins()
-    {
-        Assert.Equal(9, Parse("--frames", "3", "--frames", "9").Frames);
-    }
-
     [Theory]
     [InlineData("orbis: unknown option --frobnicate (see --help)", "--frobnicate")]
     [InlineData("orbis: unknown option -h (see --help)", "--headless", "-h")]
@@ -81,12 +75,31 @@ public sealed class CommandLineOptionsTests
     [InlineData("orbis: --ui-scale needs a number from 0.25 to 4, not '5' (see --help)", "--ui-scale", "5")]
     [InlineData("orbis: --screenshot needs a file name ending in .png, not 'shot.jpg' (see --help)", "--screenshot", "shot.jpg")]
     [InlineData("orbis: --content needs a non-empty value, not '' (see --help)", "--content=")]
+    [InlineData("orbis: --frames is given twice (see --help)", "--frames", "3", "--frames", "9")]
+    [InlineData("orbis: --frames is given twice (see --help)", "--frames", "3", "--frames=3")]
+    [InlineData("orbis: --headless is given twice (see --help)", "--headless", "--seed", "1", "--headless")]
+    [InlineData("orbis: --restore-backup is given twice (see --help)", "--restore-backup", "--restore-backup", "2024-03-05")]
+    [InlineData("orbis: --restore-backup needs a date as YYYY-MM-DD, not '2024-3-5' (see --help)", "--restore-backup", "2024-3-5")]
+    [InlineData("orbis: --restore-backup needs a date as YYYY-MM-DD, not 'yesterday' (see --help)", "--restore-backup=yesterday")]
     public void Bad_command_lines_give_one_line(string expected, params string[] args)
     {
         var result = CommandLineOptions.Parse(args);
 
         Assert.Null(result.Options);
         Assert.Equal(expected, result.Error);
+    }
+
+    [Theory]
+    [InlineData(null, "--restore-backup")]
+    [InlineData(null, "--restore-backup", "--data-dir", "/tmp/d")]
+    [InlineData("2024-03-05", "--restore-backup", "2024-03-05", "--data-dir", "/tmp/d")]
+    [InlineData("2024-12-31", "--restore-backup=2024-12-31")]
+    public void Restore_backup_takes_an_optional_date(string? date, params string[] args)
+    {
+        var options = Parse(args);
+
+        Assert.True(options.RestoreBackup);
+        Assert.Equal(date, options.RestoreDate?.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
     }
 
     [Fact]

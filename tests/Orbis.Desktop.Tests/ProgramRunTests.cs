@@ -99,12 +99,45 @@ public sealed class ProgramRunTests : IDisposable
     [InlineData(2, "orbis: --bench needs one of: map, world, not 'city' (see --help)", "--bench", "city")]
     [InlineData(2, "orbis: --gallery needs a window; it cannot run with --headless", "--headless", "--gallery")]
     [InlineData(2, "orbis: --content nowhere: no such folder", "--headless", "--content", "nowhere")]
+    [InlineData(2, "orbis: --seed is given twice (see --help)", "--headless", "--seed", "1", "--frames", "2", "--seed", "1")]
+    [InlineData(2, "orbis: --script .: it is a folder, not a script file", "--headless", "--script", ".")]
+    [InlineData(2, "orbis: --restore-backup needs a date as YYYY-MM-DD, not '05.03.2024' (see --help)", "--restore-backup", "05.03.2024")]
     public void Refused_runs_say_why_in_one_line(int expectedCode, string expectedLine, params string[] args)
     {
         var code = OrbisApp.Run(args, _output, _error, TestGame());
 
         Assert.Equal(expectedCode, code);
         Assert.Equal(new[] { expectedLine }, ErrorLines());
+    }
+
+    [Fact]
+    public void A_second_run_on_a_folder_a_game_holds_is_refused_and_changes_nothing()
+    {
+        Directory.CreateDirectory(_folder.File("data"));
+        using var game = SqliteKeyValueStore.Open(SavePath);
+        game.SetString("scene", "the first game's");
+        game.Commit();
+
+        var code = Run(TestGame(), "--headless", "--frames", "1");
+
+        Assert.Equal(2, code);
+        Assert.Equal(
+            new[] { $"orbis: {_folder.File("data")} is in use by another Orbis that is running; only one game can play on a save at a time" },
+            ErrorLines());
+        Assert.Equal("the first game's", SavedRows()["scene"]);
+    }
+
+    [Fact]
+    public void The_day_of_a_backup_comes_from_the_program_s_clock()
+    {
+        var clock = new ManualClock(new DateTime(2001, 2, 3, 23, 59, 0, DateTimeKind.Local));
+        string[] args = ["--headless", "--frames", "1", "--data-dir", _folder.File("data"), "--content", _folder.File("content")];
+
+        Assert.Equal(0, OrbisApp.Run(args, _output, _error, TestGame(), clock));
+        Assert.Equal(0, OrbisApp.Run(args, _output, _error, TestGame(), clock));
+
+        var backup = Assert.Single(Directory.GetFiles(_folder.File("data/backups")));
+        Assert.Equal(_folder.File("data/backups/save-2001-02-03.db"), backup);
     }
 
     [Fact]

@@ -178,7 +178,8 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Contains(DbPath, error.Message);
         Assert.DoesNotContain('\n', error.Message);
         Assert.Equal(bytes, File.ReadAllBytes(DbPath));
-        Assert.Equal(new[] { "save.db" }, Directory.GetFiles(_folder.Path).Select(Path.GetFileName));
+        // Only the folder's lock is beside it: no -wal, -shm or journal was made for it.
+        Assert.Equal(new[] { "save.db", "save.lock" }, Directory.GetFiles(_folder.Path).Select(Path.GetFileName).Order());
     }
 
     [Theory]
@@ -204,9 +205,11 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
         using var store = SqliteKeyValueStore.Open(DbPath);
 
-        Assert.Equal(new[] { "good" }, store.Keys());
+        Assert.Equal(new[] { "bad kind.unreadable", "good", "too big.unreadable" }, store.Keys());
+        Assert.False(store.HasKey("bad kind"));
+        Assert.False(store.HasKey("too big"));
         Assert.Equal(2, _log.Messages(LogLevel.Warning).Count(m => m.Contains(DbPath)));
-        Assert.Equal(3, Query("SELECT key FROM prefs").Count);
+        Assert.Equal(new[] { "bad kind|7|1", "too big|0|9999999999" }, Query("SELECT key, kind, value FROM prefs WHERE key IN ('bad kind', 'too big') ORDER BY key"));
     }
 
     private List<string> Query(string sql)

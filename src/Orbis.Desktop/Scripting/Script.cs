@@ -27,6 +27,9 @@ internal sealed class Script
             ["quit"] = (0, 0, "quit"),
         };
 
+    /// <summary>The longest wait or drag a script may ask for; anything longer is a slip that would never end.</summary>
+    public const float LongestSeconds = 86400f;
+
     private Script(string name, IReadOnlyList<ScriptCommand> commands)
     {
         Name = name;
@@ -93,7 +96,7 @@ internal sealed class Script
         switch (c.Name)
         {
             case "wait":
-                return Number(c, c.Args[0], "SECONDS", min: 0f);
+                return Number(c, c.Args[0], "SECONDS", min: 0f, max: LongestSeconds);
             case "drag":
                 for (var i = 0; i < 4; i++)
                 {
@@ -103,7 +106,7 @@ internal sealed class Script
                     }
                 }
 
-                return c.Args.Count == 5 ? Number(c, c.Args[4], "SECONDS", min: 0f) : null;
+                return c.Args.Count == 5 ? Number(c, c.Args[4], "SECONDS", min: 0f, max: LongestSeconds) : null;
             case "wheel":
                 return Number(c, c.Args[0], "NOTCHES", min: null);
             case "key":
@@ -150,14 +153,21 @@ internal sealed class Script
         return parts.Length == 3 ? parts[2] : "";
     }
 
-    private static string? Number(ScriptCommand c, string text, string what, float? min)
+    private static string? Number(ScriptCommand c, string text, string what, float? min, float? max = null)
     {
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
         {
             return $"{c.Text}: '{text}' is not a number ({what})";
         }
 
-        return min is { } m && value < m ? $"{c.Text}: {what} must be at least {m.ToString(CultureInfo.InvariantCulture)}" : null;
+        if (min is { } low && value < low)
+        {
+            return $"{c.Text}: {what} must be at least {low.ToString(CultureInfo.InvariantCulture)}";
+        }
+
+        return max is { } high && value > high
+            ? $"{c.Text}: {what} must be at most {high.ToString(CultureInfo.InvariantCulture)} (a day)"
+            : null;
     }
 
     private static string StripComment(string line)

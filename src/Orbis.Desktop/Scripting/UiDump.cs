@@ -3,13 +3,14 @@ using System.Text.Json;
 using Orbis.Engine.Scenes;
 using Orbis.Engine.UI;
 using Orbis.Game.Camera;
+using Orbis.Game.UI.Elements;
 using Orbis.Game.UI.Framework;
 
 namespace Orbis.Desktop.Scripting;
 
 /// <summary>
 /// The interface as a script sees it, as JSON: the current screen, the screens and elements shown, and
-/// every widget with its text, whether it is on screen and whether it takes clicks.
+/// the counters bar's texts, and every widget with its text, whether it is on screen and whether it takes clicks.
 /// </summary>
 internal static class UiDump
 {
@@ -40,6 +41,7 @@ internal static class UiDump
             }
 
             json.WriteEndArray();
+            WriteCounters(json, gui);
             json.WriteStartArray("widgets");
             foreach (var root in lookup.CanvasRoots())
             {
@@ -56,6 +58,38 @@ internal static class UiDump
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
+    /// <summary>
+    /// The money, stars and income as the bar shows them. The amounts sit inside the counters' buttons, whose
+    /// widgets list only the button, so a script would otherwise have no way to read them.
+    /// </summary>
+    private static void WriteCounters(Utf8JsonWriter json, GuiController? gui)
+    {
+        var bar = gui?.universalElements.OfType<IncomeContainer>().FirstOrDefault();
+        if (bar is null)
+        {
+            json.WriteNull("counters");
+            return;
+        }
+
+        json.WriteStartObject("counters");
+        WriteText(json, "money", bar.softCounter?.ValueText);
+        WriteText(json, "stars", bar.hardCounter?.ValueText);
+        WriteText(json, "income", bar.moneyPerSecondCounterText?.Text);
+        json.WriteEndObject();
+    }
+
+    private static void WriteText(Utf8JsonWriter json, string name, string? text)
+    {
+        if (text is null)
+        {
+            json.WriteNull(name);
+        }
+        else
+        {
+            json.WriteString(name, text);
+        }
+    }
+
     private static void Write(Utf8JsonWriter json, WidgetLookup lookup, Node node)
     {
         if (node.IsDestroyed)
@@ -70,14 +104,7 @@ internal static class UiDump
         {
             json.WriteStartObject();
             json.WriteString("path", WidgetLookup.PathOf(node));
-            if (TextOf(node) is { } text)
-            {
-                json.WriteString("text", text);
-            }
-            else
-            {
-                json.WriteNull("text");
-            }
+            WriteText(json, "text", TextOf(node));
 
             json.WriteBoolean("visible", lookup.IsVisible(node));
             json.WriteBoolean("interactable", ownPointer && lookup.IsInteractable(node));

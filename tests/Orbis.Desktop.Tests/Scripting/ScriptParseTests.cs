@@ -29,6 +29,9 @@ public class ScriptParseTests
     [InlineData("wait", "s.txt:2: wait: expected wait SECONDS")]
     [InlineData("wait soon", "s.txt:2: wait soon: 'soon' is not a number (SECONDS)")]
     [InlineData("wait -1", "s.txt:2: wait -1: SECONDS must be at least 0")]
+    [InlineData("wait 1e30", "s.txt:2: wait 1e30: SECONDS must be at most 86400 (a day)")]
+    [InlineData("wait 86400.5", "s.txt:2: wait 86400.5: SECONDS must be at most 86400 (a day)")]
+    [InlineData("drag 1 2 3 4 1e9", "s.txt:2: drag 1 2 3 4 1e9: SECONDS must be at most 86400 (a day)")]
     [InlineData("drag 1 2 3", "s.txt:2: drag 1 2 3: expected drag X1 Y1 X2 Y2 [SECONDS]")]
     [InlineData("drag 1 2 3 four", "s.txt:2: drag 1 2 3 four: 'four' is not a number (a coordinate)")]
     [InlineData("key Banana", "s.txt:2: key Banana: no key is named 'Banana'")]
@@ -42,6 +45,15 @@ public class ScriptParseTests
 
         Assert.Null(script);
         Assert.StartsWith(expected, error);
+    }
+
+    [Fact]
+    public void A_wait_of_a_whole_day_is_taken()
+    {
+        var (script, error) = Script.Parse("s.txt", "wait 86400\n");
+
+        Assert.Null(error);
+        Assert.Equal(new[] { "86400" }, script!.Steps[0].Args);
     }
 
     [Theory]

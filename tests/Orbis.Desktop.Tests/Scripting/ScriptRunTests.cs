@@ -93,6 +93,35 @@ public sealed class ScriptRunTests : IDisposable
         Assert.False(hidden.GetProperty("visible").GetBoolean());
     }
 
+    [Fact]
+    public void A_dump_on_the_main_screen_gives_the_counters_as_the_bar_shows_them()
+    {
+        Assert.Equal(0, Play(NewPlayer));
+        var dump = _folder.File("counters.json");
+
+        var code = Play($"set Money float 2500000\nset Stars float 42\nwait 1.2\nexpect-screen GameScreen\ndump {dump}\n");
+
+        Assert.True(code == 0, _error.ToString());
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dump));
+        var counters = json.RootElement.GetProperty("counters");
+        Assert.Equal("2.5M", counters.GetProperty("money").GetString());
+        Assert.Equal("42", counters.GetProperty("stars").GetString());
+        // The per-second line shows the income cut to one decimal, never an empty or missing text.
+        Assert.Matches(@"^\d+(\.\d)?$", counters.GetProperty("income").GetString());
+    }
+
+    [Theory]
+    [InlineData("wait 1e30", "wait 1e30: SECONDS must be at most 86400 (a day)")]
+    [InlineData("drag 10 10 20 20 90000", "drag 10 10 20 20 90000: SECONDS must be at most 86400 (a day)")]
+    public void A_script_asking_for_more_than_a_day_never_starts(string line, string expected)
+    {
+        var code = Play("set Never int 1\n" + line + "\n");
+
+        Assert.Equal(3, code);
+        Assert.Equal(new[] { _folder.File("script.txt") + ":2: " + expected }, Lines(_error));
+        Assert.False(File.Exists(_folder.File("data/save.db")));
+    }
+
     [DisplayFact]
     public void In_the_window_a_script_saves_its_screenshots_of_the_loading_picture_and_the_consent()
     {
