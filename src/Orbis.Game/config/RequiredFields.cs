@@ -52,7 +52,7 @@ internal static class RequiredFields
             var memberPath = isPairValue ? path : Join(path, name);
             if (json.Property(name, StringComparison.OrdinalIgnoreCase) is not { } property)
             {
-                problems.Add(file, memberPath, null, JsonKind.Expected(memberType));
+                problems.Missing(file, memberPath, JsonKind.Expected(memberType));
                 continue;
             }
 
