@@ -1,3 +1,4 @@
+using Orbis.Desktop.ContentChecks;
 using Orbis.Engine;
 using Orbis.Engine.Core;
 using Orbis.Engine.Ports;
@@ -26,14 +27,17 @@ internal sealed class GameSession
     public Scene? Scene => Loop.Scenes.Current;
 
     /// <summary>
-    /// Installs the platform and checks the content. On problems each one goes to <paramref name="error"/>
+    /// Installs the platform and checks the content: the game's records and every file the window reads. On problems each one goes to <paramref name="error"/>
     /// and null comes back; nothing has been committed to the store then.
     /// </summary>
     public static GameSession? Prepare(
         GameEntry game, IContentSource content, IClock clock, IRandomSource random, IKeyValueStore store, TextWriter error)
     {
         Platform.Install(clock, random, store, new LinuxDeviceInfo());
-        var problems = game.Prepare(content);
+        var problems = game.Prepare(content).ToList();
+        // The flag rectangles are measured against the flag atlas only once the country list has loaded.
+        var countries = problems.Count == 0 ? game.Map?.Invoke()?.Countries : null;
+        problems.AddRange(ContentFileChecks.Problems(content, countries));
         if (problems.Count > 0)
         {
             foreach (var problem in problems)

@@ -1,3 +1,5 @@
+using Orbis.Desktop.ContentChecks;
+using Orbis.Engine.Ports;
 using Orbis.Game.Visuals.Models;
 using Raylib_cs;
 
@@ -19,22 +21,35 @@ internal sealed class GalleryPictures : IDisposable
     public bool Loaded => Atlas is not null && Raylib.IsTextureValid(Texture);
 
     /// <summary>Loads visuals/NAME.json and its picture; a missing atlas gives an empty one, a broken index throws a FormatException naming it.</summary>
-    public static GalleryPictures Load(string contentFolder, string indexName)
+    public static GalleryPictures Load(IContentSource content, string indexName)
     {
-        var indexPath = Path.Combine(contentFolder, "visuals", indexName);
-        if (!File.Exists(indexPath))
+        var indexPath = "visuals/" + indexName;
+        if (!content.Exists(indexPath))
         {
             return new GalleryPictures(null, default);
         }
 
-        var atlas = PictureAtlas.Parse(File.ReadAllText(indexPath), "visuals/" + indexName);
-        var imagePath = Path.Combine(contentFolder, "visuals", atlas.Image);
-        if (!File.Exists(imagePath))
+        var atlas = PictureAtlas.Parse(content.ReadText(indexPath), indexPath);
+        var imagePath = "visuals/" + atlas.Image;
+        if (!content.Exists(imagePath))
         {
-            throw new FormatException($"visuals/{indexName}: its picture {atlas.Image} is missing");
+            throw new FormatException($"{indexPath}: its picture {atlas.Image} is missing");
         }
 
-        var texture = Raylib.LoadTexture(imagePath);
+        if (CheckedFiles.Png(content, imagePath, "the gallery shows no such pictures") is not { } bytes)
+        {
+            return new GalleryPictures(null, default);
+        }
+
+        var image = Raylib.LoadImageFromMemory(".png", bytes);
+        if (!Raylib.IsImageValid(image))
+        {
+            Raylib.UnloadImage(image);
+            return new GalleryPictures(null, default);
+        }
+
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return new GalleryPictures(atlas, texture);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Orbis.Desktop.ContentChecks;
 using Orbis.Desktop.Rendering.Models;
+using Orbis.Engine.Ports;
 using Orbis.Engine.Rendering;
 using Orbis.Game.Visuals.Models;
 using Raylib_cs;
@@ -40,17 +42,17 @@ internal sealed class GalleryRenderer : IDisposable
     private readonly Font _font;
     private readonly bool _ownFont;
 
-    public GalleryRenderer(GallerySheet sheet, ToyModelCatalog models, GalleryPictures icons, GalleryPictures faces, string contentFolder)
+    public GalleryRenderer(GallerySheet sheet, ToyModelCatalog models, GalleryPictures icons, GalleryPictures faces, IContentSource content)
     {
         _sheet = sheet;
         _models = models;
         _drawer = new ToyModelDrawer(models);
         _icons = icons;
         _faces = faces;
-        var fontPath = Path.Combine(contentFolder, "fonts", "Nunito_800ExtraBold.ttf");
-        if (File.Exists(fontPath))
+        const string fontPath = "fonts/Nunito_800ExtraBold.ttf";
+        if (content.Exists(fontPath) && CheckedFiles.Font(content, fontPath, "the gallery's labels use raylib's default font") is { } bytes)
         {
-            _font = Raylib.LoadFontEx(fontPath, 64, null, 0);
+            _font = Raylib.LoadFontFromMemory(".ttf", bytes, 64, null, 0);
             Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
             _ownFont = true;
         }

@@ -1,3 +1,4 @@
+using Orbis.Desktop.ContentChecks;
 using Orbis.Game.Visuals.Models;
 using Raylib_cs;
 
@@ -20,6 +21,18 @@ internal static class GalleryRunner
             return 2;
         }
 
+        // The gallery opens no game, so it checks the fonts and pictures it draws on its own, before raylib sees them.
+        var content = new FileContentSource(contentFolder);
+        if (ContentFileChecks.Problems(content, null) is { Count: > 0 } problems)
+        {
+            foreach (var problem in problems)
+            {
+                error.WriteLine($"orbis: {problem}");
+            }
+
+            return 2;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.ScreenshotPath is not null)
@@ -39,11 +52,11 @@ internal static class GalleryRunner
         GalleryPictures? faces = null;
         try
         {
-            icons = GalleryPictures.Load(contentFolder, "icons.json");
-            faces = GalleryPictures.Load(contentFolder, "faces.json");
+            icons = GalleryPictures.Load(content, "icons.json");
+            faces = GalleryPictures.Load(content, "faces.json");
             var models = GalleryRenderer.CreateCatalog();
             var sheet = GallerySheet.Build(models, icons.Atlas?.Keys ?? []);
-            using var renderer = new GalleryRenderer(sheet, models, icons, faces, contentFolder);
+            using var renderer = new GalleryRenderer(sheet, models, icons, faces, content);
             return options.ScreenshotPath is { } path
                 ? Screenshot(renderer, sheet, path, error)
                 : Loop(renderer, sheet, options);

@@ -49,7 +49,11 @@ internal sealed unsafe class LabelFont : IDisposable
             .Distinct()
             .Order()
             .ToArray();
-        var data = content.ReadBytes(path);
+        if (ContentChecks.CheckedFiles.Font(content, path, "map labels are not drawn") is not { } data)
+        {
+            return null;
+        }
+
         GlyphInfo* glyphs;
         fixed (byte* d = data)
         fixed (int* c = codepoints)

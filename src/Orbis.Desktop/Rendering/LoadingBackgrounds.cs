@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Orbis.Desktop.ContentChecks;
 using Orbis.Desktop.Ui;
 using Orbis.Engine.Core;
 using Orbis.Engine.Ports;
@@ -132,7 +133,11 @@ internal static class LoadingBackgrounds
             return (null, null);
         }
 
-        var bytes = content.ReadBytes(TitleFont);
+        if (CheckedFiles.Font(content, TitleFont, "the loading pictures use raylib's default font") is not { } bytes)
+        {
+            return (null, null);
+        }
+
         // The title and the lines under it are plain English: the printable ASCII letters are enough.
         var codepoints = Enumerable.Range(32, 95).ToArray();
         Font Load(int size)

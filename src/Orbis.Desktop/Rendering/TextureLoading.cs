@@ -1,3 +1,4 @@
+using Orbis.Desktop.ContentChecks;
 using Orbis.Engine.Core;
 using Orbis.Engine.Ports;
 using Raylib_cs;
@@ -16,7 +17,12 @@ internal static class TextureLoading
             return null;
         }
 
-        var image = Raylib.LoadImageFromMemory(".png", content.ReadBytes(path));
+        if (CheckedFiles.Png(content, path, consequence) is not { } bytes)
+        {
+            return null;
+        }
+
+        var image = Raylib.LoadImageFromMemory(".png", bytes);
         if (!Raylib.IsImageValid(image))
         {
             Log.Warning($"{path}: not a PNG raylib can read; {consequence}");

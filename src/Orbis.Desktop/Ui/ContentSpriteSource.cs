@@ -1,3 +1,4 @@
+using Orbis.Desktop.ContentChecks;
 using Orbis.Engine.Core;
 using Orbis.Engine.Ports;
 using Raylib_cs;
@@ -7,7 +8,8 @@ namespace Orbis.Desktop.Ui;
 /// <summary>Pictures from image files in the content folder; the key is the file's relative path ("world/flags.png").</summary>
 internal sealed class ContentSpriteSource(IContentSource content) : ISpriteSource
 {
-    private static readonly string[] Extensions = [".png", ".jpg", ".jpeg", ".bmp", ".tga", ".gif", ".qoi"];
+    // Only PNG: it is the one picture format the content check reads through before raylib decodes it.
+    private static readonly string[] Extensions = [".png"];
 
     public bool TryLoad(string key, out Image image)
     {
@@ -18,20 +20,16 @@ internal sealed class ContentSpriteSource(IContentSource content) : ISpriteSourc
             return false;
         }
 
-        byte[] bytes;
-        try
+        if (CheckedFiles.Png(content, key, "it is drawn as a plain panel") is not { } bytes)
         {
-            bytes = content.ReadBytes(key);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"{key}: the picture could not be read ({ex.Message}); it is drawn as a plain panel");
             return false;
         }
 
         image = Raylib.LoadImageFromMemory(extension, bytes);
-        if (image.Width <= 0 || image.Height <= 0)
+        if (!Raylib.IsImageValid(image))
         {
+            Raylib.UnloadImage(image);
+            image = default;
             Log.Warning($"{key}: not a picture raylib can read; it is drawn as a plain panel");
             return false;
         }

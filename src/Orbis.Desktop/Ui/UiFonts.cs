@@ -1,3 +1,4 @@
+using Orbis.Desktop.ContentChecks;
 using Orbis.Engine.Core;
 using Orbis.Engine.Ports;
 using Orbis.Engine.UI;
@@ -51,7 +52,13 @@ internal sealed class UiFonts : IDisposable
 
             if (!loaded.TryGetValue(file, out var font))
             {
-                font = LoadFile(content, file);
+                var bytes = CheckedFiles.Font(content, file, $"\"{key}\" text is drawn in raylib's default font");
+                if (bytes is null)
+                {
+                    continue;
+                }
+
+                font = LoadFile(bytes);
                 if (font.Texture.Id == 0)
                 {
                     Log.Warning($"{file}: not a font raylib can read; \"{key}\" text is drawn in raylib's default font");
@@ -85,9 +92,8 @@ internal sealed class UiFonts : IDisposable
         _fonts.Clear();
     }
 
-    private static Font LoadFile(IContentSource content, string file)
+    private static Font LoadFile(byte[] bytes)
     {
-        var bytes = content.ReadBytes(file);
         var font = Raylib.LoadFontFromMemory(".ttf", bytes, BaseSize, Codepoints, Codepoints.Length);
         var texture = font.Texture;
         Raylib.GenTextureMipmaps(ref texture);

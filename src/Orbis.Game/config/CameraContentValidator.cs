@@ -8,20 +8,35 @@ internal static class CameraContentValidator
 {
     public const string File = "camera.json";
 
+    /// <summary>
+    /// The map spans 360 units east to west; distances, glide edges and sizes beyond three times that put the
+    /// camera or a ball where nothing of the world is seen.
+    /// </summary>
+    public const float MaxReach = 1000f;
+
+    /// <summary>Pan speed and inertia damping are small factors (0.6 and 6 shipped).</summary>
+    public const float MaxFactor = 100f;
+
     public static void Validate(CameraConfig camera, ContentProblems problems)
     {
         const string file = File;
-        problems.AtLeast(file, "_speedMove", camera._speedMove, 0f);
+        problems.Between(file, "_speedMove", camera._speedMove, 0f, MaxFactor);
         problems.Range(file, "fieldOfView", camera.fieldOfView, 1f, 179f);
-        problems.Positive(file, "clampMin", camera.clampMin);
+        problems.Positive(file, "clampMin", camera.clampMin, MaxReach);
+        problems.Range(file, "startPosition.x", camera.startPosition.x, -MaxReach, MaxReach);
+        problems.Range(file, "startPosition.z", camera.startPosition.z, -MaxReach, MaxReach);
         if (!(camera.clampMax > camera.clampMin))
         {
             problems.Add(file, "clampMax", camera.clampMax, "above clampMin, " + ContentProblems.Show(camera.clampMin));
         }
 
-        problems.AtLeast(file, "dragInertiaDamping", camera.dragInertiaDamping, 0f);
+        problems.Between(file, "dragInertiaDamping", camera.dragInertiaDamping, 0f, MaxFactor);
 
         var plane = camera.glidePlane;
+        problems.Range(file, "glidePlane.minX", plane.minX, -MaxReach, MaxReach);
+        problems.Range(file, "glidePlane.maxX", plane.maxX, -MaxReach, MaxReach);
+        problems.Range(file, "glidePlane.minZ", plane.minZ, -MaxReach, MaxReach);
+        problems.Range(file, "glidePlane.maxZ", plane.maxZ, -MaxReach, MaxReach);
         if (!(plane.maxX > plane.minX))
         {
             problems.Add(file, "glidePlane.maxX", plane.maxX, "above glidePlane.minX, " + ContentProblems.Show(plane.minX));
@@ -89,7 +104,7 @@ internal static class CameraContentValidator
             problems.Add(file, entry + ".BallLookType", (int)mode.BallLookType, "a CountryBallLookType (Forward, Up)");
         }
 
-        problems.Positive(file, entry + ".limitBallSize", mode.limitBallSize);
-        problems.Positive(file, entry + ".triggerSize", mode.triggerSize);
+        problems.Positive(file, entry + ".limitBallSize", mode.limitBallSize, MaxReach);
+        problems.Positive(file, entry + ".triggerSize", mode.triggerSize, MaxReach);
     }
 }

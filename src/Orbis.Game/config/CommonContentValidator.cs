@@ -10,14 +10,26 @@ internal static class CommonContentValidator
     /// <summary>The world event numbers that carry a message and a strength; 0 is "no event".</summary>
     private static readonly int[] WorldEvents = { 1, 2, 3, 4, 5 };
 
+    /// <summary>The dearest upgrade costs 2,500; a start of a million would buy the whole game, so more is a typo.</summary>
+    public const float MaxStartAmount = 1_000_000f;
+
+    /// <summary>Trade doubles an effect; a hundredfold is already no longer a trade-off.</summary>
+    public const int MaxTradeMultiplier = 100;
+
+    /// <summary>Game-plus bonuses are percent per round; ten times the price in one round ends the round.</summary>
+    public const int MaxPercent = 1000;
+
+    /// <summary>Waits and gifts in seconds (gifts are seconds of income): a week is beyond any wait a player sits out.</summary>
+    public const int MaxSeconds = 7 * 24 * 3600;
+
     public static void Validate(CommonConfig common, int countryCount, ContentProblems problems)
     {
         const string file = File;
-        problems.AtLeast(file, "AmountMoneyOnStart", common.AmountMoneyOnStart, 0f);
-        problems.AtLeast(file, "AmountStarsOnStart", common.AmountStarsOnStart, 0f);
-        problems.AtLeast(file, "TradeEffectMultiplier", common.TradeEffectMultiplier, 1);
-        problems.AtLeast(file, "GamePlusIncomeBonus", common.GamePlusIncomeBonus, 0);
-        problems.AtLeast(file, "GamePlusCostBonus", common.GamePlusCostBonus, 0);
+        problems.Between(file, "AmountMoneyOnStart", common.AmountMoneyOnStart, 0f, MaxStartAmount);
+        problems.Between(file, "AmountStarsOnStart", common.AmountStarsOnStart, 0f, MaxStartAmount);
+        problems.Between(file, "TradeEffectMultiplier", common.TradeEffectMultiplier, 1, MaxTradeMultiplier);
+        problems.Between(file, "GamePlusIncomeBonus", common.GamePlusIncomeBonus, 0, MaxPercent);
+        problems.Between(file, "GamePlusCostBonus", common.GamePlusCostBonus, 0, MaxPercent);
         Span(problems, file, "CoinsForAdWaitTime", common.CoinsForAdWaitTime, positive: true);
         Span(problems, file, "WorldEventPeriod", common.WorldEventPeriod, positive: true);
 
@@ -29,7 +41,7 @@ internal static class CommonContentValidator
 
         for (var i = 0; i < gifts.Length; i++)
         {
-            problems.Positive(file, "CoinsForAdsRewardValues[" + i + "]", gifts[i]);
+            problems.Positive(file, "CoinsForAdsRewardValues[" + i + "]", gifts[i], MaxSeconds);
         }
 
         var waits = common.IntelligenceTimes ?? Array.Empty<int>();
@@ -41,7 +53,7 @@ internal static class CommonContentValidator
 
         for (var i = 0; i < waits.Length; i++)
         {
-            problems.AtLeast(file, "IntelligenceTimes[" + i + "]", waits[i], 0);
+            problems.Between(file, "IntelligenceTimes[" + i + "]", waits[i], 0, MaxSeconds);
         }
 
         problems.Key(file, "firstSessionFon", common.firstSessionFon, "a picture key");

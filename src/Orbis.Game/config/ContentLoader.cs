@@ -93,7 +93,13 @@ public static class ContentLoader
         where T : class, new()
     {
         var root = ContentFileReader.ReadObject(source, file, problems);
-        return root == null ? null : ContentFileReader.ToRecord<T>(root, file, problems);
+        if (root == null)
+        {
+            return null;
+        }
+
+        RequiredFields.Check(root, typeof(T), file, problems);
+        return ContentFileReader.ToRecord<T>(root, file, problems);
     }
 
     /// <summary>The generated country list with the hand-authored world looks laid over it.</summary>
@@ -124,6 +130,9 @@ public static class ContentLoader
             }
         }
 
+        RequiredFields.Check(countriesRoot, typeof(CountriesData), WorldContentValidator.CountriesFile, problems, name => name == "CountryData");
+        RequiredFields.Check(worldRoot, typeof(CountriesData), WorldContentValidator.WorldFile, problems,
+            name => name != "CountryData" && !BuiltFromCountries.Contains(name, StringComparer.OrdinalIgnoreCase));
         var data = ContentFileReader.ToRecord<CountriesData>(countriesRoot, WorldContentValidator.CountriesFile, problems);
         return ContentFileReader.ToRecord(worldRoot, WorldContentValidator.WorldFile, problems, data);
     }

@@ -6,6 +6,15 @@ internal static class RewardContentValidator
     public const string DailyBonusFile = "dailybonus.json";
     public const string OfflineFile = "offline.json";
 
+    /// <summary>The richest shipped day gives 4,000; a million in one day would make every price trivial.</summary>
+    public const int MaxReward = 1_000_000;
+
+    /// <summary>TimeoutMax is in minutes; a player gone longer than a week gets nothing more for it.</summary>
+    public const int MaxTimeoutMinutes = 7 * 24 * 60;
+
+    /// <summary>The offline pay is half the base rate; a hundredfold would pay more for being away than for playing.</summary>
+    public const float MaxMultiplier = 100f;
+
     public static void ValidateDailyBonus(DailyBonusConfig config, ContentProblems problems)
     {
         const string file = DailyBonusFile;
@@ -31,7 +40,7 @@ internal static class RewardContentValidator
                     problems.Add(file, entry + ".rewardType", (int)rewards[r].rewardType, "a DailyRewardType (0 to 2)");
                 }
 
-                problems.Positive(file, entry + ".rewardValue", rewards[r].rewardValue);
+                problems.Positive(file, entry + ".rewardValue", rewards[r].rewardValue, MaxReward);
             }
         }
 
@@ -43,7 +52,7 @@ internal static class RewardContentValidator
 
     public static void ValidateOffline(OfflineRewardData offline, ContentProblems problems)
     {
-        problems.Positive(OfflineFile, "TimeoutMax", offline.TimeoutMax);
-        problems.AtLeast(OfflineFile, "Multiplier", offline.Multiplier, 0f);
+        problems.Positive(OfflineFile, "TimeoutMax", offline.TimeoutMax, MaxTimeoutMinutes);
+        problems.Between(OfflineFile, "Multiplier", offline.Multiplier, 0f, MaxMultiplier);
     }
 }

@@ -9,6 +9,12 @@ internal static class UpgradesContentValidator
 {
     public const string File = "upgrades.json";
 
+    /// <summary>The dearest shipped level costs 2,500; prices past a billion are out of any player's reach.</summary>
+    public const float MaxCost = 1_000_000_000f;
+
+    /// <summary>Effects are percent or income per level, 5 at most in the shipped list.</summary>
+    public const float MaxEffect = 1_000_000f;
+
     public static void Validate(SerialDictionary<UpgradeType, UpgradeConfig> upgrades, ContentProblems problems)
     {
         foreach (var (type, config) in KeyedEntries.Check(problems, File, "_upgrades", upgrades, KeyedEntries.All<UpgradeType>()))
@@ -64,8 +70,8 @@ internal static class UpgradesContentValidator
                 problems.Add(File, entry + ".CurrentLevel", list[i].CurrentLevel, "0 (levels owned are filled in while playing)");
             }
 
-            problems.AtLeast(File, entry + ".Cost", list[i].Cost, 0f);
-            problems.AtLeast(File, entry + ".EffectPerLevel", list[i].EffectPerLevel, 0f);
+            problems.Between(File, entry + ".Cost", list[i].Cost, 0f, MaxCost);
+            problems.Between(File, entry + ".EffectPerLevel", list[i].EffectPerLevel, 0f, MaxEffect);
             problems.Key(File, entry + ".Description", list[i].Description, "a localisation key");
             problems.Key(File, entry + ".Icon", list[i].Icon, "a picture key");
         }

@@ -14,6 +14,14 @@ internal static partial class WorldContentValidator
 
     public const int MaxFactories = 4;
 
+    /// <summary>Ball scales and sizes are factors of a ball's size (0.3 to 8 shipped); a hundredfold ball covers its continent.</summary>
+    public const float MaxScale = 100f;
+
+    /// <summary>The whole map is 360 by about 180 units, so no country's area or circle can be larger.</summary>
+    public const float MaxArea = 360f * 180f;
+
+    public const float MaxRadius = 180f;
+
     [GeneratedRegex("^#[0-9A-Fa-f]{6}$")]
     private static partial Regex ColourPattern();
 
@@ -78,8 +86,8 @@ internal static partial class WorldContentValidator
             problems.Add(file, entry + ".IsBaseCountry", true, "false (the player picks the base country)");
         }
 
-        problems.Positive(file, entry + ".ScaleFactor", country.ScaleFactor);
-        problems.Positive(file, entry + ".MaxSizeValue", country.MaxSizeValue);
+        problems.Positive(file, entry + ".ScaleFactor", country.ScaleFactor, MaxScale);
+        problems.Positive(file, entry + ".MaxSizeValue", country.MaxSizeValue, MaxScale);
         problems.Range(file, entry + ".Factories", country.Factories, 1, MaxFactories);
         problems.Range(file, entry + ".BaseForce", country.BaseForce, 0, CountryCollectedData.MaxArmyLevels);
         if (country.Color == null || !ColourPattern().IsMatch(country.Color))
@@ -124,8 +132,8 @@ internal static partial class WorldContentValidator
             }
         }
 
-        problems.AtLeast(file, entry + ".Area", country.Area, 0f);
-        problems.AtLeast(file, entry + ".InscribedRadius", country.InscribedRadius, 0f);
+        problems.Between(file, entry + ".Area", country.Area, 0f, MaxArea);
+        problems.Between(file, entry + ".InscribedRadius", country.InscribedRadius, 0f, MaxRadius);
         if (country.FlagRect.width <= 0 || country.FlagRect.height <= 0 || country.FlagRect.x < 0 || country.FlagRect.y < 0)
         {
             problems.Add(file, entry + ".FlagRect", country.FlagRect.width + "x" + country.FlagRect.height + " at "

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbis.Game.Config;
 using Orbis.Game.Core;
 using Orbis.Game.Visuals;
 
@@ -28,10 +29,15 @@ public class CountryData
     [NotPersisted] public BuildingPositionDatas? buildingsDatas;
 
     /// <summary>Hat of the country's main ball, filled from its owner's customisation at load.</summary>
-    [NotPersisted] public CustomizationHatType hatType;
+    // The country list never authors it: the owner's choice replaces whatever a file gave.
+    [NotPersisted]
+    [ContentOptional]
+    public CustomizationHatType hatType;
 
     /// <summary>Face of the country's balls, filled from its owner's customisation at load.</summary>
-    [NotPersisted] public CustomizationFaceType faceType;
+    [NotPersisted]
+    [ContentOptional]
+    public CustomizationFaceType faceType;
 
     // What follows comes from the generated map content only; a running country reads it from the configuration.
 

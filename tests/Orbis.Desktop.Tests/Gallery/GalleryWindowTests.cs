@@ -62,7 +62,7 @@ public sealed class GalleryWindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void A_broken_atlas_index_stops_the_gallery_with_one_line_naming_it()
+    public void A_broken_atlas_index_stops_the_gallery_with_a_line_for_each_fault_naming_it()
     {
         var content = _folder.File("content");
         Directory.CreateDirectory(Path.Combine(content, "config"));
@@ -73,7 +73,14 @@ public sealed class GalleryWindowTests : IDisposable
         var code = OrbisApp.Run(["--gallery", "--screenshot", _folder.File("g.png"), "--content", content], new StringWriter(), error, ProgramRunTests.TestGame());
 
         Assert.Equal(2, code);
-        var line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("orbis:", StringComparison.Ordinal));
-        Assert.Equal("orbis: visuals/icons.json: \"height\" must be a whole number of pixels above 0", line.TrimEnd());
+        var lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("orbis:", StringComparison.Ordinal)).Select(l => l.TrimEnd());
+        Assert.Equal(
+            new[]
+            {
+                "orbis: visuals/icons.json: height is missing; it must be a whole number of pixels, 1 to 16384",
+                "orbis: visuals/icons.json: image is \"icons.png\"; it must be a PNG picture beside the index (visuals/icons.png is missing)",
+                "orbis: visuals/icons.json: sprites is missing; it must be the atlas's pictures by key (or kits, for faces)",
+            },
+            lines);
     }
 }

@@ -1,3 +1,4 @@
+using Orbis.Desktop.ContentChecks;
 using Orbis.Desktop.Ui;
 using Orbis.Engine.Core;
 using Orbis.Engine.Ports;
@@ -29,9 +30,9 @@ internal sealed class PictureAtlasSpriteSource : ISpriteSource, IDisposable
             {
                 var atlas = PictureAtlas.Parse(content.ReadText(indexPath), indexPath);
                 var imagePath = "visuals/" + atlas.Image;
-                var bytes = content.Exists(imagePath) ? content.ReadBytes(imagePath) : [];
-                var image = bytes.Length > 0 ? Raylib.LoadImageFromMemory(".png", bytes) : default;
-                if (image.Width != atlas.Width || image.Height != atlas.Height)
+                var bytes = content.Exists(imagePath) ? CheckedFiles.Png(content, imagePath, "its pictures are not shown") : null;
+                var image = bytes is not null ? Raylib.LoadImageFromMemory(".png", bytes) : default;
+                if (!Raylib.IsImageValid(image) || image.Width != atlas.Width || image.Height != atlas.Height)
                 {
                     Log.Warning($"{indexPath}: its picture {atlas.Image} is missing or not {atlas.Width}x{atlas.Height}; its pictures are not shown");
                     Raylib.UnloadImage(image);
