@@ -96,14 +96,22 @@ internal static class OrbisApp
         }
 
         MallocTuning.Apply();
+        string? scratchFolder = null;
         try
         {
             using var signals = new ShutdownSignals();
             // A look at a late game or a benchmark must neither read nor change the player's save.
-            IKeyValueStore store = options.ScratchSave
-                ? new Orbis.Engine.Storage.InMemoryKeyValueStore()
-                : SqliteKeyValueStore.Open(
-                    SaveLocation.PrepareSaveFile(SaveLocation.DataFolder(options.DataDir)), DateOnly.FromDateTime(clock.Today));
+            // The world benchmark saves to a real file in a folder of its own, so the periodic save's cost is
+            // in its frames; the late game's look keeps its scratch save in memory.
+            scratchFolder = options.ScratchSave && options.BenchName != null
+                ? Directory.CreateTempSubdirectory("orbis-bench-").FullName
+                : null;
+            IKeyValueStore store = scratchFolder != null
+                ? SqliteKeyValueStore.Open(Path.Combine(scratchFolder, SaveLocation.FileName))
+                : options.ScratchSave
+                    ? new Orbis.Engine.Storage.InMemoryKeyValueStore()
+                    : SqliteKeyValueStore.Open(
+                        SaveLocation.PrepareSaveFile(SaveLocation.DataFolder(options.DataDir)), DateOnly.FromDateTime(clock.Today));
             using var owned = store as IDisposable;
             if (options.ScratchSave)
             {
@@ -130,6 +138,24 @@ internal static class OrbisApp
         {
             Platform.Uninstall();
             Log.ResetSink();
+            DeleteScratchFolder(scratchFolder);
+        }
+    }
+
+    private static void DeleteScratchFolder(string? folder)
+    {
+        if (folder == null)
+        {
+            return;
+        }
+
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A scratch folder left in the temporary folder harms nothing; the run's figures stand.
         }
     }
 

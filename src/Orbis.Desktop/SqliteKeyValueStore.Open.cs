@@ -135,7 +135,14 @@ internal sealed partial class SqliteKeyValueStore
         if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
         {
             Log.Warning($"{path}: the save file stays in journal mode {mode}; write-ahead logging is not available here.");
+            return;
         }
+
+        // The save commits on the main loop every couple of seconds. With the log, NORMAL still survives any kill
+        // or crash of the program whole and uncorrupted; it only waits for the checkpoint to flush to the disk,
+        // where FULL would stall a frame on every commit.
+        command.CommandText = "PRAGMA synchronous = NORMAL";
+        command.ExecuteNonQuery();
     }
 
     private static void Execute(SqliteConnection connection, string sql)

@@ -100,6 +100,7 @@ internal sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return;
         }
 
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             WritePending();
@@ -111,7 +112,23 @@ internal sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
 
         FoldPendingIntoCommitted();
+        var elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        WritesCommitted++;
+        LongestWriteMilliseconds = Math.Max(LongestWriteMilliseconds, elapsed);
     }
+
+    /// <summary>Starts counting <see cref="WritesCommitted"/> and <see cref="LongestWriteMilliseconds"/> afresh.</summary>
+    public void ResetWriteFigures()
+    {
+        WritesCommitted = 0;
+        LongestWriteMilliseconds = 0;
+    }
+
+    /// <summary>Commits that wrote something since the store opened (or the figures were reset); the benchmark reports them.</summary>
+    public int WritesCommitted { get; private set; }
+
+    /// <summary>The longest of those commits, in milliseconds: a save runs on the main loop, so it is a frame's cost.</summary>
+    public double LongestWriteMilliseconds { get; private set; }
 
     private void FoldPendingIntoCommitted()
     {

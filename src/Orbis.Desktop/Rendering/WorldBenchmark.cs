@@ -24,6 +24,7 @@ internal static class WorldBenchmark
     private static readonly TimeSpan MaxLoadTime = TimeSpan.FromSeconds(60);
     private const int SettleFrames = 90;
     private const int WarmUpFrames = 10;
+    private const int BenchFactoryLevels = 5;
 
     /// <param name="scene">The current scene, asked afresh each frame.</param>
     /// <param name="step">Advances the game by one frame.</param>
@@ -71,6 +72,12 @@ internal static class WorldBenchmark
         long balls = 0, faces = 0, models = 0, rings = 0, sceneTriangles = 0, mapTriangles = 0, calls = 0;
         var watch = new Stopwatch();
         var walksBefore = renderer.TreeWalks;
+
+        // A new campaign earns nothing yet; factory levels on the base give it an income, so the periodic save
+        // writes during the flight as it does for a player.
+        var store = Orbis.Engine.Core.Platform.Store as SqliteKeyValueStore;
+        WorldShowcase.GiveBaseFactories(world, BenchFactoryLevels);
+        store?.ResetWriteFigures();
         for (var frame = -WarmUpFrames; frame < WorldBenchPath.Frames; frame++)
         {
             Hold(frame);
@@ -114,6 +121,9 @@ internal static class WorldBenchmark
             start += legFrames;
         }
 
+        // The periodic save commits on the main loop while the flight runs; its cost is part of the frames above.
+        line += string.Create(CultureInfo.InvariantCulture,
+            $" saves={store?.WritesCommitted ?? 0} save_max_ms={store?.LongestWriteMilliseconds ?? 0:F2}");
         foreach (var part in timings.Names)
         {
             line += string.Create(CultureInfo.InvariantCulture, $" {part}_ms={timings.MedianOf(part):F2}");

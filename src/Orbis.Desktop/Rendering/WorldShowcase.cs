@@ -56,6 +56,15 @@ internal static class WorldShowcase
         WorldOf(scene) is { WorldLoading: false, Countries.Count: > 0 }
         && GuiController.Instance?.CurrentScreen is not Orbis.Game.UI.Screens.LoadScreen;
 
+    /// <summary>Buys the base country factory levels as a player would, so the campaign earns an income.</summary>
+    public static void GiveBaseFactories(Scene scene, int levels)
+    {
+        if (WorldOf(scene) is { PlayerBaseCountry: { } home } && scene.FindComponent<Orbis.Game.Economy.UpgradeService>() is { } upgrades)
+        {
+            upgrades.GiveUpgrade(home.ID, Orbis.Game.Economy.UpgradeType.Economics, 0, levels);
+        }
+    }
+
     /// <summary>
     /// Starts a campaign on <see cref="BaseCountry"/> wearing <see cref="BaseHat"/> as a player does from the
     /// country choice, unless the player already has a base; the colour choice follows (<see cref="ChooseColour"/>).
