@@ -212,21 +212,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(new[] { "bad kind|7|1", "too big|0|9999999999" }, Query("SELECT key, kind, value FROM prefs WHERE key IN ('bad kind', 'too big') ORDER BY key"));
     }
 
-    private List<string> Query(string sql)
-    {
-        using var connection = new SqliteConnection($"Data Source={DbPath};Pooling=False;Mode=ReadOnly");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        using var reader = command.ExecuteReader();
-        var rows = new List<string>();
-        while (reader.Read())
-        {
-            rows.Add(string.Join('|', Enumerable.Range(0, reader.FieldCount).Select(i => Convert.ToString(reader.GetValue(i)))));
-        }
-
-        return rows;
-    }
+    private List<string> Query(string sql) => Store.SaveFile.Query(DbPath, sql);
 
     private void Execute(string sql)
     {
