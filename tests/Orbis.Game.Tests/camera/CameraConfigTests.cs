@@ -8,7 +8,7 @@ namespace Orbis.Game.Tests.Camera;
 public class CameraConfigTests
 {
     [Fact]
-    public void ShippedCameraHasADefaultModeInsideTheZoomRangeAndTheWholeMapAsPanArea()
+    public void Shipped_camera_has_a_default_mode_inside_the_zoom_range_and_the_whole_map_as_pan_area()
     {
         var camera = ContentLoader.Load(new DirectoryContentSource(ContentFolder.ShippedRoot())).Camera;
 
@@ -19,7 +19,7 @@ public class CameraConfigTests
     }
 
     [Fact]
-    public void BadModesAndRangesAreReportedWithTheirFields()
+    public void Bad_modes_and_ranges_are_reported_with_their_fields()
     {
         using var folder = ContentFolder.CopyOfShipped();
         folder.Edit("camera.json", json =>
@@ -43,7 +43,7 @@ public class CameraConfigTests
     }
 
     [Fact]
-    public void AFarthestViewDeeperThanThePanAreaIsRefused()
+    public void A_farthest_view_deeper_than_the_pan_area_is_refused()
     {
         using var folder = ContentFolder.CopyOfShipped();
         folder.Edit("camera.json", json => json["clampMax"] = 110);
@@ -54,7 +54,7 @@ public class CameraConfigTests
     }
 
     [Fact]
-    public void CameraWithoutModesIsRefused()
+    public void Camera_without_modes_is_refused()
     {
         using var folder = ContentFolder.CopyOfShipped();
         folder.Edit("camera.json", json => json["_cameraModes"] = new JArray());

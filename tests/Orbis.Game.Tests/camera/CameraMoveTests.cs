@@ -9,7 +9,7 @@ namespace Orbis.Game.Tests.Camera;
 public class CameraMoveTests
 {
     [Fact]
-    public void AnAnimatedMoveToWhereTheRigStandsCompletesAtOnceAndTurnsDragBackOn()
+    public void An_animated_move_to_where_the_rig_stands_completes_at_once_and_turns_drag_back_on()
     {
         using var world = CameraWorld.Start();
         var target = world.Scene.CreateNode("Target");
@@ -24,7 +24,7 @@ public class CameraMoveTests
     }
 
     [Fact]
-    public void AnAnimatedMoveGlidesOverTheTargetWithDragOffUntilItEnds()
+    public void An_animated_move_glides_over_the_target_with_drag_off_until_it_ends()
     {
         using var world = CameraWorld.Start();
         var target = world.Scene.CreateNode("Target");
@@ -47,7 +47,7 @@ public class CameraMoveTests
     }
 
     [Fact]
-    public void AMoveAcrossTheMapsEdgeGoesTheShortWayRound()
+    public void A_move_across_the_maps_edge_goes_the_short_way_round()
     {
         using var world = CameraWorld.Start();
         world.PlaceRig(170f, 30f);
@@ -68,7 +68,7 @@ public class CameraMoveTests
     }
 
     [Fact]
-    public void AMoveBrokenOffByAnotherStillCompletesAndTheNewOneGoesOn()
+    public void A_move_broken_off_by_another_still_completes_and_the_new_one_goes_on()
     {
         using var world = CameraWorld.Start();
         var first = world.Scene.CreateNode("First");
@@ -89,7 +89,7 @@ public class CameraMoveTests
     }
 
     [Fact]
-    public void AMoveEndingOnAScreenThatKeepsTheCameraStillLeavesDragOff()
+    public void A_move_ending_on_a_screen_that_keeps_the_camera_still_leaves_drag_off()
     {
         using var world = CameraWorld.Start(extra: scene => BuildScreens(scene, draggable: false));
         var gui = world.Scene.FindComponent<GuiControllerInGame>()!;
@@ -105,7 +105,7 @@ public class CameraMoveTests
     }
 
     [Fact]
-    public void AMoveWithoutATargetOnlyCompletes()
+    public void A_move_without_a_target_only_completes()
     {
         using var world = CameraWorld.Start();
         var before = world.Rig.Position;
@@ -119,7 +119,7 @@ public class CameraMoveTests
     }
 
     [Fact]
-    public void AMoveWithoutAnimationTakesTheTargetPositionAtOnce()
+    public void A_move_without_animation_takes_the_target_position_at_once()
     {
         using var world = CameraWorld.Start();
         var target = world.Scene.CreateNode("Target");
@@ -136,7 +136,7 @@ public class CameraMoveTests
     [InlineData(0.5f, 19f)]
     [InlineData(2f, 30f)]
     [InlineData(0f, 8f)]
-    public void MovingToACountryZoomsForItsSizeAndStandsOverItsBall(float scaleFactor, float distance)
+    public void Moving_to_a_country_zooms_for_its_size_and_stands_over_its_ball(float scaleFactor, float distance)
     {
         using var world = CameraWorld.Start(new[] { CameraWorld.Country("France", scaleFactor: scaleFactor, open: true) });
         var france = world.Countries[0];
@@ -154,7 +154,7 @@ public class CameraMoveTests
     [InlineData(1f, 2f, 30f)]
     [InlineData(3f, 0.5f, 30f)]
     [InlineData(0.5f, 0.5f, 19f)]
-    public void ABattleOnTheMapIsFramedForTheLargerCountryOverTheDefendersArmy(float defenderSize, float attackerSize, float distance)
+    public void A_battle_on_the_map_is_framed_for_the_larger_country_over_the_defenders_army(float defenderSize, float attackerSize, float distance)
     {
         using var world = CameraWorld.Start(new[]
         {
@@ -172,7 +172,7 @@ public class CameraMoveTests
     }
 
     [Fact]
-    public void WithTheMinimumInterfaceTheFirstPressOnTheMainScreenOnlyHidesTheInterface()
+    public void With_the_minimum_interface_the_first_press_on_the_main_screen_only_hides_the_interface()
     {
         using var world = CameraWorld.Start(extra: scene => BuildScreens(scene, draggable: true));
         var gui = world.Scene.FindComponent<GuiControllerInGame>()!;
@@ -197,7 +197,7 @@ public class CameraMoveTests
     }
 
     [Fact]
-    public void WithTheMinimumInterfaceAnotherScreenChangesTheModeAtOnce()
+    public void With_the_minimum_interface_another_screen_changes_the_mode_at_once()
     {
         using var world = CameraWorld.Start(extra: scene => BuildScreens(scene, draggable: true));
         var gui = world.Scene.FindComponent<GuiControllerInGame>()!;
@@ -211,7 +211,7 @@ public class CameraMoveTests
     }
 
     [Fact]
-    public void TheSubCameraFollowsTheMainCamerasFieldOfViewWhileOn()
+    public void The_sub_camera_follows_the_main_cameras_field_of_view_while_on()
     {
         using var world = CameraWorld.Start();
         var camera = world.Camera;

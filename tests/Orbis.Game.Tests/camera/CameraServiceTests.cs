@@ -13,7 +13,7 @@ public class CameraServiceTests
     [InlineData(0f, 60f, 27.975f, 27.975f)]
     [InlineData(-45f, 30f, 29.75f, 21.25f)]
     [InlineData(-45f, 18f, 17.85f, 12.75f)]
-    public void EdgeOffsetsFollowTheTiltAndDistance(float tilt, float distance, float top, float bottom)
+    public void Edge_offsets_follow_the_tilt_and_distance(float tilt, float distance, float top, float bottom)
     {
         var config = CameraWorld.Config();
         config._cameraModes[0] = CameraWorld.Mode(distance, tilt, CountryBallLookType.Forward, 1f, 50f, 0f);
@@ -26,7 +26,7 @@ public class CameraServiceTests
     }
 
     [Fact]
-    public void AnUnsupportedTiltIsLoggedAndKeepsTheDepthOffsets()
+    public void An_unsupported_tilt_is_logged_and_keeps_the_depth_offsets()
     {
         using var world = CameraWorld.Start();
         var camera = world.Camera;
@@ -46,7 +46,7 @@ public class CameraServiceTests
     [InlineData(-180.25f, 179.75f)]
     [InlineData(-180f, -180f)]
     [InlineData(179.9f, 179.9f)]
-    public void LeavingOneSideOfTheMapComesBackAtTheOtherByOneMapWidth(float x, float expected)
+    public void Leaving_one_side_of_the_map_comes_back_at_the_other_by_one_map_width(float x, float expected)
     {
         using var world = CameraWorld.Start();
 
@@ -61,7 +61,7 @@ public class CameraServiceTests
     [InlineData(100f, 84.25f)]
     [InlineData(-50f, -41.75f)]
     [InlineData(20f, 20f)]
-    public void DepthStopsAtTheNorthAndSouthEdges(float z, float expected)
+    public void Depth_stops_at_the_north_and_south_edges(float z, float expected)
     {
         using var world = CameraWorld.Start();
 
@@ -73,7 +73,7 @@ public class CameraServiceTests
     }
 
     [Fact]
-    public void EveryMoveOfTheRigRaisesTheMoveEventOnceAndAStillRigNone()
+    public void Every_move_of_the_rig_raises_the_move_event_once_and_a_still_rig_none()
     {
         using var world = CameraWorld.Start();
         var moves = 0;
@@ -87,7 +87,7 @@ public class CameraServiceTests
     }
 
     [Fact]
-    public void DetailsOfOpenCountriesFlipOnceEachTimeTheDistanceCrosses40()
+    public void Details_of_open_countries_flip_once_each_time_the_distance_crosses_40()
     {
         using var world = CameraWorld.Start(new[] { CameraWorld.Country("France", open: true), CameraWorld.Country("Spain") });
         var france = world.Countries[0];
@@ -117,7 +117,7 @@ public class CameraServiceTests
     [InlineData(8f, 0.23f, 0.3f)]
     [InlineData(90f, 8.8f, 1f)]
     [InlineData(60f, 4.9f, 0.8f)]
-    public void BallFloorAndPanSensitivityFollowTheDistanceAndTheCountryCap(float distance, float floor, float sensitivity)
+    public void Ball_floor_and_pan_sensitivity_follow_the_distance_and_the_country_cap(float distance, float floor, float sensitivity)
     {
         using var world = CameraWorld.Start(new[]
         {
@@ -135,7 +135,7 @@ public class CameraServiceTests
     }
 
     [Fact]
-    public void AZoomOutsideTheRangeIsPulledBackBeforeTheCameraSeesIt()
+    public void A_zoom_outside_the_range_is_pulled_back_before_the_camera_sees_it()
     {
         using var world = CameraWorld.Start();
         var pinch = world.Camera._zoomHelper!.glidePinch!;
@@ -149,7 +149,7 @@ public class CameraServiceTests
     }
 
     [Fact]
-    public void AModeChangeAnimatesTheCameraAndTellsTheBalls()
+    public void A_mode_change_animates_the_camera_and_tells_the_balls()
     {
         using var world = CameraWorld.Start(new[] { CameraWorld.Country("France", maxSizeValue: 3f, open: true) });
         var camera = world.Camera;
@@ -174,7 +174,7 @@ public class CameraServiceTests
     [InlineData(0, 1)]
     [InlineData(1, 2)]
     [InlineData(2, 0)]
-    public void TheCameraButtonGoesToTheModeAfterTheNearestOneOfTheSameTilt(int from, int expected)
+    public void The_camera_button_goes_to_the_mode_after_the_nearest_one_of_the_same_tilt(int from, int expected)
     {
         using var world = CameraWorld.Start();
         world.Camera.SetCameraMode(from);
@@ -186,7 +186,7 @@ public class CameraServiceTests
     }
 
     [Fact]
-    public void TheNearestModeIsTakenFromTheZoomNotFromTheModeLastChosen()
+    public void The_nearest_mode_is_taken_from_the_zoom_not_from_the_mode_last_chosen()
     {
         using var world = CameraWorld.Start();
 
@@ -201,7 +201,7 @@ public class CameraServiceTests
     [Theory]
     [InlineData(3)]
     [InlineData(-1)]
-    public void AModeIndexOutOfRangeSelectsTheDefaultMode(int index)
+    public void A_mode_index_out_of_range_selects_the_default_mode(int index)
     {
         using var world = CameraWorld.Start();
         world.Camera.SetCameraMode(2);

@@ -3,7 +3,7 @@ namespace Orbis.Game.Tests.Camera;
 public class CameraZoomHelperTests
 {
     [Fact]
-    public void SetMovesTheZoomWithoutTellingTheCameraAndAPinchThenDoes()
+    public void Set_moves_the_zoom_without_telling_the_camera_and_a_pinch_then_does()
     {
         using var world = CameraWorld.Start();
         var helper = world.Camera._zoomHelper!;
@@ -24,7 +24,7 @@ public class CameraZoomHelperTests
     }
 
     [Fact]
-    public void ZoomToEasesTheZoomThereInOneSecondPassingEveryStepOn()
+    public void Zoom_to_eases_the_zoom_there_in_one_second_passing_every_step_on()
     {
         using var world = CameraWorld.Start();
         var helper = world.Camera._zoomHelper!;

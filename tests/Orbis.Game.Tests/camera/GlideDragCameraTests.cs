@@ -11,7 +11,7 @@ public class GlideDragCameraTests
     [Theory]
     [InlineData(1f)]
     [InlineData(0.6f)]
-    public void DraggingPullsTheGroundUnderThePointerAlongAtThePanSensitivity(float sensitivity)
+    public void Dragging_pulls_the_ground_under_the_pointer_along_at_the_pan_sensitivity(float sensitivity)
     {
         using var world = CameraWorld.Start();
         var drag = world.Camera._glideDragCamera!;
@@ -37,7 +37,7 @@ public class GlideDragCameraTests
     }
 
     [Fact]
-    public void ADragThatBeginsOnAWidgetDoesNotPan()
+    public void A_drag_that_begins_on_a_widget_does_not_pan()
     {
         using var world = CameraWorld.Start(extra: scene =>
         {
@@ -53,7 +53,7 @@ public class GlideDragCameraTests
     }
 
     [Fact]
-    public void SwitchedOffDragDoesNotPan()
+    public void Switched_off_drag_does_not_pan()
     {
         using var world = CameraWorld.Start();
         world.Camera.StopGlideDragCamera();
@@ -65,7 +65,7 @@ public class GlideDragCameraTests
     }
 
     [Fact]
-    public void AReleasedDragGlidesOnAndComesToRest()
+    public void A_released_drag_glides_on_and_comes_to_rest()
     {
         var config = CameraWorld.Config();
         config.dragInertiaDamping = 6f;

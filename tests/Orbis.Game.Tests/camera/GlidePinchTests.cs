@@ -34,7 +34,7 @@ public sealed class GlidePinchTests : IDisposable
     [Theory]
     [InlineData(false, 10f, 20f)]
     [InlineData(true, 25f, 25f)]
-    public void SpreadingTwoFingersToTwiceTheirDistanceHalvesTheZoom(bool clamp, float clampMin, float expected)
+    public void Spreading_two_fingers_to_twice_their_distance_halves_the_zoom(bool clamp, float clampMin, float expected)
     {
         pinch.clamp = clamp;
         pinch.clampMin = clampMin;
@@ -45,7 +45,7 @@ public sealed class GlidePinchTests : IDisposable
     }
 
     [Fact]
-    public void PinchingTheFingersTogetherZoomsOut()
+    public void Pinching_the_fingers_together_zooms_out()
     {
         Input.BeginFrame();
         Input.PointerDown(0, new Vector2(800f, 500f));
@@ -60,7 +60,7 @@ public sealed class GlidePinchTests : IDisposable
     }
 
     [Fact]
-    public void APinchThatBeginsOnAWidgetDoesNotZoom()
+    public void A_pinch_that_begins_on_a_widget_does_not_zoom()
     {
         Spread(new Vector2(100f, 100f), new Vector2(300f, 100f));
 
@@ -68,7 +68,7 @@ public sealed class GlidePinchTests : IDisposable
     }
 
     [Fact]
-    public void FingersAddedByHandCountEvenWhenTheyBeganOnAWidget()
+    public void Fingers_added_by_hand_count_even_when_they_began_on_a_widget()
     {
         pinch.AddFinger(0);
         pinch.AddFinger(1);
@@ -82,7 +82,7 @@ public sealed class GlidePinchTests : IDisposable
     [InlineData(1f, 36f)]
     [InlineData(-1f, 44.444f)]
     [InlineData(2f, 32.4f)]
-    public void EachWheelNotchUpZoomsInByATenth(float notches, float expected)
+    public void Each_wheel_notch_up_zooms_in_by_a_tenth(float notches, float expected)
     {
         Input.BeginFrame();
         Input.Wheel(notches, new Vector2(960f, 540f));
@@ -92,7 +92,7 @@ public sealed class GlidePinchTests : IDisposable
     }
 
     [Fact]
-    public void TheWheelOverAWidgetDoesNotZoom()
+    public void The_wheel_over_a_widget_does_not_zoom()
     {
         Input.BeginFrame();
         Input.Wheel(1f, new Vector2(50f, 50f));
@@ -106,7 +106,7 @@ public sealed class GlidePinchTests : IDisposable
     [InlineData(-1f, false, 20f)]
     [InlineData(0f, false, 40f)]
     [InlineData(3f, true, 60f)]
-    public void IncrementZoomMultipliesByOneMoreThanTheStep(float delta, bool clamp, float expected)
+    public void Increment_zoom_multiplies_by_one_more_than_the_step(float delta, bool clamp, float expected)
     {
         pinch.clamp = clamp;
 
@@ -116,7 +116,7 @@ public sealed class GlidePinchTests : IDisposable
     }
 
     [Fact]
-    public void MultiplyZoomKeepsToTheRangeOnlyWhenClamped()
+    public void Multiply_zoom_keeps_to_the_range_only_when_clamped()
     {
         pinch.MultiplyZoom(0.1f);
         Assert.Equal(4f, pinch.zoom, 3);
@@ -127,7 +127,7 @@ public sealed class GlidePinchTests : IDisposable
     }
 
     [Fact]
-    public void ContinuousZoomEasesTowardsTheFarOrTheNearEnd()
+    public void Continuous_zoom_eases_towards_the_far_or_the_near_end()
     {
         host.Frame();
         var f = 1f - MathF.Exp(-2f * TestHost.FrameSeconds);

@@ -9,7 +9,7 @@ namespace Orbis.Game.Tests.Camera;
 public class NearTriggerTests
 {
     [Fact]
-    public void BallsComingIntoTheBoxAreListedInOrderAndAnnouncedAndLeaveItAgain()
+    public void Balls_coming_into_the_box_are_listed_in_order_and_announced_and_leave_it_again()
     {
         using var world = CameraWorld.Start(new[] { CameraWorld.Country("France", open: true), CameraWorld.Country("Japan", open: true) });
         var near = world.Camera.nearTrigger!;
@@ -39,7 +39,7 @@ public class NearTriggerTests
     }
 
     [Fact]
-    public void WithShowHideOnlyBallsInTheBoxShowTheirLooks()
+    public void With_show_hide_only_balls_in_the_box_show_their_looks()
     {
         using var world = CameraWorld.Start(new[] { CameraWorld.Country("France"), CameraWorld.Country("Japan") });
         var near = world.Camera.nearTrigger!;
@@ -61,7 +61,7 @@ public class NearTriggerTests
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
-    public void APlaneIsAnnouncedOnlyWhileInFlightButItsLeavingAlways(bool inFlight, int announced)
+    public void A_plane_is_announced_only_while_in_flight_but_its_leaving_always(bool inFlight, int announced)
     {
         using var world = CameraWorld.Start();
         var near = world.Camera.nearTrigger!;
@@ -85,7 +85,7 @@ public class NearTriggerTests
     }
 
     [Fact]
-    public void TheBoxIsHalfAsWideAsItIsDeepAndScalesWithTheZoom()
+    public void The_box_is_half_as_wide_as_it_is_deep_and_scales_with_the_zoom()
     {
         using var world = CameraWorld.Start();
         var box = world.Camera.nearTrigger!.Box;

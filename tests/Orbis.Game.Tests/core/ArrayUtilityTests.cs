@@ -6,7 +6,7 @@ namespace Orbis.Game.Tests.Core;
 public class ArrayUtilityTests : CoreFixture
 {
     [Fact]
-    public void TooFewElementsLogTheLineAndGiveNothing()
+    public void Too_few_elements_log_the_line_and_give_nothing()
     {
         Assert.Null(ArrayUtility.GetRandomValues(new[] { 1, 2, 3 }, 4));
 
@@ -14,7 +14,7 @@ public class ArrayUtilityTests : CoreFixture
     }
 
     [Fact]
-    public void RandomValueOfAnEmptyArrayLogsAndFails()
+    public void Random_value_of_an_empty_array_logs_and_fails()
     {
         Assert.Throws<InvalidOperationException>(() => ArrayUtility.GetRandomValue(Array.Empty<int>()));
 
@@ -22,7 +22,7 @@ public class ArrayUtilityTests : CoreFixture
     }
 
     [Fact]
-    public void ExclusionsLeavingTooFewLogAndGiveNothing()
+    public void Exclusions_leaving_too_few_log_and_give_nothing()
     {
         Assert.Null(ArrayUtility.GetRandomValues(new[] { 1, 2, 3 }, new[] { 1, 2 }, 2));
 
@@ -30,7 +30,7 @@ public class ArrayUtilityTests : CoreFixture
     }
 
     [Fact]
-    public void FullCountIsAPermutationAndTheBaseStaysUnchanged()
+    public void Full_count_is_a_permutation_and_the_base_stays_unchanged()
     {
         var baseArray = new[] { 5, 6, 7, 8, 9 };
 
@@ -41,7 +41,7 @@ public class ArrayUtilityTests : CoreFixture
     }
 
     [Fact]
-    public void ExclusionsRemoveOnlyTheFirstOccurrence()
+    public void Exclusions_remove_only_the_first_occurrence()
     {
         var baseArray = new[] { 1, 1, 2 };
 
@@ -56,7 +56,7 @@ public class ArrayUtilityTests : CoreFixture
     }
 
     [Fact]
-    public void PicksFollowTheSharedSeed()
+    public void Picks_follow_the_shared_seed()
     {
         var first = ArrayUtility.GetRandomValues(Enumerable.Range(0, 50).ToArray(), 10)!;
         ReseedRandom();
@@ -66,7 +66,7 @@ public class ArrayUtilityTests : CoreFixture
     }
 
     [Fact]
-    public void TakeOutElementRemovesTheFirstEqualElement()
+    public void Take_out_element_removes_the_first_equal_element()
     {
         var list = new List<string> { "a", "b", "a" };
 
@@ -78,7 +78,7 @@ public class ArrayUtilityTests : CoreFixture
     [InlineData(new int[0])]
     [InlineData(new[] { 42 })]
     [InlineData(new[] { 1, 2, 3, 4, 5, 6, 7, 8 })]
-    public void RandomizeKeepsTheElements(int[] items)
+    public void Randomize_keeps_the_elements(int[] items)
     {
         var shuffled = (int[])items.Clone();
 
@@ -88,7 +88,7 @@ public class ArrayUtilityTests : CoreFixture
     }
 
     [Fact]
-    public void RandomizeReachesEveryOrder()
+    public void Randomize_reaches_every_order()
     {
         var seen = new HashSet<string>();
         for (var i = 0; i < 300; i++)
@@ -102,7 +102,7 @@ public class ArrayUtilityTests : CoreFixture
     }
 
     [Fact]
-    public void RandomizeFollowsTheSharedSeed()
+    public void Randomize_follows_the_shared_seed()
     {
         var first = Enumerable.Range(0, 20).ToArray();
         ArrayUtility.Randomize(first);
@@ -119,11 +119,11 @@ public class ArrayUtilityTests : CoreFixture
     [InlineData(-1, "a")]
     [InlineData(0, "b")]
     [InlineData(1, "c")]
-    public void NextRoundWraps(int current, string expected) =>
+    public void Next_round_wraps(int current, string expected) =>
         Assert.Equal(expected, ArrayUtility.GetNextRound(new List<string> { "a", "b", "c" }, current));
 
     [Fact]
-    public void MergeMakesANewListAndExcludeChangesTheBase()
+    public void Merge_makes_a_new_list_and_exclude_changes_the_base()
     {
         var a = new List<int> { 1, 2 };
         var b = new List<int> { 2, 3 };
@@ -138,7 +138,7 @@ public class ArrayUtilityTests : CoreFixture
     }
 
     [Fact]
-    public void LimitArraySizeReturnsTheSameArrayWhenShortEnough()
+    public void Limit_array_size_returns_the_same_array_when_short_enough()
     {
         var array = new[] { 1, 2, 3 };
 
@@ -155,14 +155,14 @@ public class ArrayUtilityTests : CoreFixture
     [Theory]
     [InlineData(2, new[] { 1, 2 })]
     [InlineData(5, new[] { 1, 2, 3, 0, 0 })]
-    public void UpdateArraySizeCopiesTheOverlap(int size, int[] expected) =>
+    public void Update_array_size_copies_the_overlap(int size, int[] expected) =>
         Assert.Equal(expected, ArrayUtility.UpdateArraySize(new[] { 1, 2, 3 }, size));
 
     [Theory]
     [InlineData(2, 1)]
     [InlineData(4, 5)]
     [InlineData(1, 4)]
-    public void UpdateArraySize2DKeepsOverlappingCells(int width, int height)
+    public void Update_array_size_2D_keeps_overlapping_cells(int width, int height)
     {
         var old = new int[3, 2];
         for (var x = 0; x < 3; x++)
@@ -188,7 +188,7 @@ public class ArrayUtilityTests : CoreFixture
     [Theory]
     [InlineData(2, 1, 3)]
     [InlineData(5, 4, 9)]
-    public void UpdateArraySize3DKeepsOverlappingCells(int width, int height, int depth)
+    public void Update_array_size_3D_keeps_overlapping_cells(int width, int height, int depth)
     {
         var old = new string?[3, 2, 6];
         for (var x = 0; x < 3; x++)
@@ -218,7 +218,7 @@ public class ArrayUtilityTests : CoreFixture
     }
 
     [Fact]
-    public void AbsentArraysResizeFromNothing()
+    public void Absent_arrays_resize_from_nothing()
     {
         Assert.Equal(new int[2], ArrayUtility.UpdateArraySize((int[]?)null, 2));
         Assert.Equal(6, ArrayUtility.UpdateArraySize((int[,]?)null, 2, 3).Length);
@@ -229,7 +229,7 @@ public class ArrayUtilityTests : CoreFixture
     }
 
     [Fact]
-    public void EnumerableTextListsEveryElement()
+    public void Enumerable_text_lists_every_element()
     {
         var text = ArrayUtility.GetStringFromEnumerable(new object?[] { 1, null, "x", 2.5 });
 

@@ -11,7 +11,7 @@ public class DictionaryConvertUtilityTests : CoreFixture
     [InlineData(4, 5, new[] { 4 })]
     [InlineData(0, 3, new int[0])]
     [InlineData(6, 3, new[] { 3, 3 })]
-    public void TotalLevelsFillSlotsFromZero(int total, int max, int[] expected)
+    public void Total_levels_fill_slots_from_zero(int total, int max, int[] expected)
     {
         var result = DictionaryConvertUtility.ConvertTotalLevelsIntoDictionary(total, max);
 
@@ -20,14 +20,14 @@ public class DictionaryConvertUtilityTests : CoreFixture
     }
 
     [Fact]
-    public void SlotsThatHoldNothingAreRefusedInsteadOfLoopingForever()
+    public void Slots_that_hold_nothing_are_refused_instead_of_looping_forever()
     {
         Assert.Empty(DictionaryConvertUtility.ConvertTotalLevelsIntoDictionary(5, 0));
         Assert.Single(Logs.Messages(LogLevel.Error));
     }
 
     [Fact]
-    public void TotalOfAnAbsentOrEmptyMapIsZero()
+    public void Total_of_an_absent_or_empty_map_is_zero()
     {
         Assert.Equal(0, DictionaryConvertUtility.GetTotalValue(null));
         Assert.Equal(0, DictionaryConvertUtility.GetTotalValue(new Dictionary<int, int>()));
@@ -41,7 +41,7 @@ public class DictionaryConvertUtilityTests : CoreFixture
     [InlineData(20, new[] { 0, 0, 0 })]
     [InlineData(0, new[] { 3, 3, 1 })]
     [InlineData(-2, new[] { 3, 3, 1 })]
-    public void ReduceTakesFromTheHighestSlotFirst(int reduce, int[] expected)
+    public void Reduce_takes_from_the_highest_slot_first(int reduce, int[] expected)
     {
         var levels = new Dictionary<int, int> { [0] = 3, [1] = 3, [2] = 1 };
 
@@ -51,7 +51,7 @@ public class DictionaryConvertUtilityTests : CoreFixture
     }
 
     [Fact]
-    public void ReduceSkipsMissingSlotsAndIgnoresSlotsAboveMaxKey()
+    public void Reduce_skips_missing_slots_and_ignores_slots_above_max_key()
     {
         var levels = new Dictionary<int, int> { [0] = 2, [3] = 2, [5] = 4 };
 

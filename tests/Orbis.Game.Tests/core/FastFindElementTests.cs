@@ -32,7 +32,7 @@ public class FastFindElementTests
     [InlineData(2)]
     [InlineData(5)]
     [InlineData(6)]
-    public void FindsEveryRegisteredType(int count)
+    public void Finds_every_registered_type(int count)
     {
         var panels = Registered(count);
 
@@ -52,7 +52,7 @@ public class FastFindElementTests
     }
 
     [Fact]
-    public void UnregisteredTypesGiveMinusOne()
+    public void Unregistered_types_give_minus_one()
     {
         var panels = Registered(6);
 
@@ -62,10 +62,10 @@ public class FastFindElementTests
     }
 
     [Fact]
-    public void ABaseTypeMatchesTheFirstProbe() => Assert.Equal(2, Find<Panel>(Registered(6)));
+    public void A_base_type_matches_the_first_probe() => Assert.Equal(2, Find<Panel>(Registered(6)));
 
     [Fact]
-    public void EmptyArraysFailWithIndexOutOfRange()
+    public void Empty_arrays_fail_with_index_out_of_range()
     {
         Assert.Throws<IndexOutOfRangeException>(() => Find<AlphaPanel>(Array.Empty<Panel>()));
         Assert.Throws<IndexOutOfRangeException>(() => ArrayUtility.FastFindElement(Array.Empty<int>(), 3));
@@ -79,6 +79,6 @@ public class FastFindElementTests
     [InlineData(0, -1)]
     [InlineData(5, -1)]
     [InlineData(31, -1)]
-    public void FindsValuesInASortedArray(int needed, int expected) =>
+    public void Finds_values_in_a_sorted_array(int needed, int expected) =>
         Assert.Equal(expected, ArrayUtility.FastFindElement(new[] { 1, 4, 7, 9, 12, 20, 30 }, needed));
 }

@@ -51,14 +51,14 @@ public class JsonFormTests
     [InlineData(-1f, "-1.0")]
     [InlineData(2.5e12f, "2.5E+12")]
     [InlineData(16777216f, "16777216.0")]
-    public void FloatsAreShortestTextWithAPoint(float value, string expected)
+    public void Floats_are_shortest_text_with_a_point(float value, string expected)
     {
         Assert.Equal(expected, JsonForm.Serialize(value));
         Assert.Equal(value, JsonForm.Deserialize<float>(expected));
     }
 
     [Fact]
-    public void ScalarsListsAndMapsHaveTheirCompactForms()
+    public void Scalars_lists_and_maps_have_their_compact_forms()
     {
         Assert.Equal("true", JsonForm.Serialize(true));
         Assert.Equal("-1", JsonForm.Serialize(-1));
@@ -74,7 +74,7 @@ public class JsonFormTests
     }
 
     [Fact]
-    public void LocalMidnightKeepsItsOffsetAndComesBackLocal()
+    public void Local_midnight_keeps_its_offset_and_comes_back_local()
     {
         var midnight = new DateTime(2024, 3, 5, 0, 0, 0, DateTimeKind.Local);
         var offset = TimeZoneInfo.Local.GetUtcOffset(midnight);
@@ -90,7 +90,7 @@ public class JsonFormTests
     }
 
     [Fact]
-    public void UnzonedDatesHaveNoSuffixAndTrimmedFractions()
+    public void Unzoned_dates_have_no_suffix_and_trimmed_fractions()
     {
         Assert.Equal("\"0001-01-01T00:00:00\"", JsonForm.Serialize(DateTime.MinValue));
         var withFraction = new DateTime(2024, 3, 5, 13, 4, 5, DateTimeKind.Unspecified).AddTicks(1_200_000);
@@ -102,7 +102,7 @@ public class JsonFormTests
     }
 
     [Fact]
-    public void DateWithAnOffsetIsConvertedToLocalTime()
+    public void Date_with_an_offset_is_converted_to_local_time()
     {
         var back = JsonForm.Deserialize<DateTime>("\"2024-03-05T00:00:00+03:00\"");
 
@@ -112,7 +112,7 @@ public class JsonFormTests
     }
 
     [Fact]
-    public void RecordListsFieldsThenReadablePropertiesInDeclarationOrder()
+    public void Record_lists_fields_then_readable_properties_in_declaration_order()
     {
         var record = new SampleRecord { name = "a\"b", items = new List<int> { 1 }, Settable = 4, money = 150f };
         record.ReadOnlyList.Add(9);
@@ -126,7 +126,7 @@ public class JsonFormTests
     }
 
     [Fact]
-    public void ReadingMatchesNamesSkipsUnknownsAndLeavesReadOnlyPropertiesAlone()
+    public void Reading_matches_names_skips_unknowns_and_leaves_read_only_properties_alone()
     {
         var text = "{\"FIRST\":5,\"name\":\"x\",\"unknown\":{\"deep\":[1,2]},\"scratch\":99," +
                    "\"ReadOnlyList\":[1,2,3],\"settable\":6,\"Label\":\"other\"}";
@@ -142,7 +142,7 @@ public class JsonFormTests
     }
 
     [Fact]
-    public void ExactNameWinsOverACaseInsensitiveOne()
+    public void Exact_name_wins_over_a_case_insensitive_one()
     {
         var record = JsonForm.Deserialize<TwoCases>("{\"Value\":2,\"value\":1}")!;
 
@@ -164,7 +164,7 @@ public class JsonFormTests
     [InlineData("1 2")]
     [InlineData("null")]
     [InlineData("{\"first\":")]
-    public void BadTextThrowsJsonFormException(string text)
+    public void Bad_text_throws_JsonFormException(string text)
     {
         var error = Assert.Throws<JsonFormException>(() => JsonForm.Deserialize<int>(text));
         Assert.Contains("Int32", error.Message, StringComparison.Ordinal);
@@ -173,7 +173,7 @@ public class JsonFormTests
     }
 
     [Fact]
-    public void TryDeserializeReadsGoodText()
+    public void Try_deserialize_reads_good_text()
     {
         Assert.True(JsonForm.TryDeserialize<float>("12.5", out var value));
         Assert.Equal(12.5f, value);

@@ -25,7 +25,7 @@ public class PoolUtilityTests : CoreFixture
     private Bullet Get(Vector3 pos) => PoolUtility.GetPoolObject(_pool, b => !b.Node.ActiveSelf, pos, Create);
 
     [Fact]
-    public void EmptyPoolCreates()
+    public void Empty_pool_creates()
     {
         var bullet = Get(new Vector3(1, 2, 3));
 
@@ -35,7 +35,7 @@ public class PoolUtilityTests : CoreFixture
     }
 
     [Fact]
-    public void FirstMatchingObjectIsMovedAndActivated()
+    public void First_matching_object_is_moved_and_activated()
     {
         var busy = Get(Vector3.Zero);
         var idleA = Get(Vector3.Zero);
@@ -54,7 +54,7 @@ public class PoolUtilityTests : CoreFixture
     }
 
     [Fact]
-    public void NoMatchCreatesANewOne()
+    public void No_match_creates_a_new_one()
     {
         Get(Vector3.Zero);
 

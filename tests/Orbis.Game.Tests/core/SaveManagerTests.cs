@@ -19,7 +19,7 @@ public class SaveManagerTests : CoreFixture
     }
 
     [Fact]
-    public void SaveWritesJsonTextAndCommits()
+    public void Save_writes_JSON_text_and_commits()
     {
         SaveManager.Save("Money", 150f);
         SaveManager.Save("TradeRegions", new List<int> { 3, 7, 12 });
@@ -32,7 +32,7 @@ public class SaveManagerTests : CoreFixture
     }
 
     [Fact]
-    public void LoadReadsWhatSaveWrote()
+    public void Load_reads_what_save_wrote()
     {
         var wallet = new Wallet { money = 12.5f, regions = new List<int> { 4 } };
         SaveManager.Save("Wallet", wallet);
@@ -46,7 +46,7 @@ public class SaveManagerTests : CoreFixture
     }
 
     [Fact]
-    public void MissingKeysAreCreatedWithTheTypeDefault()
+    public void Missing_keys_are_created_with_the_type_default()
     {
         Assert.False(SaveManager.Load<bool>("GdprWasAccepted"));
         Assert.Equal(0, SaveManager.Load<int>("SessionIndex"));
@@ -72,7 +72,7 @@ public class SaveManagerTests : CoreFixture
     [InlineData("not json")]
     [InlineData("")]
     [InlineData("[1,2]")]
-    public void UnreadableTextIsSetAsideAndTheDefaultUsed(string stored)
+    public void Unreadable_text_is_set_aside_and_the_default_used(string stored)
     {
         Store.SetString("Money", stored);
 
@@ -91,7 +91,7 @@ public class SaveManagerTests : CoreFixture
     }
 
     [Fact]
-    public void ClearDataDeletesEveryKeyAndCommits()
+    public void Clear_data_deletes_every_key_and_commits()
     {
         SaveManager.Save("A", 1);
         SaveManager.SaveNativeInt("B", 2);
@@ -104,7 +104,7 @@ public class SaveManagerTests : CoreFixture
     }
 
     [Fact]
-    public void DateTextKeepsTheLocalClockTimeWithAFixedZ()
+    public void Date_text_keeps_the_local_clock_time_with_a_fixed_Z()
     {
         var midnight = new DateTime(2024, 3, 5, 0, 0, 0, DateTimeKind.Local);
 
@@ -117,7 +117,7 @@ public class SaveManagerTests : CoreFixture
     }
 
     [Fact]
-    public void MissingDateTextWritesTheDefault()
+    public void Missing_date_text_writes_the_default()
     {
         var now = new DateTime(2024, 3, 5, 13, 4, 5, DateTimeKind.Local).AddMilliseconds(250);
 
@@ -131,7 +131,7 @@ public class SaveManagerTests : CoreFixture
     }
 
     [Fact]
-    public void UnreadableDateTextFallsBackToTheDefault()
+    public void Unreadable_date_text_falls_back_to_the_default()
     {
         Store.SetString("OfflineRewardLastTime", "\"2024-03-05T00:00:00\"");
         var fallback = new DateTime(2024, 3, 6, 8, 0, 0, DateTimeKind.Local);
@@ -145,7 +145,7 @@ public class SaveManagerTests : CoreFixture
     }
 
     [Fact]
-    public void NativeIntUsesTheIntegerSlot()
+    public void Native_int_uses_the_integer_slot()
     {
         Assert.Equal(-1, SaveManager.LoadNativeInt("CurrentDailyBonusIndex", -1));
         Assert.False(Store.HasKey("CurrentDailyBonusIndex"));
@@ -158,7 +158,7 @@ public class SaveManagerTests : CoreFixture
     }
 
     [Fact]
-    public void NativeIntHoldingUnreadableTextFallsBack()
+    public void Native_int_holding_unreadable_text_falls_back()
     {
         Store.SetString("CurrentDailyBonusIndex", "eleven");
 

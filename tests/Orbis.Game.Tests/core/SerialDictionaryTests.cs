@@ -12,7 +12,7 @@ public class SerialDictionaryTests : CoreFixture
     }
 
     [Fact]
-    public void FirstPairWinsAndSetChangesEveryMatch()
+    public void First_pair_wins_and_set_changes_every_match()
     {
         var dictionary = new SerialDictionary<Side, int>();
         dictionary.Add(Side.Red, 1);
@@ -31,7 +31,7 @@ public class SerialDictionaryTests : CoreFixture
     }
 
     [Fact]
-    public void KeyValuesIsTheLiveList()
+    public void Key_values_is_the_live_list()
     {
         var dictionary = new SerialDictionary<Side, string>();
 
@@ -42,7 +42,7 @@ public class SerialDictionaryTests : CoreFixture
     }
 
     [Fact]
-    public void AbsentKeyLogsThenThrows()
+    public void Absent_key_logs_then_throws()
     {
         var dictionary = new SerialDictionary<Side, int>();
         dictionary.Add(Side.Green, 1);
@@ -52,7 +52,7 @@ public class SerialDictionaryTests : CoreFixture
     }
 
     [Fact]
-    public void AuthoredFormReadsAndWritesBack()
+    public void Authored_form_reads_and_writes_back()
     {
         const string text = "{\"keyValues\":[{\"key\":1,\"value\":{\"keyValues\":[{\"key\":0,\"value\":\"tank\"}]}},{\"key\":0,\"value\":null}]}";
 
@@ -68,7 +68,7 @@ public class SerialDictionaryTests : CoreFixture
     [InlineData("{\"keyValues\":null}")]
     [InlineData("{\"keyValues\":[null]}")]
     [InlineData("{}")]
-    public void AuthoredGapsLeaveAnEmptyDictionary(string text)
+    public void Authored_gaps_leave_an_empty_dictionary(string text)
     {
         var dictionary = JsonForm.Deserialize<SerialDictionary<Side, int>>(text)!;
 

@@ -26,7 +26,7 @@ public class TextUtilityTests
     [InlineData(25000000f, "25M")]
     [InlineData(1000000000f, "1.0B")]
     [InlineData(25000000000f, "2.1B")]
-    public void CompactFromK(float value, string expected) =>
+    public void Compact_from_K(float value, string expected) =>
         Assert.Equal(expected, TextUtility.NumericValueToText(value, NumericTextFormatType.CompactFromK));
 
     [Theory]
@@ -40,7 +40,7 @@ public class TextUtilityTests
     [InlineData(999000000f, "999M")]
     [InlineData(3000000000f, "2.1B")]
     [InlineData(float.PositiveInfinity, "2.1B")]
-    public void CompactFromM(float value, string expected) =>
+    public void Compact_from_M(float value, string expected) =>
         Assert.Equal(expected, TextUtility.NumericValueToText(value, NumericTextFormatType.CompactFromM));
 
     [Theory]
@@ -51,13 +51,13 @@ public class TextUtilityTests
     [InlineData(1234.5f, NumericTextFormatType.None, "1234.5")]
     [InlineData(0.1f, NumericTextFormatType.None, "0.1")]
     [InlineData(123456789f, NumericTextFormatType.None, "1.234568E+08")]
-    public void OtherFormats(float value, NumericTextFormatType format, string expected) =>
+    public void Other_formats(float value, NumericTextFormatType format, string expected) =>
         Assert.Equal(expected, TextUtility.NumericValueToText(value, format));
 
     [Theory]
     [InlineData(1500, NumericTextFormatType.CompactFromK, "1.5K")]
     [InlineData(int.MaxValue, NumericTextFormatType.CompactFromM, "2.1B")]
     [InlineData(42, NumericTextFormatType.RoundToInt, "42")]
-    public void IntegersGoThroughTheFloatForm(int value, NumericTextFormatType format, string expected) =>
+    public void Integers_go_through_the_float_form(int value, NumericTextFormatType format, string expected) =>
         Assert.Equal(expected, TextUtility.NumericValueToText(value, format));
 }

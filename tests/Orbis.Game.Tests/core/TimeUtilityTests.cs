@@ -10,7 +10,7 @@ public class TimeUtilityTests : CoreFixture
     private void Run() => _runs++;
 
     [Fact]
-    public void SecondsAreTruncatedToMilliseconds()
+    public void Seconds_are_truncated_to_milliseconds()
     {
         TimeUtility.WaitAsync(0.0015f, Run);
 
@@ -21,7 +21,7 @@ public class TimeUtilityTests : CoreFixture
     }
 
     [Fact]
-    public void WaitRunsOnceInRealTimeOnly()
+    public void Wait_runs_once_in_real_time_only()
     {
         TimeUtility.WaitAsync(2f, Run);
 
@@ -36,7 +36,7 @@ public class TimeUtilityTests : CoreFixture
     }
 
     [Fact]
-    public void StoppingBeforeTheEndSkipsTheAction()
+    public void Stopping_before_the_end_skips_the_action()
     {
         var stopper = TimeUtility.WaitAsync(1f, Run);
         var late = new WaitStopper();
@@ -51,7 +51,7 @@ public class TimeUtilityTests : CoreFixture
     }
 
     [Fact]
-    public void NegativeSecondsLogAndStartNothing()
+    public void Negative_seconds_log_and_start_nothing()
     {
         TimeUtility.WaitAsync(-1.5f, Run);
         TimeUtility.WaitAsync(-5, Run);
@@ -63,7 +63,7 @@ public class TimeUtilityTests : CoreFixture
     }
 
     [Fact]
-    public void WaitWithoutActionIsHarmless()
+    public void Wait_without_action_is_harmless()
     {
         TimeUtility.WaitAsync(10, null);
 
@@ -72,7 +72,7 @@ public class TimeUtilityTests : CoreFixture
     }
 
     [Fact]
-    public void WhileRunsOncePerIntervalBeforeAskingTheCondition()
+    public void While_runs_once_per_interval_before_asking_the_condition()
     {
         var asked = 0;
         TimeUtility.WhileAsync(() => ++asked < 3, 0.5f, Run);
@@ -89,7 +89,7 @@ public class TimeUtilityTests : CoreFixture
     }
 
     [Fact]
-    public void FalseConditionStillRunsOnceAfterOneInterval()
+    public void False_condition_still_runs_once_after_one_interval()
     {
         TimeUtility.WhileAsync(() => false, 100, Run);
         AdvanceReal(0.1);
@@ -105,7 +105,7 @@ public class TimeUtilityTests : CoreFixture
     }
 
     [Fact]
-    public void StoppingALoopEndsIt()
+    public void Stopping_a_loop_ends_it()
     {
         var control = TimeUtility.DoWhileAsync(() => true, 1f, Run);
         AdvanceReal(1);
@@ -125,14 +125,14 @@ public class TimeUtilityTests : CoreFixture
     [InlineData("rig|jumping.up", 350)]
     [InlineData("rig|jumping.down", 400)]
     [InlineData("Sleeping", 3000)]
-    public void ClipLengthsAreWholeMilliseconds(string clip, int expected)
+    public void Clip_lengths_are_whole_milliseconds(string clip, int expected)
     {
         Assert.Equal(expected, AnimationUtility.GetClipLength(clip));
         Assert.Empty(Errors);
     }
 
     [Fact]
-    public void EveryEmotionClipIsInTheTable()
+    public void Every_emotion_clip_is_in_the_table()
     {
         foreach (var clip in new[] { "Idle", "Angry", "Crying", "Happy", "Nervous", "Shocked", "Sleeping", "Yawning" })
         {
@@ -141,7 +141,7 @@ public class TimeUtilityTests : CoreFixture
     }
 
     [Fact]
-    public void UnknownClipLogsAndGivesZero()
+    public void Unknown_clip_logs_and_gives_zero()
     {
         Assert.Equal(0, AnimationUtility.GetClipLength("rig|dance"));
         Assert.Single(Errors);

@@ -11,7 +11,7 @@ public class ValueTypeTests : CoreFixture
     [InlineData(59, 0, 0, 59)]
     [InlineData(3600, 1, 0, 0)]
     [InlineData(GameTimeSpan.MaxTotalSeconds, 65535, 59, 59)]
-    public void SpanFromTotalSeconds(int total, int hours, int minutes, int seconds)
+    public void Span_from_total_seconds(int total, int hours, int minutes, int seconds)
     {
         var span = new GameTimeSpan(total);
 
@@ -24,11 +24,11 @@ public class ValueTypeTests : CoreFixture
     [Theory]
     [InlineData(-5, 0)]
     [InlineData(int.MaxValue, GameTimeSpan.MaxTotalSeconds)]
-    public void TotalsOutsideTheFieldsAreClamped(int total, int expected) =>
+    public void Totals_outside_the_fields_are_clamped(int total, int expected) =>
         Assert.Equal(expected, new GameTimeSpan(total).TotalSeconds);
 
     [Fact]
-    public void SpanIsAuthoredAsHoursMinutesSeconds()
+    public void Span_is_authored_as_hours_minutes_seconds()
     {
         var span = JsonForm.Deserialize<GameTimeSpan>("{\"hours\":1,\"minutes\":5,\"seconds\":7}");
 
@@ -41,7 +41,7 @@ public class ValueTypeTests : CoreFixture
     }
 
     [Fact]
-    public void RandomRangeStaysInsideHalfOpenWindow()
+    public void Random_range_stays_inside_half_open_window()
     {
         var min = new GameTimeSpan(100);
         var max = new GameTimeSpan(105);
@@ -61,14 +61,14 @@ public class ValueTypeTests : CoreFixture
     [InlineData(-3f, 0f, 30f, 0f)]
     [InlineData(31f, 0f, 30f, 30f)]
     [InlineData(40f, 30f, 0f, 30f)]
-    public void LimitClampsWithSwappedBounds(float value, float min, float max, float expected)
+    public void Limit_clamps_with_swapped_bounds(float value, float min, float max, float expected)
     {
         Assert.Equal(expected, MathUtility.Limit(value, min, max));
         Assert.Equal((int)expected, MathUtility.Limit((int)value, (int)min, (int)max));
     }
 
     [Fact]
-    public void IntegerLimitKeepsLargeValuesExact() =>
+    public void Integer_limit_keeps_large_values_exact() =>
         Assert.Equal(16777217, MathUtility.Limit(16777217, 0, int.MaxValue));
 
     [Theory]
@@ -76,7 +76,7 @@ public class ValueTypeTests : CoreFixture
     [InlineData(-1, 0, 4, 4)]
     [InlineData(4, 0, 4, 4)]
     [InlineData(0, 0, 4, 0)]
-    public void LimitRoundWraps(int value, int min, int max, int expected) =>
+    public void Limit_round_wraps(int value, int min, int max, int expected) =>
         Assert.Equal(expected, MathUtility.LimitRound(value, min, max));
 
     [Theory]
@@ -84,14 +84,14 @@ public class ValueTypeTests : CoreFixture
     [InlineData(9, true)]
     [InlineData(10, false)]
     [InlineData(6, false)]
-    public void InBoundsIsInclusive(int value, bool expected)
+    public void In_bounds_is_inclusive(int value, bool expected)
     {
         Assert.Equal(expected, MathUtility.InBounds(value, new IntRange(7, 9)));
         Assert.Equal(expected, MathUtility.InBounds((float)value, 7f, 9f));
     }
 
     [Fact]
-    public void ProgressIsNotClamped()
+    public void Progress_is_not_clamped()
     {
         Assert.Equal(1.5f, MathUtility.GetProgress(25f, 10f, 20f));
         Assert.Equal(25f, MathUtility.ProgressToValue(1.5f, 10f, 20f));

@@ -42,7 +42,7 @@ public class CommittedCountriesTests
     }
 
     [Fact]
-    public void ListsAtLeast190CountriesByIdWithUniqueNamesAndFlags()
+    public void Lists_at_least_190_countries_by_id_with_unique_names_and_flags()
     {
         Assert.True(Countries.Count >= 190, $"{Countries.Count} countries");
         for (int i = 0; i < Countries.Count; i++)
@@ -57,7 +57,7 @@ public class CommittedCountriesTests
     }
 
     [Fact]
-    public void EveryCountryHasItsNamedShapeWithAMeshThatFitsSixteenBitIndices()
+    public void Every_country_has_its_named_shape_with_a_mesh_that_fits_sixteen_bit_indices()
     {
         Assert.Equal(Countries.Count, World.CountryCount);
         foreach (var c in Countries)
@@ -72,13 +72,13 @@ public class CommittedCountriesTests
     }
 
     [Fact]
-    public void TheMapStaysWithinTheDrawingBudget()
+    public void The_map_stays_within_the_drawing_budget()
     {
         Assert.InRange(World.TriangleCount, 1, 40_000);
     }
 
     [Fact]
-    public void SharedBordersAreIdenticalInBothShapesAndMarkedAsSuch()
+    public void Shared_borders_are_identical_in_both_shapes_and_marked_as_such()
     {
         // Every inland edge must be walked by exactly one other ring too (no gaps, no overlaps); every coast edge by none.
         var uses = new Dictionary<((float, float), (float, float)), List<(int Shape, bool Coast)>>();
@@ -109,7 +109,7 @@ public class CommittedCountriesTests
     }
 
     [Fact]
-    public void FlagRectsLieInsideTheAtlas()
+    public void Flag_rects_lie_inside_the_atlas()
     {
         var (_, _, width, height) = Content.Value;
         foreach (var c in Countries)
@@ -122,7 +122,7 @@ public class CommittedCountriesTests
     }
 
     [Fact]
-    public void EveryBallRoleHasOneAuthoredPlace()
+    public void Every_ball_role_has_one_authored_place()
     {
         foreach (var c in Countries)
         {
@@ -134,7 +134,7 @@ public class CommittedCountriesTests
     }
 
     [Fact]
-    public void BallsBuildingsAndLabelStandInsideTheirOwnCountry()
+    public void Balls_buildings_and_label_stand_inside_their_own_country()
     {
         var outside = new List<string>();
         foreach (var c in Countries)
@@ -152,7 +152,7 @@ public class CommittedCountriesTests
     }
 
     [Fact]
-    public void NeighboursAreKnownSortedAndMutual()
+    public void Neighbours_are_known_sorted_and_mutual()
     {
         var sets = Countries.Select(c => c["Neighbours"]!.Select(n => (int)n).ToList()).ToList();
         for (int i = 0; i < sets.Count; i++)
@@ -170,7 +170,7 @@ public class CommittedCountriesTests
     }
 
     [Fact]
-    public void FactoriesAndWondersAreInRange()
+    public void Factories_and_wonders_are_in_range()
     {
         Assert.All(Countries, c => Assert.InRange((int)c["Factories"]!, 1, 4));
         Assert.All(Countries, c => Assert.InRange((int)c["wonderType"]!, 0, 17));
@@ -190,7 +190,7 @@ public class CommittedCountriesTests
     [InlineData("Philippines", 15)]
     [InlineData("Germany", 16)]
     [InlineData("United States", 17)]
-    public void LandmarkCountriesHaveTheirOwnWonder(string name, int wonderType)
+    public void Landmark_countries_have_their_own_wonder(string name, int wonderType)
     {
         Assert.Equal(wonderType, (int)Countries.Single(c => (string)c["Name"]! == name)["wonderType"]!);
     }

@@ -13,7 +13,7 @@ public class CountryCollectedDataTests : SaveStoreFixture
         "\"NeedUpgradeForBigBattle\":false}";
 
     [Fact]
-    public void SavedRecordRoundTripsToTheSameText()
+    public void Saved_record_round_trips_to_the_same_text()
     {
         var record = JsonForm.Deserialize<CountryCollectedData>(ExampleRecord)!;
 
@@ -24,7 +24,7 @@ public class CountryCollectedDataTests : SaveStoreFixture
     }
 
     [Fact]
-    public void SavedFormLeavesOutEveryConfigurationOnlyMember()
+    public void Saved_form_leaves_out_every_configuration_only_member()
     {
         var data = new CountryData
         {
@@ -43,7 +43,7 @@ public class CountryCollectedDataTests : SaveStoreFixture
     }
 
     [Fact]
-    public void ReadingARecordKeepsTheRunningDefaultsOfUnsavedMembers()
+    public void Reading_a_record_keeps_the_running_defaults_of_unsaved_members()
     {
         var record = JsonForm.Deserialize<CountryCollectedData>(ExampleRecord)!;
 
@@ -52,7 +52,7 @@ public class CountryCollectedDataTests : SaveStoreFixture
     }
 
     [Fact]
-    public void GiveFactoryCreatesTheTableAndCapsTheSlotAtFive()
+    public void Give_factory_creates_the_table_and_caps_the_slot_at_five()
     {
         var record = new CountryCollectedData();
 
@@ -63,7 +63,7 @@ public class CountryCollectedDataTests : SaveStoreFixture
     }
 
     [Fact]
-    public void GiveArmyCapsTheSlotAtThree()
+    public void Give_army_caps_the_slot_at_three()
     {
         var record = new CountryCollectedData();
 
@@ -76,7 +76,7 @@ public class CountryCollectedDataTests : SaveStoreFixture
     [InlineData(0, 1)]
     [InlineData(2, 3)]
     [InlineData(3, 3)]
-    public void GiveResistanceRaisesOneLevelUpToThree(int before, int after)
+    public void Give_resistance_raises_one_level_up_to_three(int before, int after)
     {
         var record = new CountryCollectedData { resistanceLevel = before };
 
@@ -85,7 +85,7 @@ public class CountryCollectedDataTests : SaveStoreFixture
     }
 
     [Fact]
-    public void ReduceArmyTakesLevelsFromTheHighestSlotDown()
+    public void Reduce_army_takes_levels_from_the_highest_slot_down()
     {
         var record = new CountryCollectedData { armyUpgrades = new Dictionary<int, int> { [0] = 3, [1] = 3, [2] = 1 } };
 
@@ -94,7 +94,7 @@ public class CountryCollectedDataTests : SaveStoreFixture
     }
 
     [Fact]
-    public void ReduceArmyWithoutAnArmyLeavesNothing()
+    public void Reduce_army_without_an_army_leaves_nothing()
     {
         var record = new CountryCollectedData();
 
@@ -108,7 +108,7 @@ public class CountryCollectedDataTests : SaveStoreFixture
     [InlineData(2, 5, false, 1f / 3f)]
     [InlineData(1, 0, true, 0.5f)]
     [InlineData(0, 5, false, 0.5f)]
-    public void FactoryProgressCountsEverySlotAndTheWonder(int factories, int levels, bool wonder, float expected)
+    public void Factory_progress_counts_every_slot_and_the_wonder(int factories, int levels, bool wonder, float expected)
     {
         var record = new CountryCollectedData { CountryData = new CountryData { Factories = factories }, wonderBuilded = wonder };
         if (levels > 0)
@@ -120,7 +120,7 @@ public class CountryCollectedDataTests : SaveStoreFixture
     }
 
     [Fact]
-    public void OlderRecordWithAThirdOfEachArmyBecomesTenArmyLevels()
+    public void Older_record_with_a_third_of_each_army_becomes_ten_army_levels()
     {
         var record = OlderRecord(
             Ball(CountryBallType.GroundArmy, (1, 3)),
@@ -135,7 +135,7 @@ public class CountryCollectedDataTests : SaveStoreFixture
     }
 
     [Fact]
-    public void OlderRecordConversionCarriesFactoriesResistanceAndWonderAndSavesAtOnce()
+    public void Older_record_conversion_carries_factories_resistance_and_wonder_and_saves_at_once()
     {
         var record = OlderRecord(
             Ball(CountryBallType.Factory, (5, 5), (2, 5), (0, 5)),
@@ -153,7 +153,7 @@ public class CountryCollectedDataTests : SaveStoreFixture
     }
 
     [Fact]
-    public void OlderRecordIsReadFromItsStoredForm()
+    public void Older_record_is_read_from_its_stored_form()
     {
         const string older =
             "{\"CountryData\":{\"Name\":\"Y\",\"Id\":7,\"Flag\":\"y\",\"Owner\":7,\"IsBaseCountry\":false,\"OpenState\":false," +

@@ -6,7 +6,7 @@ namespace Orbis.Game.Tests.World;
 public class CountryDataTests
 {
     [Fact]
-    public void IntelligenceUsesTheResistanceEntry()
+    public void Intelligence_uses_the_resistance_entry()
     {
         var data = WithBalls(
             Place(CountryBallType.Main, true, 0f, 0f, -0.6f),
@@ -17,7 +17,7 @@ public class CountryDataTests
     }
 
     [Fact]
-    public void PositionForBallHasNoAnswerWithoutAnAuthoredSmartPlace()
+    public void Position_for_ball_has_no_answer_without_an_authored_smart_place()
     {
         var data = WithBalls(
             Place(CountryBallType.Factory, false, 3f, 0f, 3f),
@@ -33,7 +33,7 @@ public class CountryDataTests
     [InlineData(0, 1f, 0f, 2f, 90f)]
     [InlineData(1, 0f, 0f, 0f, 0f)]
     [InlineData(-1, 0f, 0f, 0f, 0f)]
-    public void BuildingPlacesFallBackToZeroOutsideTheAuthoredSlots(int index, float x, float y, float z, float rotation)
+    public void Building_places_fall_back_to_zero_outside_the_authored_slots(int index, float x, float y, float z, float rotation)
     {
         var data = new CountryData
         {
@@ -51,7 +51,7 @@ public class CountryDataTests
     }
 
     [Fact]
-    public void WithoutBuildingDataEveryPlaceIsZero()
+    public void Without_building_data_every_place_is_zero()
     {
         var data = new CountryData();
 
@@ -72,7 +72,7 @@ public class CountryDataTests
     [InlineData(CountryBallType.Resistance, 4, true, false)]
     [InlineData(CountryBallType.Intelligence, 4, false, false)]
     [InlineData(CountryBallType.Intelligence, 4, true, true)]
-    public void CheckUseBallFollowsFactoriesAndTheBaseCountry(CountryBallType role, int factories, bool isBase, bool expected)
+    public void Check_use_ball_follows_factories_and_the_base_country(CountryBallType role, int factories, bool isBase, bool expected)
     {
         var data = new CountryData { Factories = factories, IsBaseCountry = isBase };
 
@@ -80,7 +80,7 @@ public class CountryDataTests
     }
 
     [Fact]
-    public void CopySharesPlacementsAndStartsWithoutForceOrOldWonderFlag()
+    public void Copy_shares_placements_and_starts_without_force_or_old_wonder_flag()
     {
         var source = WithBalls(Place(CountryBallType.Main, true, 0f, 0f, 0f));
         source.Name = "France";
@@ -103,7 +103,7 @@ public class CountryDataTests
     }
 
     [Fact]
-    public void ClonedPlacementsAreIndependentOfTheirSource()
+    public void Cloned_placements_are_independent_of_their_source()
     {
         var source = new CountryBallPositionDatas { ballPositions = new[] { Place(CountryBallType.Main, true, 1f, 0f, 1f) } };
         var data = new CountryData();

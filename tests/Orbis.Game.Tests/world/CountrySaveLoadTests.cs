@@ -5,7 +5,7 @@ namespace Orbis.Game.Tests.World;
 public class CountrySaveLoadTests : SaveStoreFixture
 {
     [Fact]
-    public void LoadingAMissingCountryWritesNullAndGivesNothing()
+    public void Loading_a_missing_country_writes_null_and_gives_nothing()
     {
         Assert.Null(CountrySaveLoad.LoadCountry(17));
 
@@ -14,7 +14,7 @@ public class CountrySaveLoadTests : SaveStoreFixture
     }
 
     [Fact]
-    public void SavedCountryComesBackUnderItsKey()
+    public void Saved_country_comes_back_under_its_key()
     {
         var record = new CountryCollectedData { CountryData = new CountryData { Name = "Peru", Id = 3, Owner = 1000 }, resistanceLevel = 2 };
         record.GiveFactory(0, 4);
@@ -28,7 +28,7 @@ public class CountrySaveLoadTests : SaveStoreFixture
     }
 
     [Fact]
-    public void WorldKeysAreWrittenReadAndDeleted()
+    public void World_keys_are_written_read_and_deleted()
     {
         Assert.False(CountrySaveLoad.HasPlayerBaseCountyID);
         Assert.False(CountrySaveLoad.HasCountriesCount);
@@ -50,7 +50,7 @@ public class CountrySaveLoadTests : SaveStoreFixture
     }
 
     [Fact]
-    public void LoadingAMissingCountWritesItsDefault()
+    public void Loading_a_missing_count_writes_its_default()
     {
         Assert.Equal(0, CountrySaveLoad.LoadCountriesCount());
 

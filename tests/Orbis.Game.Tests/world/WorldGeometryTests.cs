@@ -75,7 +75,7 @@ public class WorldGeometryTests
     [Theory]
     [InlineData(2)]
     [InlineData(4)]
-    public void ReadsShapesPiecesRingsAndMarkers(int indexSize)
+    public void Reads_shapes_pieces_rings_and_markers(int indexSize)
     {
         var world = WorldGeometry.Read(SampleFile(indexSize: indexSize));
 
@@ -105,14 +105,14 @@ public class WorldGeometryTests
     [InlineData(3.5f, 2f, true)]     // between hole and edge
     [InlineData(5f, 2f, false)]      // outside the bounds
     [InlineData(-0.1f, 2f, false)]
-    public void ContainsRespectsHolesAndBounds(float x, float z, bool expected)
+    public void Contains_respects_holes_and_bounds(float x, float z, bool expected)
     {
         var world = WorldGeometry.Read(SampleFile());
         Assert.Equal(expected, world.Contains(0, x, z));
     }
 
     [Fact]
-    public void TinyCountryIsHitWithinItsMarkerButOnlyContainsItsShape()
+    public void Tiny_country_is_hit_within_its_marker_but_only_contains_its_shape()
     {
         var world = WorldGeometry.Read(SampleFile());
         Assert.False(world.Contains(1, 10.4f, 10.05f));
@@ -125,7 +125,7 @@ public class WorldGeometryTests
     }
 
     [Fact]
-    public void EveryTruncationFailsWithTheFileNameAndNoOtherException()
+    public void Every_truncation_fails_with_the_file_name_and_no_other_exception()
     {
         var bytes = SampleFile();
         for (int length = 0; length < bytes.Length; length++)
@@ -136,7 +136,7 @@ public class WorldGeometryTests
     }
 
     [Fact]
-    public void TruncationNamesTheShapeBeingRead()
+    public void Truncation_names_the_shape_being_read()
     {
         var bytes = SampleFile();
         var ex = Assert.Throws<InvalidDataException>(() => WorldGeometry.Read(bytes[..(bytes.Length - 10)]));
@@ -144,7 +144,7 @@ public class WorldGeometryTests
     }
 
     [Fact]
-    public void RejectsAFileThatIsNotWorldGeometry()
+    public void Rejects_a_file_that_is_not_world_geometry()
     {
         var ex = Assert.Throws<InvalidDataException>(() => WorldGeometry.Read("PNG\0\0\0\0\0"u8.ToArray()));
         Assert.Contains("not a world geometry file", ex.Message);
@@ -154,7 +154,7 @@ public class WorldGeometryTests
     [InlineData(new[] { 0, 1, 9 }, 2, "index 9 is past the piece's 4 vertices at shape 0")]
     [InlineData(new[] { 0, 1 }, 2, "index count 2 is not a whole number of triangles at shape 0")]
     [InlineData(new[] { 0, 1, 2 }, 3, "index size 3 is neither 2 nor 4 at shape 0")]
-    public void RejectsBadPieces(int[] indices, int indexSize, string problem)
+    public void Rejects_bad_pieces(int[] indices, int indexSize, string problem)
     {
         var bytes = SampleFile(w => WritePiece(w, [0, 0, 4, 0, 4, 4, 0, 4], indices, 2, indexSize));
         var ex = Assert.Throws<InvalidDataException>(() => WorldGeometry.Read(bytes));
@@ -162,14 +162,14 @@ public class WorldGeometryTests
     }
 
     [Fact]
-    public void RejectsAnUnknownEdgeKind()
+    public void Rejects_an_unknown_edge_kind()
     {
         var ex = Assert.Throws<InvalidDataException>(() => WorldGeometry.Read(SampleFile(edgeKind: 7)));
         Assert.Equal("countries.bin: edge kind 7 is neither 0 (shared) nor 1 (coast) at shape 0", ex.Message);
     }
 
     [Fact]
-    public void RejectsTrailingBytesAndDuplicateCountries()
+    public void Rejects_trailing_bytes_and_duplicate_countries()
     {
         var extra = SampleFile().Concat(new byte[] { 1, 2 }).ToArray();
         Assert.Contains("2 bytes left over", Assert.Throws<InvalidDataException>(() => WorldGeometry.Read(extra)).Message);
