@@ -17,7 +17,11 @@ public sealed class CurrencyService : SceneSingleton<CurrencyService>, ISaver, I
     // without this slack a payment would slip to the step after, about every 1.02 s.
     private const float PaymentTolerance = 1e-4f;
 
+    /// <summary>The designers' common settings; the builder wires them.</summary>
     public CommonConfig? _commonSettings;
+
+    /// <summary>The run's world events, whose income event changes the payment; the builder wires it.</summary>
+    public WorldEventService? worldEvents;
 
     /// <summary>Designer switch: the per-second payment runs only when it is on.</summary>
     public bool simulateIncome;
@@ -44,16 +48,16 @@ public sealed class CurrencyService : SceneSingleton<CurrencyService>, ISaver, I
     {
         get
         {
-            var events = WorldEventService.Instance;
-            return events != null && events.CurrentWorldEventContains(UpgradeType.Economics)
-                ? events.GetCurrentEventMultiplier()
-                : 1f;
+            var events = WorldEvents;
+            return events.CurrentWorldEventContains(UpgradeType.Economics) ? events.GetCurrentEventMultiplier() : 1f;
         }
     }
 
     public string DescriptiveText => $"{Node.Name} ({GetType().FullName})";
 
-    private CommonConfig Settings => _commonSettings ?? GameBootstrap.Content?.Common ?? new CommonConfig();
+    private CommonConfig Settings => Wiring.Require(_commonSettings, this, nameof(_commonSettings));
+
+    private WorldEventService WorldEvents => Wiring.Require(worldEvents, this, nameof(worldEvents));
 
     public int CompareTo(IController? other) =>
         string.Compare(DescriptiveText, other?.DescriptiveText, StringComparison.Ordinal);
@@ -64,7 +68,9 @@ public sealed class CurrencyService : SceneSingleton<CurrencyService>, ISaver, I
     /// <summary>Takes the reactor list (kept, not copied) and loads the amounts.</summary>
     public void Init(List<ITransactionReactable> trs)
     {
-        _trs = trs ?? new List<ITransactionReactable>();
+        ArgumentNullException.ThrowIfNull(trs);
+        RequireWiring();
+        _trs = trs;
         LoadData();
     }
 
@@ -261,6 +267,13 @@ public sealed class CurrencyService : SceneSingleton<CurrencyService>, ISaver, I
     {
         SaveData();
         base.OnApplicationQuit();
+    }
+
+    // A builder that forgot a reference fails here, at start-up, rather than at the first payment.
+    private void RequireWiring()
+    {
+        _ = Settings;
+        _ = WorldEvents;
     }
 
     private static bool IsKnown(CurrencyType currencyType) =>

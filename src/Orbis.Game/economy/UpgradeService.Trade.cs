@@ -69,12 +69,12 @@ public sealed partial class UpgradeService
     }
 
     // Routes to ids outside the country list, or a route given twice, would multiply incomes that do not exist.
-    private static List<int> LoadTradeRegions()
+    private List<int> LoadTradeRegions()
     {
         var key = CommonData.PREFSKEY_TRADE_REGIONS;
         var stored = SaveManager.Load<List<int>>(key) ?? new List<int>();
-        var countries = GameBootstrap.Content?.Countries.CountryData.Count ?? int.MaxValue;
-        var sound = stored.Where(id => id >= 0 && id < countries).Distinct().ToList();
+        var count = Countries.CountryData.Count;
+        var sound = stored.Where(id => id >= 0 && id < count).Distinct().ToList();
         if (sound.Count != stored.Count)
         {
             SaveManager.SetAsideOutOfRange(key, "distinct country ids", JsonForm.Serialize(sound));

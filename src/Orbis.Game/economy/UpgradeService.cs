@@ -34,12 +34,26 @@ public sealed partial class UpgradeService : ControllerComponent, ISaver
         (48, "7_full_economic_upgrade 49"),
     };
 
-    /// <summary>The upgrade screens; not wired until the screens exist.</summary>
+    /// <summary>Optional: the upgrade screens; a scene without them (the economy alone) opens nothing.</summary>
     public IUpgradeScreens? gui;
 
+    /// <summary>The designers' common settings; the builder wires them.</summary>
     public CommonConfig? _commonSettings;
 
+    /// <summary>The designers' upgrade table; the builder wires it.</summary>
     public SerialDictionary<UpgradeType, UpgradeConfig>? _upgrades;
+
+    /// <summary>The country list, which bounds the saved trade routes; the builder wires it.</summary>
+    public CountriesData? countries;
+
+    /// <summary>The money every purchase is paid with; the builder wires it.</summary>
+    public CurrencyService? currency;
+
+    /// <summary>The run's reward placements, which grant the free purchases; the builder wires it.</summary>
+    public AdsService? ads;
+
+    /// <summary>The run's world events, whose army event changes army prices; the builder wires it.</summary>
+    public WorldEventService? worldEvents;
 
     private List<IUpgradeReactable> _urs = new();
     private List<int> tradeRegions = new();
@@ -48,10 +62,9 @@ public sealed partial class UpgradeService : ControllerComponent, ISaver
     private int selectedCountryID;
     private UpgradeType currentUpgradeType;
 
-    public SerialDictionary<UpgradeType, UpgradeConfig> Upgrades =>
-        _upgrades ?? GameBootstrap.Content?.Upgrades ?? new SerialDictionary<UpgradeType, UpgradeConfig>();
+    public SerialDictionary<UpgradeType, UpgradeConfig> Upgrades => Wiring.Require(_upgrades, this, nameof(_upgrades));
 
-    public CommonConfig CommonSettings => _commonSettings ?? GameBootstrap.Content?.Common ?? new CommonConfig();
+    public CommonConfig CommonSettings => Wiring.Require(_commonSettings, this, nameof(_commonSettings));
 
     public int TradeEffectMultiplier => CommonSettings.TradeEffectMultiplier;
 
@@ -72,13 +85,23 @@ public sealed partial class UpgradeService : ControllerComponent, ISaver
 
     public UpgradeType CurrentUpgradeType => currentUpgradeType;
 
+    private CountriesData Countries => Wiring.Require(countries, this, nameof(countries));
+
+    private CurrencyService Currency => Wiring.Require(currency, this, nameof(currency));
+
+    private AdsService Ads => Wiring.Require(ads, this, nameof(ads));
+
+    private WorldEventService WorldEvents => Wiring.Require(worldEvents, this, nameof(worldEvents));
+
     private UpgradeData[]? EconomicEntries =>
         Upgrades.Contains(UpgradeType.Economics) ? Upgrades.Get(UpgradeType.Economics).UpgradeDataList : null;
 
     /// <summary>Takes the reactor list (kept, not copied) and loads the counter and the trade routes.</summary>
     public void Init(List<IUpgradeReactable> urs)
     {
-        _urs = urs ?? new List<IUpgradeReactable>();
+        ArgumentNullException.ThrowIfNull(urs);
+        RequireWiring();
+        _urs = urs;
         LoadData();
     }
 
@@ -134,10 +157,9 @@ public sealed partial class UpgradeService : ControllerComponent, ISaver
             var level = 0;
             record.armyUpgrades?.TryGetValue(upgradeID, out level);
             price *= BattleInGameService.ArmyUpgradeCostMutliplier(level);
-            var events = WorldEventService.Instance;
-            if (events != null && events.CurrentWorldEventContains(UpgradeType.Army))
+            if (WorldEvents.CurrentWorldEventContains(UpgradeType.Army))
             {
-                price *= events.GetCurrentEventMultiplier();
+                price *= WorldEvents.GetCurrentEventMultiplier();
             }
         }
 
@@ -270,30 +292,27 @@ public sealed partial class UpgradeService : ControllerComponent, ISaver
         fullUpgradedCountries++;
     }
 
-    private static void Pay(float price, Action onPaid)
+    // A builder that forgot a reference fails here, at start-up, rather than at the first purchase.
+    private void RequireWiring()
     {
-        var currency = CurrencyService.Instance;
-        if (currency == null)
-        {
-            Log.Warning("Upgrade: there is no currency service; nothing is bought.");
-            return;
-        }
+        _ = Upgrades;
+        _ = CommonSettings;
+        _ = Countries;
+        _ = Currency;
+        _ = Ads;
+        _ = WorldEvents;
+    }
 
+    private void Pay(float price, Action onPaid)
+    {
         // The purchase's record and the money paid for it are committed together, or neither is.
         using var save = SaveManager.Transaction();
-        currency.ReduceCurrency(CurrencyType.Money, price, onPaid);
+        Currency.ReduceCurrency(CurrencyType.Money, price, onPaid);
     }
 
     private void ShowRewarded(Action grant)
     {
-        var ads = AdsService.Instance;
-        if (ads == null)
-        {
-            Log.Warning("Upgrade: there is no reward service; the free purchase is not granted.");
-            return;
-        }
-
-        ads.ShowRewarded(this, success =>
+        Ads.ShowRewarded(this, success =>
         {
             if (!success)
             {

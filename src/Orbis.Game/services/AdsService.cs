@@ -19,12 +19,13 @@ public sealed class AdsService : PersistentSingleton<AdsService>
 
     public const string GiveRewardLogLine = "[Tarvelo] Give reward to user!";
 
+    /// <summary>The designers' common settings (the free-coins wait and gifts); the builder wires them.</summary>
     public CommonConfig? commonSettings;
 
     /// <summary>When the last free-coins gift was taken; the main screen loads it, the gift writes it.</summary>
     public DateTime previousCoinsForAdClickTime;
 
-    /// <summary>The screens that pay out "coins_for_ad", "income_boost_for_ad" and "skip_bomb_cd"; not wired yet.</summary>
+    /// <summary>Optional: the screens that pay out "coins_for_ad", "income_boost_for_ad" and "skip_bomb_cd"; each map hands in its own, and a scene without them pays those out as nothing.</summary>
     public IRewardPayers? rewardPayers;
 
     private string currentRewardedPlacement = "";
@@ -58,19 +59,20 @@ public sealed class AdsService : PersistentSingleton<AdsService>
         }
     }
 
-    private CommonConfig Settings => commonSettings ?? GameBootstrap.Content?.Common ?? new CommonConfig();
+    private CommonConfig Settings => Wiring.Require(commonSettings, this, nameof(commonSettings));
 
     private double WaitSeconds => Settings.CoinsForAdWaitTime.TotalSeconds;
 
     /// <summary>A placement this service pays out itself.</summary>
     public void ShowRewarded(string placement)
     {
-        currentRewardedPlacement = placement ?? "";
+        ArgumentNullException.ThrowIfNull(placement);
+        currentRewardedPlacement = placement;
         GiveRewardForAd(currentRewardedPlacement);
     }
 
     /// <summary>A placement whose reward the requester grants in its completion; it succeeds at once.</summary>
-    public void ShowRewarded(object requester, Action<bool> completion, string placement) => completion?.Invoke(true);
+    public void ShowRewarded(object requester, Action<bool> completion, string placement) => completion(true);
 
     public void GiveRewardForAd(string placement)
     {

@@ -12,6 +12,7 @@ namespace Orbis.Game.Threats;
 /// </summary>
 public sealed class WorldEventService : PersistentSingleton<WorldEventService>, ISaver
 {
+    /// <summary>The designers' common settings, which hold every event's percent; the builder wires them.</summary>
     public CommonConfig? commonSettings;
 
     private WorldEventType currentWorldEvent = WorldEventType.None;
@@ -34,6 +35,8 @@ public sealed class WorldEventService : PersistentSingleton<WorldEventService>, 
 
         LoadData();
         initialized = true;
+
+        // The service outlives the scenes, so it asks for the current scene's currency, which a scene may lack.
         CurrencyService.Instance?.RecalculateFinalIncome();
     }
 
@@ -78,11 +81,11 @@ public sealed class WorldEventService : PersistentSingleton<WorldEventService>, 
         _ => false,
     };
 
-    // The validator makes sure every event has its percent; a service left without settings changes nothing.
+    // The validator makes sure every event has its percent; an event the settings leave out changes nothing.
     private float EventPercent(WorldEventType type)
     {
-        var settings = commonSettings ?? GameBootstrap.Content?.Common;
-        if (settings == null || !settings.WorldEventValues.Contains((int)type))
+        var settings = Wiring.Require(commonSettings, this, nameof(commonSettings));
+        if (!settings.WorldEventValues.Contains((int)type))
         {
             return 0f;
         }
