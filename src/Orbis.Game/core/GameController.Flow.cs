@@ -11,13 +11,12 @@ public sealed partial class GameController
     /// <summary>The background the next loading screen takes; after consent it advances with every loading screen.</summary>
     public string ChooseLoadingBackground()
     {
-        var config = commonConfig ?? GameBootstrap.Content?.Common;
         if (!gdprWasAccepted)
         {
-            return config?.firstSessionFon ?? "";
+            return Settings.firstSessionFon ?? "";
         }
 
-        var fons = config?.loadFons ?? Array.Empty<string>();
+        var fons = Settings.loadFons ?? Array.Empty<string>();
         var fon = fons.Length > 0 ? fons[PositiveModulo(sessionIndex, fons.Length)] : "";
 
         // Only the next SaveData keeps the new index, so launches without one show the same picture again.
@@ -29,16 +28,15 @@ public sealed partial class GameController
     public void ShowGameLoading()
     {
         var fon = ChooseLoadingBackground();
-        var loading = gui?.FindScreen(typeof(LoadScreen)) as LoadScreen;
-        if (gui == null || loading == null)
+        if (Gui.FindScreen(typeof(LoadScreen)) is not LoadScreen loading)
         {
-            // A scene assembled without screens still loads its world and routes.
+            // A scene assembled without a loading screen still loads its world and routes.
             LoadGameWorld(TryShowGdprOrStartGame);
             return;
         }
 
         loading.Init(fon, LoadGameWorld, TryShowGdprOrStartGame);
-        gui.Show(loading);
+        Gui.Show(loading);
     }
 
     /// <summary>After loading: consent first, then the country choice, the colour choice or the game.</summary>
@@ -47,12 +45,12 @@ public sealed partial class GameController
         if (!gdprWasAccepted)
         {
             // The main theme starts here once the sound service exists.
-            gui?.Show<GDPRScreen>();
+            Gui.Show<GDPRScreen>();
             return;
         }
 
         InitAds();
-        if (countriesController == null || countriesController.PlayerBaseCountryID == -1)
+        if (World.PlayerBaseCountryID == -1)
         {
             ShowChooseCountryUI();
             return;
@@ -67,7 +65,7 @@ public sealed partial class GameController
             // The main theme starts here once the sound service exists.
             if (fromBigBattle)
             {
-                gui?.HideCurrentScreen();
+                Gui.HideCurrentScreen();
             }
             else
             {
@@ -77,7 +75,7 @@ public sealed partial class GameController
             return;
         }
 
-        gui?.Show<SelectColorScreen>();
+        Gui.Show<SelectColorScreen>();
     }
 
     /// <summary>The consent screen's accept: remembered and saved, then on to the country choice.</summary>
@@ -91,13 +89,13 @@ public sealed partial class GameController
 
     public void ShowChooseCountryUI()
     {
-        Camera?.SetCameraMode(ChooseCountryCameraMode);
-        gui?.Show<ChooseCountryScreen>();
+        Camera.SetCameraMode(ChooseCountryCameraMode);
+        Gui.Show<ChooseCountryScreen>();
     }
 
     public void ShowPlayGameUI()
     {
-        gui?.ShowMainScreen();
+        Gui.ShowMainScreen();
         EngineLoop.Current.Scheduler.DelayFor(Node, LookBallsToCameraDelay, DelayLookBallsToCamera);
     }
 
@@ -105,12 +103,7 @@ public sealed partial class GameController
     public void StartMoveCamera(bool loadFromBigBattle)
     {
         var camera = Camera;
-        var world = countriesController;
-        if (camera == null || world == null)
-        {
-            return;
-        }
-
+        var world = World;
         if (loadFromBigBattle)
         {
             var red = world.GetCountry(StoredCountryId(CommonData.PREFSKEY_BIG_BATTLE_RED_COUNTRY_ID));
@@ -140,7 +133,7 @@ public sealed partial class GameController
     public static void OpenScene(SceneType sceneType) => EngineLoop.Current.Scenes.Load(sceneType.ToString());
 
     /// <summary>Lets the camera tell the world where it is, so the balls near it wake up.</summary>
-    public void DelayLookBallsToCamera() => Camera?.ForceOnCameraMove();
+    public void DelayLookBallsToCamera() => Camera.ForceOnCameraMove();
 
     private static int StoredCountryId(string key) =>
         SaveManager.HasKey(key) ? SaveManager.Load<int>(key) : -1;

@@ -20,6 +20,8 @@ public sealed partial class GameController : ControllerComponent, ISaver
     public GameVersionType _gameVersion = GameVersionType.VersionB;
     public bool useMinimumUiInGameScreen;
     public bool showVisualOnlyForNearVozivirUvuvu = true;
+
+    // The builder wires every reference below; Start refuses a scene that lacks one.
     public AdaptiveQuality? adaptiveQuality;
     public VisualCountryController? countriesController;
     public CurrencyService? currencyService;
@@ -60,10 +62,23 @@ public sealed partial class GameController : ControllerComponent, ISaver
 
     static GameController() => StaticReset.Register(() => adsInitializes = false);
 
-    private CameraService? Camera => cameraService ?? CameraService.Instance;
+    private AdaptiveQuality Quality => Wiring.Require(adaptiveQuality, this, nameof(adaptiveQuality));
+
+    private VisualCountryController World => Wiring.Require(countriesController, this, nameof(countriesController));
+
+    private CurrencyService Currency => Wiring.Require(currencyService, this, nameof(currencyService));
+
+    private UpgradeService Upgrades => Wiring.Require(upgradeService, this, nameof(upgradeService));
+
+    private GuiController Gui => Wiring.Require(gui, this, nameof(gui));
+
+    private CommonConfig Settings => Wiring.Require(commonConfig, this, nameof(commonConfig));
+
+    private CameraService Camera => Wiring.Require(cameraService, this, nameof(cameraService));
 
     public override void Start()
     {
+        RequireWiring();
         LoadData();
         InitService();
         ShowGameLoading();
@@ -116,27 +131,18 @@ public sealed partial class GameController : ControllerComponent, ISaver
         CountryBallVisualService.Instance?.InitService();
 
         // The message log loads its saved messages here once it exists.
-        countriesController?.Init();
+        World.Init();
         EngineLoop.Current.Scheduler.DelayFor(Node, WorldEventServiceDelay, DelayInitWorldEventService);
 
-        // The screen manager builds these lists from its screens; without one they stay empty.
-        var (upgradeReactors, transactionReactors) = gui != null
-            ? gui.Init()
-            : (new List<IUpgradeReactable>(), new List<ITransactionReactable>());
-        (currencyService ?? CurrencyService.Instance)?.Init(transactionReactors);
-        if (countriesController != null)
-        {
-            upgradeReactors.Add(countriesController);
-        }
-
-        upgradeService?.Init(upgradeReactors);
+        // The screen manager builds these lists from its screens.
+        var (upgradeReactors, transactionReactors) = Gui.Init();
+        Currency.Init(transactionReactors);
+        upgradeReactors.Add(World);
+        Upgrades.Init(upgradeReactors);
 
         // The map's battle service starts here once its attacks exist.
         CommonData.CurrentGameVersionType = _gameVersion;
-        if (adaptiveQuality != null)
-        {
-            ChooseQuality(adaptiveQuality);
-        }
+        ChooseQuality(Quality);
     }
 
     /// <summary>The loading work: the first-launch-of-the-day check, then the world from the store or a new one.</summary>
@@ -154,11 +160,24 @@ public sealed partial class GameController : ControllerComponent, ISaver
             firstSessionInDay = false;
         }
 
-        countriesController?.LoadWorld();
+        World.LoadWorld();
         endAction?.Invoke();
     }
 
+    // The event service lives for the whole run, so the map reaches it through the run's instance.
     public void DelayInitWorldEventService() => WorldEventService.Instance?.InitService();
+
+    // A builder that forgot a reference fails here, when the scene starts, rather than at the first click.
+    private void RequireWiring()
+    {
+        _ = Quality;
+        _ = World;
+        _ = Currency;
+        _ = Upgrades;
+        _ = Gui;
+        _ = Settings;
+        _ = Camera;
+    }
 
     /// <summary>The stored quality choice when there is one; otherwise the machine decides and it is stored.</summary>
     public static void ChooseQuality(AdaptiveQuality quality)

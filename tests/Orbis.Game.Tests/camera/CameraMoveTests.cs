@@ -230,7 +230,9 @@ public class CameraMoveTests
     /// <summary>A screen manager with the map's main screen, a screen that keeps the camera still, and a counters bar.</summary>
     private static void BuildScreens(Orbis.Engine.Scenes.Scene scene, bool draggable)
     {
+        // Only the screen manager's reading of the options is wanted; a disabled controller never starts the session.
         var game = scene.CreateNode(nameof(GameController)).AddComponent<GameController>();
+        game.Enabled = false;
         var root = scene.CreateNode("Gui");
         var gui = root.AddComponent<GuiControllerInGame>();
         gui.game = game;
