@@ -22,7 +22,8 @@ public static class CameraRigBuilder
 
     public static CameraService Build(Scene scene, CameraConfig? config = null)
     {
-        config ??= GameBootstrap.Content?.Camera ?? new CameraConfig();
+        config ??= GameBootstrap.Content?.Camera
+            ?? throw new InvalidOperationException("The game content is not loaded; the camera rig has no settings.");
         var rig = scene.CreateNode(RigName);
         rig.LocalPosition = new Vector3(config.startPosition.x, config.startPosition.y, config.startPosition.z);
         var service = rig.AddComponent<CameraService>();

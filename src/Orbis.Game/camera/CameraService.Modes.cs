@@ -33,11 +33,7 @@ public sealed partial class CameraService
     /// <summary>The zoom helper's callback: the camera takes the distance and the world follows it.</summary>
     public void ChangeZoom(float value)
     {
-        if (mainCamera != null)
-        {
-            mainCamera.Node.LocalPosition = new System.Numerics.Vector3(0f, value, 0f);
-        }
-
+        Main.Node.LocalPosition = new System.Numerics.Vector3(0f, value, 0f);
         var visible = value < HideBallsDistance;
         var changed = visible != currentVozivirUvuvuVisibility;
         currentVozivirUvuvuVisibility = visible;
@@ -54,10 +50,10 @@ public sealed partial class CameraService
         }
 
         CalculateCameraEdgeOffset(GetNearCameraModeIndex());
-        if (nearTrigger != null && _cameraModes.Length > 0 && CurrentCameraMode.Distance != 0f)
+        if (_cameraModes.Length > 0 && CurrentCameraMode.Distance != 0f)
         {
             var k = value / CurrentCameraMode.Distance;
-            nearTrigger.Set(k * CurrentCameraMode.triggerSize, k * CurrentCameraMode.TriggerCenterVector);
+            Near.Set(k * CurrentCameraMode.triggerSize, k * CurrentCameraMode.TriggerCenterVector);
         }
     }
 
@@ -91,8 +87,8 @@ public sealed partial class CameraService
 
         OnChangeModeEvent?.Invoke(mode);
         modeLookChanged.Invoke(mode.BallLookType);
-        _zoomHelper?.Set(mode.Distance);
-        nearTrigger?.Set(mode.triggerSize, mode.TriggerCenterVector);
+        Zoom.Set(mode.Distance);
+        Near.Set(mode.triggerSize, mode.TriggerCenterVector);
     }
 
     public void SetDefaultCameraMode() => SetCameraMode(0);
@@ -150,19 +146,12 @@ public sealed partial class CameraService
         }
 
         var tweens = EngineLoop.Current.Tweens;
-        if (mainCamera != null)
-        {
-            var cameraNode = mainCamera.Node;
-            modePositionTween = tweens.Vector(cameraNode.LocalPosition, mode.PositionVector, _speedMove, v => cameraNode.LocalPosition = v, Ease.CircOut)
-                .SetOwner(cameraNode);
-        }
-
-        if (rotator != null)
-        {
-            var node = rotator;
-            modeRotationTween = tweens.Rotation(node.LocalRotation, Rotations.Euler(mode.RotationVector), _speedMove, q => node.LocalRotation = q, Ease.CircOut)
-                .SetOwner(node);
-        }
+        var cameraNode = Main.Node;
+        modePositionTween = tweens.Vector(cameraNode.LocalPosition, mode.PositionVector, _speedMove, v => cameraNode.LocalPosition = v, Ease.CircOut)
+            .SetOwner(cameraNode);
+        var node = Rotator;
+        modeRotationTween = tweens.Rotation(node.LocalRotation, Rotations.Euler(mode.RotationVector), _speedMove, q => node.LocalRotation = q, Ease.CircOut)
+            .SetOwner(node);
     }
 
     private void CancelModeTweens()
@@ -174,10 +163,7 @@ public sealed partial class CameraService
 
     private void SetPanSensitivity(float sensitivity)
     {
-        if (_glideDragCamera != null)
-        {
-            _glideDragCamera.PanSensitivity = sensitivity;
-        }
+        Drag.PanSensitivity = sensitivity;
     }
 
     private bool IsMainScreenCurrent()
@@ -208,7 +194,7 @@ public sealed partial class CameraService
         }
     }
 
-    private GuiController? Screens() => gui ?? GuiController.Instance;
+    private GuiController? Screens() => gui;
 
     private IReadOnlyList<Country> WorldCountries() => countries?.Countries ?? Array.Empty<Country>();
 

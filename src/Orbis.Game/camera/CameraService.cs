@@ -54,8 +54,15 @@ public sealed partial class CameraService : SceneSingleton<CameraService>, IWorl
     public bool currentUseFullUI = true;
     public bool _subCameraIsActive;
 
+    // The rig's pieces above are made by the rig builder and checked when the service starts.
+
+    /// <summary>Optional: the start-up driver, whose option keeps the balls' looks to the proximity box; a camera on a bare world shows every look.</summary>
     public GameController? game;
+
+    /// <summary>Optional: the screen manager, whose current screen decides drag and the minimum interface; a camera without screens always drags.</summary>
     public GuiController? gui;
+
+    /// <summary>Optional: the world whose countries the modes change and whose ground the rig stands on.</summary>
     public VisualCountryController? countries;
 
     private bool started;
@@ -76,12 +83,12 @@ public sealed partial class CameraService : SceneSingleton<CameraService>, IWorl
 
     public float DefaultCameraDistance => _cameraModes.Length > 0 ? _cameraModes[0].Distance : 0f;
 
-    public float MinCameraDistance => _zoomHelper?.MinZoom ?? 0f;
+    public float MinCameraDistance => Zoom.MinZoom;
 
-    public float MaxCameraDistance => _zoomHelper?.MaxZoom ?? 0f;
+    public float MaxCameraDistance => Zoom.MaxZoom;
 
     /// <summary>The main camera's height above the pivot: the viewing distance right now.</summary>
-    public float CurrentDistance => mainCamera?.Node.LocalPosition.Y ?? 0f;
+    public float CurrentDistance => Main.Node.LocalPosition.Y;
 
     public bool SubCameraIsActive => _subCameraIsActive;
 
@@ -95,10 +102,8 @@ public sealed partial class CameraService : SceneSingleton<CameraService>, IWorl
 
     public override void Start()
     {
+        RequireWiring();
         started = true;
-        game ??= Scene.FindComponent<GameController>();
-        gui ??= GuiController.Instance;
-        countries ??= Scene.FindComponent<VisualCountryController>();
         if (_cameraModes.Length == 0)
         {
             Log.Error("The world camera has no camera modes; it stays where it is.");
@@ -106,28 +111,16 @@ public sealed partial class CameraService : SceneSingleton<CameraService>, IWorl
         }
 
         _currentModeIndex = Math.Clamp(_currentModeIndex, 0, _cameraModes.Length - 1);
-        pivot ??= mainCamera?.Node.Parent;
-        rotator ??= pivot;
         var mode = CurrentCameraMode;
-        if (mainCamera != null)
-        {
-            mainCamera.Node.LocalPosition = mode.PositionVector;
-        }
-
-        if (pivot != null)
-        {
-            pivot.LocalEulerAngles = mode.RotationVector;
-        }
-
+        Main.Node.LocalPosition = mode.PositionVector;
+        Wiring.Require(pivot, this, nameof(pivot)).LocalEulerAngles = mode.RotationVector;
         RememberPose();
-        _zoomHelper?.Init(mode.Distance, ChangeZoom);
-        if (nearTrigger != null)
-        {
-            nearTrigger.OnNearCountryBall += RaiseBallCameNear;
-            nearTrigger.OnEndNearCountryBall += RaiseBallWentAway;
-            nearTrigger.Init(game?.ShowVisualOnlyForNearVozivirUvuvu ?? false);
-            nearTrigger.Set(mode.triggerSize, mode.TriggerCenterVector);
-        }
+        Zoom.Init(mode.Distance, ChangeZoom);
+        var near = Near;
+        near.OnNearCountryBall += RaiseBallCameNear;
+        near.OnEndNearCountryBall += RaiseBallWentAway;
+        near.Init(game is { ShowVisualOnlyForNearVozivirUvuvu: true });
+        near.Set(mode.triggerSize, mode.TriggerCenterVector);
 
         CalculateCameraEdgeOffset(_currentModeIndex);
     }
@@ -140,9 +133,9 @@ public sealed partial class CameraService : SceneSingleton<CameraService>, IWorl
             return;
         }
 
-        if (_subCameraIsActive && _subCamera != null && mainCamera != null)
+        if (_subCameraIsActive)
         {
-            _subCamera.FieldOfView = mainCamera.FieldOfView;
+            Sub.FieldOfView = Main.FieldOfView;
         }
 
         var position = Node.Position;
@@ -186,21 +179,9 @@ public sealed partial class CameraService : SceneSingleton<CameraService>, IWorl
 
     public void DeactivateSubCamera() => SetSubCamera(false);
 
-    public void StopGlideDragCamera()
-    {
-        if (_glideDragCamera != null)
-        {
-            _glideDragCamera.Enabled = false;
-        }
-    }
+    public void StopGlideDragCamera() => Drag.Enabled = false;
 
-    public void PlayGlideDragCamera()
-    {
-        if (_glideDragCamera != null)
-        {
-            _glideDragCamera.Enabled = true;
-        }
-    }
+    public void PlayGlideDragCamera() => Drag.Enabled = true;
 
     protected override void OnReleaseInstance()
     {
@@ -211,6 +192,31 @@ public sealed partial class CameraService : SceneSingleton<CameraService>, IWorl
             nearTrigger.OnNearCountryBall -= RaiseBallCameNear;
             nearTrigger.OnEndNearCountryBall -= RaiseBallWentAway;
         }
+    }
+
+    private EngineCamera Main => Wiring.Require(mainCamera, this, nameof(mainCamera));
+
+    private EngineCamera Sub => Wiring.Require(_subCamera, this, nameof(_subCamera));
+
+    private CameraZoomHelper Zoom => Wiring.Require(_zoomHelper, this, nameof(_zoomHelper));
+
+    private GlideDragCamera Drag => Wiring.Require(_glideDragCamera, this, nameof(_glideDragCamera));
+
+    private NearTrigger Near => Wiring.Require(nearTrigger, this, nameof(nearTrigger));
+
+    private Node Rotator => Wiring.Require(rotator, this, nameof(rotator));
+
+    // A rig builder that forgot a piece fails here, when the scene starts, rather than at the first gesture.
+    private void RequireWiring()
+    {
+        _ = Main;
+        _ = Sub;
+        _ = Wiring.Require(_uiCamera, this, nameof(_uiCamera));
+        _ = Zoom;
+        _ = Drag;
+        _ = Near;
+        _ = Wiring.Require(pivot, this, nameof(pivot));
+        _ = Rotator;
     }
 
     private void OnPoseChanged()
@@ -275,7 +281,7 @@ public sealed partial class CameraService : SceneSingleton<CameraService>, IWorl
     private void SetSubCamera(bool active)
     {
         _subCameraIsActive = active;
-        _subCamera?.Node.SetActive(active);
+        Sub.Node.SetActive(active);
     }
 
     private static float PositiveModulo(float value, float m)
