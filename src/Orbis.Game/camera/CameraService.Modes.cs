@@ -9,9 +9,6 @@ namespace Orbis.Game.Camera;
 /// <summary>The camera's zoom and modes: distance-dependent ball floors and pan speed, the camera button.</summary>
 public sealed partial class CameraService
 {
-    private Tween? modePositionTween;
-    private Tween? modeRotationTween;
-
     /// <summary>The main balls' smallest scale at a viewing distance: 1 at the default distance, 0.23 nearest, 8.8 farthest.</summary>
     public float BallScaleForDistance(float distance)
     {

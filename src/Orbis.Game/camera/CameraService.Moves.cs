@@ -9,10 +9,6 @@ namespace Orbis.Game.Camera;
 /// <summary>The camera's moves: to a country (zooming to suit its size), to one of its balls, or over any object.</summary>
 public sealed partial class CameraService
 {
-    private Tween? moveXTween;
-    private Tween? moveZTween;
-    private Action? runningMoveComplete;
-
     /// <summary>True while an animated move runs.</summary>
     public bool IsMoving => moveZTween is { IsRunning: true } || moveXTween is { IsRunning: true };
 

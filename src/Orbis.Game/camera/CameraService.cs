@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbis.Engine.Core;
 using Orbis.Engine.Scenes;
+using Orbis.Engine.Tweening;
 using Orbis.Game.Core;
 using Orbis.Game.UI.Framework;
 using Orbis.Game.Visuals;
@@ -66,6 +67,16 @@ public sealed partial class CameraService : SceneSingleton<CameraService>, IWorl
     public VisualCountryController? countries;
 
     private bool started;
+
+    // Every ball listens, and a world rebuild takes them all out at once, so a delegate's copy per removal is too dear.
+    private readonly ListenerList<CountryBallLookType> modeLookChanged = new();
+    private Action<CountryBall>? ballCameNear;
+    private Action<CountryBall>? ballWentAway;
+    private Tween? moveXTween;
+    private Tween? moveZTween;
+    private Action? runningMoveComplete;
+    private Tween? modePositionTween;
+    private Tween? modeRotationTween;
 
     public event Action? OnCameraMoveEvent;
 
@@ -289,4 +300,31 @@ public sealed partial class CameraService : SceneSingleton<CameraService>, IWorl
         var r = value % m;
         return r < 0f ? r + m : r;
     }
+
+    CountryBallLookType IWorldCamera.CurrentBallLookType =>
+        _cameraModes.Length > 0 ? CurrentCameraMode.BallLookType : CountryBallLookType.Forward;
+
+    event Action<CountryBallLookType>? IWorldCamera.ModeChanged
+    {
+        add => modeLookChanged.Add(value);
+        remove => modeLookChanged.Remove(value);
+    }
+
+    event Action<CountryBall>? IWorldCamera.BallCameNear
+    {
+        add => ballCameNear += value;
+        remove => ballCameNear -= value;
+    }
+
+    event Action<CountryBall>? IWorldCamera.BallWentAway
+    {
+        add => ballWentAway += value;
+        remove => ballWentAway -= value;
+    }
+
+    void IWorldCamera.MoveTo(Node target, Action? completeAction, bool animate) => MoveTo(target, completeAction, animate);
+
+    private void RaiseBallCameNear(CountryBall ball) => ballCameNear?.Invoke(ball);
+
+    private void RaiseBallWentAway(CountryBall ball) => ballWentAway?.Invoke(ball);
 }

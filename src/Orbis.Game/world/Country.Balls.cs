@@ -186,9 +186,6 @@ public sealed partial class Country
         }
     }
 
-    /// <summary>The territory's material key now ("#RRGGBB").</summary>
-    public string TerritoryMaterial { get; private set; } = "";
-
     private CountryBall? CreateBall(CountryBallType ballType)
     {
         var world = countriesController;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Orbis.Engine.Mathematics;
 using Orbis.Engine.Rendering;
 using Orbis.Engine.Scenes;
 using Orbis.Game.Core;
@@ -18,6 +19,7 @@ public sealed partial class Country : Component
     public const float MaxCountryNameSize = 1.0f;
     public const float MinCountryNameSize = 0.5f;
     public const float MicroCountryNameSize = 0.2f;
+    public const string WonderName = "wonder";
 
     /// <summary>The names given to the buildings of the factory slots 0 to 3.</summary>
     public static readonly string[] BuildingNames = { "farm", "sawmill", "factory", "bank" };
@@ -59,6 +61,9 @@ public sealed partial class Country : Component
     public bool IsNeedShowWonder => localWonderBuilded;
 
     public bool ElementsVisible => elementsVisible;
+
+    /// <summary>The territory's material key now ("#RRGGBB").</summary>
+    public string TerritoryMaterial { get; private set; } = "";
 
     /// <summary>The world controller that owns this country.</summary>
     public VisualCountryController? Controller => countriesController;
@@ -265,5 +270,85 @@ public sealed partial class Country : Component
         territoryRenderer = mesh.AddComponent<MeshRenderer>();
         territoryRenderer.MeshKey = CountryCollider.MeshKeyFor(ID);
         collider.CreateMeshCollider();
+    }
+
+    /// <summary>A building for every fully upgraded factory slot and for a built wonder, as the saved record says.</summary>
+    public void UpdateBuildings()
+    {
+        if (!LocalCountryData.useBuildings)
+        {
+            return;
+        }
+
+        var record = StoredRecord();
+        var openAll = countriesController?.TestOpenWorld ?? false;
+        var slots = Math.Min(LocalCountryData.Factories, FullFactoriesCount);
+        for (var index = 0; index < slots; index++)
+        {
+            var level = 0;
+            record?.factoryUpgrades?.TryGetValue(index, out level);
+            if (level >= CountryCollectedData.MaxFactoryLevel || openAll)
+            {
+                CreateFactoryBuilding(index);
+            }
+        }
+
+        if (record?.wonderBuilded == true || openAll)
+        {
+            CreateWonder();
+        }
+    }
+
+    private void CreateFactoryBuilding(int index)
+    {
+        while (buildings.Count <= index)
+        {
+            buildings.Add(null);
+        }
+
+        if (buildings[index] != null)
+        {
+            return;
+        }
+
+        var world = countriesController?.CountriesDataConfig;
+        var visual = world != null && index < world.buildingVisuals.Length ? world.GetBuildingVisual(index) : "";
+        buildings[index] = MakeBuilding(LocalCountryData.PositionForBuilding(index), LocalCountryData.RotationForBuilding(index),
+            visual, BuildingNames[index]);
+    }
+
+    private void CreateWonder()
+    {
+        if (wonder != null)
+        {
+            return;
+        }
+
+        var world = countriesController?.CountriesDataConfig;
+        var type = LocalCountryData.WonderType;
+        var visual = world != null && world.wonderDatas.Contains(type) ? world.GetWonderVisual(type) : "";
+        wonder = MakeBuilding(LocalCountryData.PositionForWonder(), LocalCountryData.RotationForWonder(), visual, WonderName);
+    }
+
+    private CountryBuilding? MakeBuilding(Vector3 position, float rotation, string visual, string name)
+    {
+        if (buildingsContainer == null)
+        {
+            return null;
+        }
+
+        var building = CountryBuildingTemplate.Instantiate(buildingsContainer);
+        building.SetCountry(this);
+        building.Node.LocalPosition = position;
+        building.Node.LocalRotation = Rotations.Euler(0f, rotation, 0f);
+        building.SetSize(LocalCountryData.ScaleFactor);
+        building.GenerateVisual(visual);
+        building.Node.Name = name;
+        if (countriesController is { WorldLoading: false } world)
+        {
+            world.OnCreateNewBuilding(building);
+        }
+
+        return building;
     }
 }
