@@ -19,7 +19,7 @@ public sealed partial class VisualCountryController
         _openCountries = new List<Country>();
         _openEnemyCountries = new List<Country>();
         playerBaseCountryID = -1;
-        foreach (var entry in _countriesDataConfig?.CountryData ?? new List<CountryData>())
+        foreach (var entry in CountriesConfig.CountryData)
         {
             CreateCountry(new CountryData(entry) { Owner = entry.Id });
         }

@@ -54,7 +54,7 @@ public sealed partial class VisualCountryController
     /// <summary>A uniform whole number inside the class's force window, both ends included.</summary>
     public int GetRandomStartForce(CountryForceType countryForceType)
     {
-        var windows = _countriesDataConfig?.countryForceData;
+        var windows = CountriesConfig.countryForceData;
         if (windows == null || !windows.Contains(countryForceType))
         {
             Log.Error($"No starting force window for {countryForceType}; the country starts with none.");
@@ -134,7 +134,7 @@ public sealed partial class VisualCountryController
 
     public Country? FindCountryForForce(CountryForceType forceType)
     {
-        var windows = _countriesDataConfig?.countryForceData;
+        var windows = CountriesConfig.countryForceData;
         if (windows == null || !windows.Contains(forceType))
         {
             return null;

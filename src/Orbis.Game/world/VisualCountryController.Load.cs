@@ -93,7 +93,7 @@ public sealed partial class VisualCountryController
         return named;
     }
 
-    private int ConfiguredCountriesCount => _countriesDataConfig?.CountryData?.Count ?? 0;
+    private int ConfiguredCountriesCount => CountriesConfig.CountryData.Count;
 
     private int FindRecordNamingTheBase()
     {

@@ -21,6 +21,7 @@ public sealed partial class VisualCountryController : ControllerComponent, ISave
     public const string ResistanceTutorialStep = "resistance";
 
     public CountriesVisualType visualType = CountriesVisualType.Full;
+    /// <summary>The designers' country list; the builder wires it.</summary>
     public CountriesData? _countriesDataConfig;
     public CommonConfig? _commonSettingsConfig;
     public BattleConfig? battleConfig;
@@ -99,9 +100,13 @@ public sealed partial class VisualCountryController : ControllerComponent, ISave
 
     private CurrencyService? Currency => currency ?? CurrencyService.Instance;
 
+    private CountriesData CountriesConfig => Wiring.Require(_countriesDataConfig, this, nameof(_countriesDataConfig));
+
     /// <summary>Start-up wiring: the random emotions' period, the camera's proximity box and the customisation.</summary>
     public void Init()
     {
+        // Every world needs its country list; a builder that forgot it fails here rather than at the first search.
+        _ = CountriesConfig;
         CountryBall.SetRandomAnimPeriods(RandomCountryBallAnimPeriodMin, RandomCountryBallAnimPeriodMax);
         if (worldCamera != null)
         {
@@ -160,8 +165,8 @@ public sealed partial class VisualCountryController : ControllerComponent, ISave
     /// <summary>The configuration entry of an id, or null for an id the configuration lacks.</summary>
     public CountryData? GetCountryData(int countryId)
     {
-        var list = _countriesDataConfig?.CountryData;
-        return list != null && countryId >= 0 && countryId < list.Count ? list[countryId] : null;
+        var list = CountriesConfig.CountryData;
+        return countryId >= 0 && countryId < list.Count ? list[countryId] : null;
     }
 
     /// <summary>The flag material of an id: none for −1, entry 0 for an id past the list.</summary>
@@ -180,13 +185,13 @@ public sealed partial class VisualCountryController : ControllerComponent, ISave
     public FlagMaterial? GetPlayerMaterial() => PlayerBaseCountry == null ? null : GetMaterialByID(PlayerBaseCountry.ID);
 
     public string? GetTerritoryUnexploredMaterial() => visualType == CountriesVisualType.Minimum
-        ? _countriesDataConfig?._minMaterialUnexplored
-        : _countriesDataConfig?._unexploredTerritoryMaterial;
+        ? CountriesConfig._minMaterialUnexplored
+        : CountriesConfig._unexploredTerritoryMaterial;
 
     public string? GetTerritoryMaterial(int territoryID)
     {
-        var full = _countriesDataConfig?._countryMaterialsFull;
-        return full != null && territoryID >= 0 && territoryID < full.Length ? full[territoryID] : null;
+        var full = CountriesConfig._countryMaterialsFull;
+        return territoryID >= 0 && territoryID < full.Length ? full[territoryID] : null;
     }
 
     /// <summary>The player's chosen territory colour, or null until the colour choice was stored.</summary>
@@ -200,8 +205,8 @@ public sealed partial class VisualCountryController : ControllerComponent, ISave
         }
 
         var index = SaveManager.Load<int>(CommonData.PREFSKEY_CUSTOM_COUNTRY_COLOR_INDEX);
-        var colours = _countriesDataConfig?._customPlayerMaterials;
-        return colours != null && index >= 0 && index < colours.Length ? colours[index] : null;
+        var colours = CountriesConfig._customPlayerMaterials;
+        return index >= 0 && index < colours.Length ? colours[index] : null;
     }
 
     /// <summary>Called by spying when a country is explored: it joins the explored lists.</summary>
@@ -242,11 +247,7 @@ public sealed partial class VisualCountryController : ControllerComponent, ISave
             return flagMaterials;
         }
 
-        var world = _countriesDataConfig;
-        if (world == null)
-        {
-            return Array.Empty<FlagMaterial>();
-        }
+        var world = CountriesConfig;
 
         // The atlas is as large as its farthest flag cell; the cells become texture fractions once.
         var countries = world.CountryData;
