@@ -63,9 +63,7 @@ public sealed partial class FactoryScreen : WindowScreen, ITransactionReactable,
     public override void Init(ControllerStorage cts)
     {
         base.Init(cts);
-        Wiring.Check(this, (countryName, nameof(countryName)), (closeButton, nameof(closeButton)), (previousButton, nameof(previousButton)),
-            (nextButton, nameof(nextButton)), (windowRect, nameof(windowRect)), (_contentTransform, nameof(_contentTransform)),
-            (_listElement, nameof(_listElement)), (wonderListElement, nameof(wonderListElement)));
+        Wiring.CheckFields(this);
         upgrades = cts.Require<UpgradeService>(this);
         countries = cts.Require<VisualCountryController>(this);
         currency = cts.Require<CurrencyService>(this);

@@ -105,7 +105,7 @@ public sealed partial class GameScreen
         KeyCap(homeButton.Node, "H");
 
         // Away from the counters bar at the top, next to the other map controls.
-        var help = UiBuilder.Button(full, "helpButton", UiPlace.BottomRight(120f, UiStyle.ButtonHeight, Margin + 200f + 220f + (Gap * 2f), Margin), "?", () => helpOverlay?.Toggle(), UiStyle.Blue);
+        var help = UiBuilder.Button(full, "helpButton", UiPlace.BottomRight(120f, UiStyle.ButtonHeight, Margin + 200f + 220f + (Gap * 2f), Margin), "?", () => helpOverlay.Toggle(), UiStyle.Blue);
         KeyCap(help.Node, "F1");
         Tooltip.Attach(help.Node, "Keyboard shortcuts");
     }

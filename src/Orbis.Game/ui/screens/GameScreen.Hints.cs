@@ -20,7 +20,7 @@ public sealed partial class GameScreen
 
     public string ExplorerLockHint()
     {
-        var left = (links?.IntelligenceUnlockTime ?? DateTime.MinValue) - Platform.Clock.Now;
+        var left = links.IntelligenceUnlockTime - Platform.Clock.Now;
         return $"Your spy is resting: the next mission in {TimeText.GetText(left).Trim()}\nOr pay stars to send one now";
     }
 

@@ -35,7 +35,7 @@ public sealed partial class GameScreen
         var input = UiInput.For(Scene);
         if (input.WasPressed(Key.F1))
         {
-            helpOverlay?.Toggle();
+            helpOverlay.Toggle();
             return;
         }
 

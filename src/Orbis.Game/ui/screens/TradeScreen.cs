@@ -104,8 +104,7 @@ public sealed class TradeScreen : WindowScreen, IUpgradeReactable
     public override void Init(ControllerStorage cts)
     {
         base.Init(cts);
-        Wiring.Check(this, (closeButton, nameof(closeButton)), (hint, nameof(hint)), (_contentTransform, nameof(_contentTransform)),
-            (scroll, nameof(scroll)), (_listElement, nameof(_listElement)), (emptyLabel, nameof(emptyLabel)));
+        Wiring.CheckFields(this);
         upgrades = cts.Require<UpgradeService>(this);
         countries = cts.Require<VisualCountryController>(this);
         currency = cts.Require<CurrencyService>(this);

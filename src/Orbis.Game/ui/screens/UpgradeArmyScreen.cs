@@ -78,10 +78,7 @@ public sealed partial class UpgradeArmyScreen : WindowScreen, IUpgradeReactable,
     public override void Init(ControllerStorage cts)
     {
         base.Init(cts);
-        Wiring.Check(this, (stars, nameof(stars)), (titleText, nameof(titleText)), (forceText, nameof(forceText)),
-            (closeButton, nameof(closeButton)), (previousBtn, nameof(previousBtn)), (nextBtn, nameof(nextBtn)),
-            (battleConfig, nameof(battleConfig)), (windowRect, nameof(windowRect)), (_contentTransform, nameof(_contentTransform)),
-            (_listElement, nameof(_listElement)), (rocketPanel, nameof(rocketPanel)));
+        Wiring.CheckFields(this);
         upgrades = cts.Require<UpgradeService>(this);
         currency = cts.Require<CurrencyService>(this);
         events = WorldEventService.Instance;
