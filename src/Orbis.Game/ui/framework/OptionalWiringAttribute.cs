@@ -4,7 +4,7 @@ namespace Orbis.Game.UI.Framework;
 /// Marks a reference field that a scene may leave empty on purpose; the scene wiring test checks every other
 /// public reference field of the game's components for a value once the scene is built.
 /// </summary>
-[AttributeUsage(AttributeTargets.Field)]
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class OptionalWiringAttribute : Attribute
 {
 }

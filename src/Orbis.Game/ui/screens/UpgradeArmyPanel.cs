@@ -5,6 +5,8 @@ using Orbis.Game.Camera;
 using Orbis.Game.Core;
 using Orbis.Game.Economy;
 
+using Orbis.Game.UI.Framework;
+
 namespace Orbis.Game.UI.Screens;
 
 /// <summary>
@@ -16,9 +18,14 @@ public sealed partial class UpgradeArmyPanel : Component
     public UiImage? background;
     public UiImage? icon;
     public UiText? currentUpgradeValueText;
+    // The rocket row has no level cap, so it is built without the cap, the bar and the free level's counts.
+    [OptionalWiring]
     public UiText? maxUpgradeValueText;
+    [OptionalWiring]
     public UiText? currentAdUpgradeValueText;
+    [OptionalWiring]
     public UiText? maxAdUpgradeValueText;
+    [OptionalWiring]
     public UiImage? progressBar;
     public UiText? captionLabel;
     public PointerButton? buyOneButton;
