@@ -33,7 +33,7 @@ public static class GameSceneBuilder
         visuals._countriesDataConfig = content?.Countries;
 
         var world = BuildWorld(scene);
-        var gui = BuildInterface(scene, time, world);
+        var gui = BuildInterface(scene, time, world, out var fly);
 
         // The controller goes last so that every reference it needs already exists when it starts.
         var game = root.AddComponent<GameController>();
@@ -66,11 +66,17 @@ public static class GameSceneBuilder
         var camera = CameraRigBuilder.Build(scene, content?.Camera);
         game.cameraService = camera;
         gui.uiCamera = camera.UiCamera;
+        fly.worldCamera = camera.MainCamera;
+        if (gui.tutor != null)
+        {
+            gui.tutor.worldCamera = camera.MainCamera;
+        }
+
         camera.Node.AddComponent<WorldTouch>().camera = camera.MainCamera;
     }
 
     /// <summary>The map's screen manager on its canvas with the session screens, the main screen and the back key.</summary>
-    private static GuiControllerInGame BuildInterface(Scene scene, TimeController time, VisualCountryController? world)
+    private static GuiControllerInGame BuildInterface(Scene scene, TimeController time, VisualCountryController? world, out FlyUIContainer fly)
     {
         var canvas = UiBuilder.Canvas(scene, CanvasName);
         var node = canvas.Node;
@@ -79,6 +85,7 @@ public static class GameSceneBuilder
 
         var colours = GameBootstrap.Content?.Countries._customPlayerMaterials ?? Array.Empty<string>();
         var main = GameScreen.Build(node);
+        main.Links = new GameScreenLinks(gui);
         var countries = CountriesScreen.Build(node);
         var upgradeScreens = UpgradeScreensBuilder.BuildWorldMap(node, GameBootstrap.Content?.Battle);
         var selectColor = SelectColorScreen.Build(node, colours);
@@ -112,7 +119,7 @@ public static class GameSceneBuilder
         {
             ads.rewardPayers = new GameScreenRewardPayers(main, new ScreenRewardPayers(upgradeScreens.IncomeAcceleration));
         }
-        var fly = FlyUIContainer.Build(node);
+        fly = FlyUIContainer.Build(node);
         fly._gui = gui;
         fly.currency = scene.FindComponent<CurrencyService>();
         node.AddComponent<BackKeyListener>().gui = gui;

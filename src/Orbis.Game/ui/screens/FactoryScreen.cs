@@ -3,8 +3,8 @@ using Orbis.Engine.UI;
 using Orbis.Game.Camera;
 using Orbis.Game.Core;
 using Orbis.Game.Economy;
+using Orbis.Game.UI.Framework;
 using Orbis.Game.World;
-using Orbis.Game.UI.Elements;
 
 namespace Orbis.Game.UI.Screens;
 
@@ -23,18 +23,21 @@ public sealed partial class FactoryScreen : WindowScreen, ITransactionReactable,
     /// <summary>The purchase report of the wonder uses the slot after the four factories.</summary>
     public const int WonderUpgradeID = 4;
 
-    public UiText? countryName;
-    public PointerButton? closeButton;
-    public PointerButton? previousButton;
-    public PointerButton? nextButton;
+    public UiText countryName = null!;
+    public PointerButton closeButton = null!;
+    public PointerButton previousButton = null!;
+    public PointerButton nextButton = null!;
+
+    /// <summary>The window panel, resized to the rows shown.</summary>
+    public UiImage windowRect = null!;
 
     /// <summary>The node the rows live in, named after the rows' list.</summary>
-    public Node? _contentTransform;
+    public Node _contentTransform = null!;
 
     /// <summary>Makes a factory row in the container under the given index; the screen places it.</summary>
-    public Func<Node, int, FactoryUpgradeUIElement>? _listElement;
+    public Func<Node, int, FactoryUpgradeUIElement> _listElement = null!;
 
-    public FactoryUpgradeUIElement? wonderListElement;
+    public FactoryUpgradeUIElement wonderListElement = null!;
 
     private readonly List<FactoryUpgradeUIElement> _createdDefaultUpgrades = new();
     private UpgradeData[] _upgradeDatas = Array.Empty<UpgradeData>();
@@ -42,8 +45,9 @@ public sealed partial class FactoryScreen : WindowScreen, ITransactionReactable,
     private int _countryID = -1;
     private Country? _country;
     private int _shownRows;
-    private UpgradeService? upgrades;
-    private VisualCountryController? countries;
+    private UpgradeService upgrades = null!;
+    private VisualCountryController countries = null!;
+    private CurrencyService currency = null!;
 
     public IReadOnlyList<FactoryUpgradeUIElement> CreatedDefaultUpgrades => _createdDefaultUpgrades;
 
@@ -54,14 +58,18 @@ public sealed partial class FactoryScreen : WindowScreen, ITransactionReactable,
 
     public int CountryID => _countryID;
 
+    private bool HasTrade => upgrades.IsTradeRegion(_countryID);
+
     public override void Init(ControllerStorage cts)
     {
         base.Init(cts);
-        upgrades = cts.Get<UpgradeService>();
-        countries = cts.Get<VisualCountryController>() ?? cts.Get<GameController>()?.countriesController;
-        closeButton?.Init(OnCloseClick);
-        previousButton?.Init(() => Upgrades?.ShowOtherArmyInfo(false));
-        nextButton?.Init(() => Upgrades?.ShowOtherArmyInfo(true));
+        Wiring.CheckFields(this);
+        upgrades = cts.Require<UpgradeService>(this);
+        countries = cts.Require<VisualCountryController>(this);
+        currency = cts.Require<CurrencyService>(this);
+        closeButton.Init(OnCloseClick);
+        previousButton.Init(() => upgrades.ShowOtherArmyInfo(false));
+        nextButton.Init(() => upgrades.ShowOtherArmyInfo(true));
     }
 
     /// <summary>Takes the country and its levels, the wonder's record and the name, and redraws.</summary>
@@ -69,9 +77,9 @@ public sealed partial class FactoryScreen : WindowScreen, ITransactionReactable,
     {
         _countryID = countryID;
         _upgradeDatas = upgradeDatas ?? Array.Empty<UpgradeData>();
-        _country = Countries?.GetCountry(countryID);
+        _country = countries.GetCountry(countryID);
         _wonderData = _country?.GenerateWonderDataForCountry() ?? WonderEntry();
-        var name = _country?.LocalCountryData.Name ?? CountrySaveLoad.LoadCountry(countryID)?.CountryData.Name ?? "";
+        var name = _country?.LocalCountryData.Name ?? upgrades.SavedCountry(countryID)?.CountryData.Name ?? "";
         UpgradeWidgets.SetText(countryName, UpgradeTexts.Translate(name));
         UpdateVisual();
     }
@@ -79,9 +87,11 @@ public sealed partial class FactoryScreen : WindowScreen, ITransactionReactable,
     /// <summary>Fills the factory rows from the configuration and the country's levels, then the wonder row.</summary>
     public void UpdateVisual()
     {
-        var record = CountrySaveLoad.LoadCountry(_countryID);
-        var rows = IsBaseCountry(record) ? BaseCountryRows : record?.CountryData.Factories ?? _country?.LocalCountryData.Factories ?? BaseCountryRows;
-        var factor = HasTrade ? Upgrades!.TradeEffectMultiplier : 1f;
+        var record = upgrades.SavedCountry(_countryID);
+        var rows = upgrades.IsSavedBaseCountry(_countryID, record)
+            ? BaseCountryRows
+            : record?.CountryData.Factories ?? _country?.LocalCountryData.Factories ?? BaseCountryRows;
+        var factor = HasTrade ? upgrades.TradeEffectMultiplier : 1f;
         var entries = EconomicEntries();
         for (var i = 0; i < _upgradeDatas.Length && i < entries.Length; i++)
         {
@@ -106,8 +116,123 @@ public sealed partial class FactoryScreen : WindowScreen, ITransactionReactable,
             row.Init(i, list[i], BuyClick, tutorialLock && i != 0);
         }
 
-        UpdateWonderRow(factor);
+        UpdateWonderRow(factor, record);
         PlaceRows();
+    }
+
+    public void OnBuyUpgrade(int countryID, UpgradeType upgradeType, int upgradeID, int finalValue)
+    {
+        if (upgradeType != UpgradeType.Economics || countryID != _countryID)
+        {
+            return;
+        }
+
+        if (upgradeID == WonderUpgradeID)
+        {
+            wonderListElement.SetCurrentValue(1);
+        }
+        else
+        {
+            if (upgradeID >= 0 && upgradeID < _shownRows)
+            {
+                _createdDefaultUpgrades[upgradeID].SetCurrentValue(finalValue);
+            }
+
+            if (upgradeID >= 0 && upgradeID < _upgradeDatas.Length)
+            {
+                _upgradeDatas[upgradeID].CurrentLevel = finalValue;
+            }
+        }
+
+        var tutor = Tutor;
+        var lesson = TutorSteps.IsRunning(tutor, TutorSteps.Factory) ? TutorSteps.Factory
+            : TutorSteps.IsRunning(tutor, TutorSteps.FactoryInNewCity) ? TutorSteps.FactoryInNewCity
+            : null;
+        if (lesson != null && finalValue == CountryCollectedData.MaxFactoryLevel)
+        {
+            tutor!.CompleteTutorial(lesson);
+            for (var i = 0; i < _shownRows; i++)
+            {
+                _createdDefaultUpgrades[i].BreakForceLock();
+            }
+
+            TryShowTutorial();
+        }
+    }
+
+    public void OnBuyTrade(int countryID)
+    {
+    }
+
+    public void OnWonderBuilded(int countryID)
+    {
+        if (countryID == _countryID)
+        {
+            wonderListElement.SetCurrentValue(1);
+        }
+    }
+
+    public void OnRocketBuy(int totalRocketsCount)
+    {
+    }
+
+    public void ChangeMoneyPerSecondReact(float valuePerSecond)
+    {
+    }
+
+    /// <summary>Every row, the wonder's too, follows the money: a price just reached must not stay greyed out.</summary>
+    public void TransactionReact(CurrencyType currency, float value)
+    {
+        if (currency != CurrencyType.Money)
+        {
+            return;
+        }
+
+        for (var i = 0; i < _shownRows; i++)
+        {
+            _createdDefaultUpgrades[i].UpdateAmountAvailableForBuy(value);
+        }
+
+        wonderListElement.UpdateAmountAvailableForBuy(value);
+    }
+
+    public void IncomeIncreaseTick(TimeSpan timeLeft)
+    {
+    }
+
+    public void EndIncomeIncrease()
+    {
+    }
+
+    /// <summary>The lesson that fits now: the first row, then the close button towards the army, then a conquered country's factories.</summary>
+    public void TryShowTutorial()
+    {
+        var tutor = Tutor;
+        if (tutor == null)
+        {
+            return;
+        }
+
+        var firstBuy = _shownRows > 0 ? _createdDefaultUpgrades[0].BuyOnceTran : null;
+        if (!tutor.IsComplete(TutorSteps.Factory))
+        {
+            tutor.TryShowInUI(TutorSteps.Factory, firstBuy, true);
+        }
+        else if (!tutor.IsComplete(TutorSteps.Army))
+        {
+            tutor.TryShowInUI(TutorSteps.Army, closeButton.Node, false);
+        }
+        else if (!tutor.IsComplete(TutorSteps.FactoryInNewCity))
+        {
+            if (!upgrades.IsSavedBaseCountry(_countryID, upgrades.SavedCountry(_countryID)))
+            {
+                tutor.TryShowInUI(TutorSteps.FactoryInNewCity, firstBuy, true);
+            }
+        }
+        else if (!tutor.IsComplete(TutorSteps.Resistance))
+        {
+            tutor.TryShowInUI(TutorSteps.Resistance, closeButton.Node, false);
+        }
     }
 
     protected override void OnShow()
@@ -118,16 +243,10 @@ public sealed partial class FactoryScreen : WindowScreen, ITransactionReactable,
 
     protected override void OnHide() => TutorSteps.Break(Tutor);
 
-    private UpgradeService? Upgrades => upgrades ??= Scene.FindComponent<UpgradeService>();
-
-    private VisualCountryController? Countries => countries ??= Scene.FindComponent<VisualCountryController>();
-
-    private bool HasTrade => Upgrades?.IsTradeRegion(_countryID) ?? false;
-
     private UpgradeData[] EconomicEntries()
     {
-        var all = Upgrades?.Upgrades ?? GameBootstrap.Content?.Upgrades;
-        return all != null && all.Contains(UpgradeType.Economics) ? all.Get(UpgradeType.Economics).UpgradeDataList : Array.Empty<UpgradeData>();
+        var all = upgrades.Upgrades;
+        return all.Contains(UpgradeType.Economics) ? all.Get(UpgradeType.Economics).UpgradeDataList : Array.Empty<UpgradeData>();
     }
 
     private UpgradeData WonderEntry()
@@ -136,23 +255,14 @@ public sealed partial class FactoryScreen : WindowScreen, ITransactionReactable,
         return entries.Length > 0 ? new UpgradeData(entries[^1]) { CurrentLevel = 0 } : new UpgradeData { AmountLevels = 1 };
     }
 
-    private bool IsBaseCountry(CountryCollectedData? record) =>
-        record?.CountryData.IsBaseCountry ?? (CountrySaveLoad.HasPlayerBaseCountyID && CountrySaveLoad.LoadPlayerBaseCountryID() == _countryID);
-
     private FactoryUpgradeUIElement RowAt(int index) =>
-        UpgradeWidgets.RowAt(_createdDefaultUpgrades, index, _contentTransform ?? Node,
-            _listElement ?? ((parent, i) => FactoryUpgradeUIElement.Create(parent, i.ToString(System.Globalization.CultureInfo.InvariantCulture), default)), RowTooltip);
+        UpgradeWidgets.RowAt(_createdDefaultUpgrades, index, _contentTransform, _listElement, RowTooltip);
 
-    private void UpdateWonderRow(float factor)
+    private void UpdateWonderRow(float factor, CountryCollectedData? record)
     {
-        if (wonderListElement == null)
-        {
-            return;
-        }
-
         var data = new UpgradeData(_wonderData)
         {
-            CurrentLevel = _country?.WonderAlreadyBuilded == true || CountrySaveLoad.LoadCountry(_countryID)?.wonderBuilded == true ? 1 : 0,
+            CurrentLevel = _country?.WonderAlreadyBuilded == true || record?.wonderBuilded == true ? 1 : 0,
             EffectPerLevel = WonderEffect * factor,
         };
         wonderListElement.Init(-1, data, BuyClick, false);
@@ -162,11 +272,11 @@ public sealed partial class FactoryScreen : WindowScreen, ITransactionReactable,
     {
         if (row.ID == -1)
         {
-            Upgrades?.BuyWonder(_countryID);
+            upgrades.BuyWonder(_countryID);
         }
         else
         {
-            Upgrades?.BuyUpgrade(_countryID, UpgradeType.Economics, row.ID, 1);
+            upgrades.BuyUpgrade(_countryID, UpgradeType.Economics, row.ID, 1);
         }
     }
 }

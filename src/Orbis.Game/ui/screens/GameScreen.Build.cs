@@ -1,8 +1,10 @@
 using System.Numerics;
+using Orbis.Engine.Core;
 using Orbis.Engine.Rendering;
 using Orbis.Engine.Scenes;
 using Orbis.Engine.UI;
 using Orbis.Game.Camera;
+using Orbis.Game.Services;
 using Orbis.Game.UI.Elements;
 using Orbis.Game.UI.Framework;
 
@@ -105,7 +107,7 @@ public sealed partial class GameScreen
         KeyCap(homeButton.Node, "H");
 
         // Away from the counters bar at the top, next to the other map controls.
-        var help = UiBuilder.Button(full, "helpButton", UiPlace.BottomRight(120f, UiStyle.ButtonHeight, Margin + 200f + 220f + (Gap * 2f), Margin), "?", () => helpOverlay?.Toggle(), UiStyle.Blue);
+        var help = UiBuilder.Button(full, "helpButton", UiPlace.BottomRight(120f, UiStyle.ButtonHeight, Margin + 200f + 220f + (Gap * 2f), Margin), "?", () => helpOverlay.Toggle(), UiStyle.Blue);
         KeyCap(help.Node, "F1");
         Tooltip.Attach(help.Node, "Keyboard shortcuts");
     }
@@ -137,5 +139,57 @@ public sealed partial class GameScreen
         cap.OutlineColor = Color4.White.WithAlpha(0.7f);
         cap.OutlineWidth = 2f;
         UiBuilder.Text(cap.Node, "label", UiPlace.Inset(4f, 0f, 4f, 2f), key, 24f);
+    }
+
+    public string BombHint() =>
+        $"Drop an atom bomb on a country. It recharges in {TimeText.GetText(TimeSpan.FromSeconds(BombRecoverSeconds)).Trim()}";
+
+    public string BombLockHint()
+    {
+        var left = TimeSpan.FromSeconds(BombRecoverSeconds - (Platform.Clock.Now - previousBombAttackTime).TotalSeconds);
+        var skip = availableSkipBombForAds ? "Skip the wait for free" : $"Skip the wait for {SkipBombStarsPrice} stars";
+        return $"The bomb is recharging: ready in {TimeText.GetText(left).Trim()}\n{skip}";
+    }
+
+    public string ExplorerLockHint()
+    {
+        var left = links.IntelligenceUnlockTime - Platform.Clock.Now;
+        return $"Your spy is resting: the next mission in {TimeText.GetText(left).Trim()}\nOr pay stars to send one now";
+    }
+
+    public string CoinsForAdHint() =>
+        $"A free gift of {Math.Max(1, AdsService.Instance?.RewardCoinsForAd ?? 1)} coins";
+
+    private void AttachHints()
+    {
+        Hint(settingsButton, "Music, sounds, notifications, graphics, and starting over");
+        Hint(messagesButton, "Reports of battles and news from the world");
+        Hint(shopButton, "Money for stars, hats and faces for your balls");
+        Hint(dailyBonusButton, "Your daily gift is waiting");
+        Hint(coinsForAdButton, CoinsForAdHint);
+        Hint(bombButton, BombHint);
+        Hint(bombLockBtn, BombLockHint);
+        Hint(quickIntelligenceButton, "Send your spy to open a country and see its army");
+        Hint(explorerLockButton, ExplorerLockHint);
+        Hint(planetButton, "Your countries, and whom to attack or spy on next");
+        Hint(tradeButton, "Trade deals with other countries raise your income");
+        Hint(homeButton, "Fly back to your home country");
+        Hint(cameraButton, "Switch the camera view");
+    }
+
+    private static void Hint(PointerButton? button, string text)
+    {
+        if (button != null)
+        {
+            Tooltip.Attach(button.Node, text);
+        }
+    }
+
+    private static void Hint(PointerButton? button, Func<string> text)
+    {
+        if (button != null)
+        {
+            Tooltip.Attach(button.Node, text);
+        }
     }
 }

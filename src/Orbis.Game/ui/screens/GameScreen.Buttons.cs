@@ -24,9 +24,9 @@ public sealed partial class GameScreen
 
     public void OnSettingsClick() => ShowScreenNamed(SettingsScreenName);
 
-    public void OnCameraClick() => Camera?.SwitchCameraMode();
+    public void OnCameraClick() => camera.SwitchCameraMode();
 
-    public void OnTradeClick() => gui?.Show<TradeScreen>();
+    public void OnTradeClick() => gui.Show<TradeScreen>();
 
     public void OnShopClick() => ShowScreenNamed(ShopScreenName);
 
@@ -35,28 +35,21 @@ public sealed partial class GameScreen
     /// <summary>The free coins: the button goes at once and the offer screen gets the gift, at least 1.</summary>
     public void OnCoinsForAdClick()
     {
-        coinsForAdButton?.Node.SetActive(false);
+        coinsForAdButton.Node.SetActive(false);
         var reward = Math.Max(1, AdsService.Instance?.RewardCoinsForAd ?? 1);
-        if (links != null)
-        {
-            links.ShowCoinsForAd(reward);
-        }
-        else
-        {
-            ShowScreenNamed(CoinsForAdScreenName);
-        }
+        links.ShowCoinsForAd(reward);
     }
 
     public void OnMessagesClick() => ShowScreenNamed(MessagesScreenName);
 
-    public void OnPlanetClick() => gui?.Show<CountriesScreen>();
+    public void OnPlanetClick() => gui.Show<CountriesScreen>();
 
     public void OnQuickIntelligenceClick() => ShowScreenNamed(QuickIntelligenceScreenName);
 
     /// <summary>The bomb screen, unless a battle is being fought on the map.</summary>
     public void OnBombClick()
     {
-        if (links is { InBattle: true })
+        if (links.InBattle)
         {
             return;
         }
@@ -66,9 +59,9 @@ public sealed partial class GameScreen
 
     public void OnHomeClick()
     {
-        if (Countries?.PlayerBaseCountry is { } home)
+        if (countries.PlayerBaseCountry is { } home)
         {
-            Camera?.MoveTo(home, completeAction: null, animate: true);
+            camera.MoveTo(home, completeAction: null, animate: true);
         }
     }
 
@@ -107,12 +100,12 @@ public sealed partial class GameScreen
     /// <summary>Refreshes the buttons that depend on the timers and the campaign.</summary>
     public void UpdateUI()
     {
-        dailyBonusButton?.Node.SetActive(links?.NeedShowDailyBonus ?? false);
-        coinsForAdButton?.Node.SetActive(AdsService.Instance?.NeedShowCoinsForAdButton ?? false);
+        dailyBonusButton.Node.SetActive(links.NeedShowDailyBonus);
+        coinsForAdButton.Node.SetActive(AdsService.Instance?.NeedShowCoinsForAdButton ?? false);
         UpdateBombButton(out var bombReady);
         UpdateExplorerButton(out var explorerReady);
-        tradeButton?.Node.SetActive((Countries?.PlayerCountries.Count ?? 0) > 1 && IsStepComplete(TutorContainer.ResistanceTutorID));
-        tradeLightObject?.SetActive(false);
+        tradeButton.Node.SetActive(countries.PlayerCountries.Count > 1 && IsStepComplete(TutorContainer.ResistanceTutorID));
+        tradeLightObject.SetActive(false);
         if (!bombReady || !explorerReady)
         {
             needPerSecondUpdate = true;
@@ -139,8 +132,8 @@ public sealed partial class GameScreen
         var cooldown = BombRecoverSeconds;
         var elapsed = (Platform.Clock.Now - previousBombAttackTime).TotalSeconds;
         activateBomb = elapsed >= cooldown;
-        bombButton?.Node.SetActive(activateBomb);
-        bombLockBtn?.Node.SetActive(!activateBomb);
+        bombButton.Node.SetActive(activateBomb);
+        bombLockBtn.Node.SetActive(!activateBomb);
         if (activateBomb)
         {
             return;
@@ -151,19 +144,19 @@ public sealed partial class GameScreen
             bombProgress.FillAmount = (float)(elapsed / cooldown);
         }
 
-        bombTimerText?.SetValue(TimeSpan.FromSeconds(cooldown - elapsed));
-        skipBombCdForAdObject?.SetActive(availableSkipBombForAds);
-        skipBombCdForHardObject?.SetActive(!availableSkipBombForAds);
+        bombTimerText.SetValue(TimeSpan.FromSeconds(cooldown - elapsed));
+        skipBombCdForAdObject.SetActive(availableSkipBombForAds);
+        skipBombCdForHardObject.SetActive(!availableSkipBombForAds);
     }
 
     /// <summary>The spying button when a mission may start; else the locked one, its fill easing towards the unlock.</summary>
     public void UpdateExplorerButton(out bool activateExplorer)
     {
         var now = Platform.Clock.Now;
-        var unlock = links?.IntelligenceUnlockTime ?? DateTime.MinValue;
+        var unlock = links.IntelligenceUnlockTime;
         activateExplorer = now >= unlock;
-        quickIntelligenceButton?.Node.SetActive(activateExplorer);
-        explorerLockButton?.Node.SetActive(!activateExplorer);
+        quickIntelligenceButton.Node.SetActive(activateExplorer);
+        explorerLockButton.Node.SetActive(!activateExplorer);
         if (activateExplorer)
         {
             CancelExplorerTween();
@@ -176,14 +169,14 @@ public sealed partial class GameScreen
         }
 
         var remaining = (unlock - now).TotalSeconds;
-        explorerTimeText?.SetValue(unlock - now);
+        explorerTimeText.SetValue(unlock - now);
         if (explorerProgress == null || !EngineLoop.HasCurrent)
         {
             return;
         }
 
         // The fill runs one second ahead, so it arrives at each second's mark as the count-down does.
-        var full = links?.IntelligenceUnlockWaitTimeFull ?? 0f;
+        var full = links.IntelligenceUnlockWaitTimeFull;
         var target = full > 0f ? (float)(1.0 - ((remaining - 1.0) / full)) : 1f;
         var image = explorerProgress;
         CancelExplorerTween();
@@ -193,13 +186,13 @@ public sealed partial class GameScreen
     }
 
     private double BombRecoverSeconds =>
-        (Countries?.BattleConfig ?? GameBootstrap.Content?.Battle)?.BombRecoverTime.TotalSeconds ?? 0;
+        countries.BattleConfig?.BombRecoverTime.TotalSeconds ?? 0;
 
     private void MakeBombReady()
     {
         previousBombAttackTime = Platform.Clock.Now.AddSeconds(-BombRecoverSeconds);
         SaveManager.Save(CommonData.PREFSKEY_PREVIOUS_BOMB_ATTACK_TIME, previousBombAttackTime);
-        links?.CancelBombNotification();
+        links.CancelBombNotification();
     }
 
     // A run at once, then one per second of game time while the flag holds.
@@ -243,18 +236,18 @@ public sealed partial class GameScreen
 
     private void BindButtons()
     {
-        settingsButton?.Init(OnSettingsClick);
-        cameraButton?.Init(OnCameraClick);
-        tradeButton?.Init(OnTradeClick);
-        shopButton?.Init(OnShopClick);
-        dailyBonusButton?.Init(OnDailyBonusClick);
-        coinsForAdButton?.Init(OnCoinsForAdClick);
-        messagesButton?.Init(OnMessagesClick);
-        planetButton?.Init(OnPlanetClick);
-        quickIntelligenceButton?.Init(OnQuickIntelligenceClick);
-        explorerLockButton?.Init(OnQuickIntelligenceClick);
-        bombButton?.Init(OnBombClick);
-        bombLockBtn?.Init(OnBombLockClick);
-        homeButton?.Init(OnHomeClick);
+        settingsButton.Init(OnSettingsClick);
+        cameraButton.Init(OnCameraClick);
+        tradeButton.Init(OnTradeClick);
+        shopButton.Init(OnShopClick);
+        dailyBonusButton.Init(OnDailyBonusClick);
+        coinsForAdButton.Init(OnCoinsForAdClick);
+        messagesButton.Init(OnMessagesClick);
+        planetButton.Init(OnPlanetClick);
+        quickIntelligenceButton.Init(OnQuickIntelligenceClick);
+        explorerLockButton.Init(OnQuickIntelligenceClick);
+        bombButton.Init(OnBombClick);
+        bombLockBtn.Init(OnBombLockClick);
+        homeButton.Init(OnHomeClick);
     }
 }

@@ -25,8 +25,8 @@ public sealed partial class GameScreen
     public void TryShowTutorial()
     {
         var tutorial = Tutor;
-        var world = Countries;
-        if (!IsShow || tutorial == null || world == null)
+        var world = countries;
+        if (!IsShow || tutorial == null)
         {
             return;
         }
@@ -67,21 +67,21 @@ public sealed partial class GameScreen
         }
         else if (tutorial.IsComplete(TutorContainer.ResistanceTutorID) && !tutorial.IsComplete(TutorContainer.TradeTutorID))
         {
-            tutorial.TryShowInUI(TutorContainer.TradeTutorID, tradeButton?.Node, autoUpdatePos: true);
-            tradeLightObject?.SetActive(true);
+            tutorial.TryShowInUI(TutorContainer.TradeTutorID, tradeButton.Node, autoUpdatePos: true);
+            tradeLightObject.SetActive(true);
         }
         else if (!tutorial.IsComplete(TutorContainer.CountriesScreenTutorID))
         {
-            tutorial.TryShowInUI(TutorContainer.CountriesScreenTutorID, planetButton?.Node, autoUpdatePos: false, CursorViewType.BottomEnge);
+            tutorial.TryShowInUI(TutorContainer.CountriesScreenTutorID, planetButton.Node, autoUpdatePos: false, CursorViewType.BottomEnge);
         }
-        else if ((links?.NeedShowDailyBonus ?? false) && !tutorial.InTutorial
+        else if (links.NeedShowDailyBonus && !tutorial.InTutorial
             && !tutorial.IsComplete(TutorContainer.DailyBonusTutorID) && owned.Count >= DailyBonusLessonCountries)
         {
-            tutorial.TryShowInUI(TutorContainer.DailyBonusTutorID, dailyBonusButton?.Node, autoUpdatePos: false);
+            tutorial.TryShowInUI(TutorContainer.DailyBonusTutorID, dailyBonusButton.Node, autoUpdatePos: false);
         }
         else if (isNearAircraft)
         {
-            tutorial.TryShowInWorld(TutorContainer.AircraftTutorID, links?.AircraftRoot, autoUpdatePos: true);
+            tutorial.TryShowInWorld(TutorContainer.AircraftTutorID, links.AircraftRoot, autoUpdatePos: true);
         }
         else if (!tutorial.IsComplete(TutorContainer.BuyCustomHatTutorID) && CommonData.PlayerCountriesCount >= FreeHatCountries)
         {
@@ -100,25 +100,25 @@ public sealed partial class GameScreen
             return;
         }
 
-        if (links?.TryShowRateUs() == true)
+        if (links.TryShowRateUs())
         {
             return;
         }
 
-        if (game is { FirstSessionInDay: true } && !dailyVisitRewardGranted && links != null)
+        if (game is { FirstSessionInDay: true } && !dailyVisitRewardGranted)
         {
             dailyVisitRewardGranted = true;
             links.ShowDailyVisitReward(dailyVisitReward);
             return;
         }
 
-        if (links?.TryShowOfflineReward() == true)
+        if (links.TryShowOfflineReward())
         {
             return;
         }
 
-        links?.TryGiveAircraftReward();
-        links?.TryShowNextOffer();
+        links.TryGiveAircraftReward();
+        links.TryShowNextOffer();
     }
 
     public bool DailyVisitRewardGranted => dailyVisitRewardGranted;
@@ -142,7 +142,7 @@ public sealed partial class GameScreen
             return;
         }
 
-        Camera?.MoveTo(country, ballType, completeAction: null, animate: true);
+        camera.MoveTo(country, ballType, completeAction: null, animate: true);
         tutorial.TryShowInWorld(id, ball.Node);
     }
 

@@ -1,5 +1,6 @@
 using Orbis.Engine;
 using Orbis.Engine.Core;
+using Orbis.Engine.Input;
 using Orbis.Engine.Scenes;
 using Orbis.Engine.UI;
 using Orbis.Game.Battle;
@@ -31,38 +32,39 @@ public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IS
 
     public const float ExplorerProgressTime = 0.5f;
 
-    public PointerButton? settingsButton;
-    public PointerButton? cameraButton;
-    public PointerButton? tradeButton;
-    public PointerButton? shopButton;
-    public PointerButton? dailyBonusButton;
-    public PointerButton? coinsForAdButton;
-    public PointerButton? messagesButton;
-    public PointerButton? planetButton;
-    public PointerButton? quickIntelligenceButton;
-    public PointerButton? explorerLockButton;
-    public PointerButton? bombButton;
-    public PointerButton? bombLockBtn;
-    public PointerButton? homeButton;
+    public PointerButton settingsButton = null!;
+    public PointerButton cameraButton = null!;
+    public PointerButton tradeButton = null!;
+    public PointerButton shopButton = null!;
+    public PointerButton dailyBonusButton = null!;
+    public PointerButton coinsForAdButton = null!;
+    public PointerButton messagesButton = null!;
+    public PointerButton planetButton = null!;
+    public PointerButton quickIntelligenceButton = null!;
+    public PointerButton explorerLockButton = null!;
+    public PointerButton bombButton = null!;
+    public PointerButton bombLockBtn = null!;
+    public PointerButton homeButton = null!;
 
     /// <summary>Everything the minimum interface hides.</summary>
-    public Node? fullUiContainer;
+    public Node fullUiContainer = null!;
 
-    public UiImage? explorerProgress;
-    public UiImage? bombProgress;
-    public TimeText? explorerTimeText;
-    public TimeText? bombTimerText;
-    public Node? skipBombCdForAdObject;
-    public Node? skipBombCdForHardObject;
-    public Node? tradeLightObject;
+    public UiImage explorerProgress = null!;
+    public UiImage bombProgress = null!;
+    public TimeText explorerTimeText = null!;
+    public TimeText bombTimerText = null!;
+    public Node skipBombCdForAdObject = null!;
+    public Node skipBombCdForHardObject = null!;
+    public Node tradeLightObject = null!;
 
     /// <summary>The keyboard shortcuts' list, opened with F1.</summary>
-    public HelpOverlay? helpOverlay;
+    public HelpOverlay helpOverlay = null!;
 
     /// <summary>The designers' daily visit reward, in money.</summary>
     public int dailyVisitReward = 100;
 
-    /// <summary>The tutorial overlay; the screen manager's when left empty.</summary>
+    /// <summary>The tutorial overlay; the screen manager's when left empty. Without one the main screen teaches nothing.</summary>
+    [OptionalWiring]
     public TutorContainer? tutor;
 
     /// <summary>True: the next bomb skip is the rewarded one; false: it costs stars. Fresh with every scene load.</summary>
@@ -76,18 +78,20 @@ public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IS
     private int missingBallRetries;
     private int explorerTween;
     private long shownFrame = -1;
-    private GameController? game;
-    private VisualCountryController? countries;
+    private GameController game = null!;
+    private VisualCountryController countries = null!;
+
+    // The map's battle service joins the scene once its attacks exist.
     private BattleInGameService? battle;
-    private CurrencyService? currency;
-    private GuiController? gui;
-    private CameraService? camera;
+    private CurrencyService currency = null!;
+    private GuiController gui = null!;
+    private CameraService camera = null!;
     private NearTrigger? nearTrigger;
-    private IGameScreenLinks? links;
+    private IGameScreenLinks links = null!;
     private bool initialised;
 
-    /// <summary>The services and dialogs not reached through the controllers; absent ones are skipped.</summary>
-    public IGameScreenLinks? Links
+    /// <summary>The services and dialogs not reached through the controllers; the scene's builder sets them.</summary>
+    public IGameScreenLinks Links
     {
         get => links;
         set
@@ -109,21 +113,21 @@ public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IS
 
     public BattleInGameService? Battle => battle;
 
-    private TutorContainer? Tutor => tutor ??= gui?.TutorContainer ?? Scene.FindComponent<TutorContainer>();
-
-    private CameraService? Camera => camera ??= CameraService.Instance;
-
-    private VisualCountryController? Countries => countries ??= game?.countriesController ?? Scene.FindComponent<VisualCountryController>();
+    private TutorContainer? Tutor => tutor;
 
     public override void Init(ControllerStorage cts)
     {
-        game = cts.Get<GameController>();
-        countries = cts.Get<VisualCountryController>() ?? game?.countriesController;
+        Wiring.CheckFields(this);
+        game = cts.Require<GameController>(this);
+        countries = cts.Require<VisualCountryController>(this);
         battle = cts.Get<BattleInGameService>();
-        currency = cts.Get<CurrencyService>() ?? CurrencyService.Instance;
-        gui = cts.Get<GuiController>() ?? GuiController.Instance;
+        currency = cts.Require<CurrencyService>(this);
+        gui = cts.Require<GuiController>(this);
+        Wiring.Check(this, (links, nameof(Links)), (game.cameraService, nameof(GameController) + "." + nameof(GameController.cameraService)));
+        camera = game.cameraService!;
+        tutor ??= gui.TutorContainer;
         BindButtons();
-        nearTrigger = Camera?.NearTrigger;
+        nearTrigger = camera.NearTrigger;
         if (nearTrigger != null)
         {
             nearTrigger.OnNearAircraft += OnNearAircraft;
@@ -162,7 +166,7 @@ public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IS
     protected override void OnHide()
     {
         Tutor?.BreakTutorial();
-        helpOverlay?.Hide();
+        helpOverlay.Hide();
     }
 
     /// <summary>The bomb state from the store; the free-coins time and the booster key are created on the first show.</summary>
@@ -211,25 +215,18 @@ public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IS
     }
 
     /// <summary>Switches between the full and the minimum interface.</summary>
-    public void ShowFullUI(bool full) => fullUiContainer?.SetActive(full);
+    public void ShowFullUI(bool full) => fullUiContainer.SetActive(full);
 
     /// <summary>Opens the shop on its first page, for a money button.</summary>
     public void OnShopForCurrencyClick()
     {
-        if (links != null)
-        {
-            links.ShowShopFirstPage();
-        }
-        else
-        {
-            ShowScreenNamed(ShopScreenName);
-        }
+        links.ShowShopFirstPage();
     }
 
     /// <summary>Hides and shows this screen again, so it reloads its state; a screen not in front just refreshes.</summary>
     public void Reshow()
     {
-        if (gui != null && ReferenceEquals(gui.CurrentScreen, this) && IsShow)
+        if (ReferenceEquals(gui.CurrentScreen, this) && IsShow)
         {
             gui.HideCurrentScreen(() => gui.Show(this));
             return;
@@ -239,7 +236,7 @@ public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IS
         UpdateUI();
     }
 
-    private bool IsCurrent => IsShow && gui != null && ReferenceEquals(gui.CurrentScreen, this);
+    private bool IsCurrent => IsShow && ReferenceEquals(gui.CurrentScreen, this);
 
     private void SubscribeLinks()
     {
@@ -262,13 +259,76 @@ public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IS
     /// <summary>Shows the scene's screen of that type name; screens the game does not have yet are reported.</summary>
     private void ShowScreenNamed(string typeName)
     {
-        var screen = gui?.screens.FirstOrDefault(s => s != null && s.GetType().Name == typeName);
+        var screen = gui.screens.FirstOrDefault(s => s != null && s.GetType().Name == typeName);
         if (screen == null)
         {
             Log.Error("Not found screen " + typeName);
             return;
         }
 
-        gui!.Show(screen);
+        gui.Show(screen);
+    }
+
+    /// <summary>What the help overlay lists, in its order.</summary>
+    public static readonly IReadOnlyList<(string Key, string Action)> Shortcuts =
+    [
+        ("H", "Fly home to your base country"),
+        ("C", "Countries: yours, and whom to attack or spy on"),
+        ("T", "Trade deals"),
+        ("B", "Atom bomb (when charged)"),
+        ("I", "Spy on a country"),
+        ("M", "Messages"),
+        ("S", "Shop"),
+        ("D", "Daily gift (when there is one)"),
+        ("G", "Free coins (when offered)"),
+        ("O", "Settings"),
+        ("Space", "Switch the camera view"),
+        ("Esc", "Close a window, go back"),
+        ("F1", "Show or hide this help"),
+    ];
+
+    public override void Update(float dt)
+    {
+        if (!IsCurrent || !EngineLoop.HasCurrent || EngineLoop.Current.Time.FrameCount <= shownFrame)
+        {
+            return;
+        }
+
+        var input = UiInput.For(Scene);
+        if (input.WasPressed(Key.F1))
+        {
+            helpOverlay.Toggle();
+            return;
+        }
+
+        if (helpOverlay is { IsOpen: true })
+        {
+            return;
+        }
+
+        foreach (var (key, button, action) in KeyBindings())
+        {
+            if (input.WasPressed(key) && button is { IsInteractable: true, Node.ActiveInHierarchy: true })
+            {
+                action();
+                return;
+            }
+        }
+    }
+
+    private IEnumerable<(Key, PointerButton?, Action)> KeyBindings()
+    {
+        yield return (Key.H, homeButton, OnHomeClick);
+        yield return (Key.C, planetButton, OnPlanetClick);
+        yield return (Key.T, tradeButton, OnTradeClick);
+        yield return (Key.B, bombButton, OnBombClick);
+        yield return (Key.I, quickIntelligenceButton, OnQuickIntelligenceClick);
+        yield return (Key.I, explorerLockButton, OnQuickIntelligenceClick);
+        yield return (Key.M, messagesButton, OnMessagesClick);
+        yield return (Key.S, shopButton, OnShopClick);
+        yield return (Key.D, dailyBonusButton, OnDailyBonusClick);
+        yield return (Key.G, coinsForAdButton, OnCoinsForAdClick);
+        yield return (Key.O, settingsButton, OnSettingsClick);
+        yield return (Key.Space, cameraButton, OnCameraClick);
     }
 }

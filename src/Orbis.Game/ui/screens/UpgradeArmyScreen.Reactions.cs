@@ -73,7 +73,7 @@ public sealed partial class UpgradeArmyScreen
 
     public void OnRocketBuy(int totalRocketsCount)
     {
-        rocketPanel?.SetCurrentValue(totalRocketsCount);
+        rocketPanel.SetCurrentValue(totalRocketsCount);
         UpdateVisual();
     }
 
@@ -93,7 +93,7 @@ public sealed partial class UpgradeArmyScreen
             _createdElements[i].UpdateAmountAvailableForBuy(value);
         }
 
-        if (rocketPanel is { Node.ActiveSelf: true })
+        if (rocketPanel.Node.ActiveSelf)
         {
             rocketPanel.UpdateAmountAvailableForBuy(value);
         }
@@ -121,35 +121,27 @@ public sealed partial class UpgradeArmyScreen
             tutor.CompleteTutorial(TutorSteps.ArmyInfo_TutorIDs[id]);
         }
 
-        var config = battleConfig ?? GameBootstrap.Content?.Battle;
         var unit = (UnitType)id;
-        if (config == null || !config.unitDatas.Contains(unit))
+        if (!battleConfig.unitDatas.Contains(unit))
         {
             return;
         }
 
-        ShowSpecifications(s => s.SetData(config.GetUnitData(unit)));
+        ShowSpecifications(s => s.SetData(battleConfig.GetUnitData(unit)));
     }
 
-    public void OnOpenRocketInfoClick()
-    {
-        var config = battleConfig ?? GameBootstrap.Content?.Battle;
-        if (config != null)
-        {
-            ShowSpecifications(s => s.SetData(config.RocketData));
-        }
-    }
+    public void OnOpenRocketInfoClick() => ShowSpecifications(s => s.SetData(battleConfig.RocketData));
 
     private void ShowSpecifications(Action<SoldierSpecificationsScreen> fill)
     {
-        var figures = gui?.FindScreen<SoldierSpecificationsScreen>();
+        var figures = gui.FindScreen<SoldierSpecificationsScreen>();
         if (figures == null)
         {
             return;
         }
 
         fill(figures);
-        gui!.Show(figures);
+        gui.Show(figures);
     }
 
     // Rows at their last level stay locked (their buttons are gone anyway); the first unfinished row opens.
@@ -172,7 +164,7 @@ public sealed partial class UpgradeArmyScreen
 
     private void RedrawResistanceFromRecord()
     {
-        var level = CountrySaveLoad.LoadCountry(_countryID)?.resistanceLevel ?? 0;
+        var level = upgrades.SavedCountry(_countryID)?.resistanceLevel ?? 0;
         for (var i = 0; i < _upgradeDatas.Length; i++)
         {
             _upgradeDatas[i].CurrentLevel = i < level ? 1 : 0;
@@ -195,7 +187,7 @@ public sealed partial class UpgradeArmyScreen
 
         EngineLoop.Current.Scheduler.DelayFor(Node, 0f, () =>
         {
-            if (IsShow && gui?.CurrentScreen == this)
+            if (IsShow && gui.CurrentScreen == this)
             {
                 OnOpenArmyInfoClick(id);
             }

@@ -1,5 +1,6 @@
 using Orbis.Engine.Scenes;
 using Orbis.Engine.UI;
+using Orbis.Game.UI.Framework;
 using Orbis.Game.Battle;
 using Orbis.Game.Camera;
 using Orbis.Game.Core;
@@ -19,25 +20,29 @@ public sealed partial class UpgradeArmyScreen : WindowScreen, IUpgradeReactable,
     /// <summary>The list never shows more rows than there are unit kinds.</summary>
     public const int MaxRows = 10;
 
-    public UiImage? stars;
-    public UiText? titleText;
-    public UiText? forceText;
-    public PointerButton? closeButton;
-    public PointerButton? previousBtn;
-    public PointerButton? nextBtn;
+    public UiImage stars = null!;
+    public UiText titleText = null!;
+    public UiText forceText = null!;
+    public PointerButton closeButton = null!;
+    public PointerButton previousBtn = null!;
+    public PointerButton nextBtn = null!;
     public bool forceLockNavigationButtons;
-    public BattleConfig? battleConfig;
+    public BattleConfig battleConfig = null!;
     public bool inBattle;
 
+    /// <summary>The window panel, resized to the rows shown.</summary>
+    public UiImage windowRect = null!;
+
     /// <summary>The node the rows live in, named after the rows' list.</summary>
-    public Node? _contentTransform;
+    public Node _contentTransform = null!;
 
     /// <summary>Makes a row in the container under the given index; the screen places it.</summary>
-    public Func<Node, int, UpgradeArmyPanel>? _listElement;
+    public Func<Node, int, UpgradeArmyPanel> _listElement = null!;
 
-    public UpgradeArmyPanel? rocketPanel;
+    public UpgradeArmyPanel rocketPanel = null!;
 
-    /// <summary>Shows the rocket hint once the rocket lesson is done; the message log answers it.</summary>
+    /// <summary>Shows the rocket hint once the rocket lesson is done; the message log answers it, and until it exists nothing does.</summary>
+    [OptionalWiring]
     public Action? showRocketTutorMessage;
 
     private readonly List<UpgradeArmyPanel> _createdElements = new();
@@ -47,7 +52,12 @@ public sealed partial class UpgradeArmyScreen : WindowScreen, IUpgradeReactable,
     private UpgradeData[] _upgradeDatas = Array.Empty<UpgradeData>();
     private int _shownRows;
     private int currentAvailableArmyIndex = -1;
-    private UpgradeService? upgrades;
+    private float gridWidth = GridWidth;
+    private UpgradeService upgrades = null!;
+    private CurrencyService currency = null!;
+
+    // The world's events outlive the scene; one that has not started yet changes no price.
+    private WorldEventService? events;
 
     public int CountryID => _countryID;
 
@@ -68,10 +78,13 @@ public sealed partial class UpgradeArmyScreen : WindowScreen, IUpgradeReactable,
     public override void Init(ControllerStorage cts)
     {
         base.Init(cts);
-        upgrades = cts.Get<UpgradeService>();
-        closeButton?.Init(OnCloseClick);
-        previousBtn?.Init(() => upgrades?.ShowOtherArmyInfo(false));
-        nextBtn?.Init(() => upgrades?.ShowOtherArmyInfo(true));
+        Wiring.CheckFields(this);
+        upgrades = cts.Require<UpgradeService>(this);
+        currency = cts.Require<CurrencyService>(this);
+        events = WorldEventService.Instance;
+        closeButton.Init(OnCloseClick);
+        previousBtn.Init(() => upgrades.ShowOtherArmyInfo(false));
+        nextBtn.Init(() => upgrades.ShowOtherArmyInfo(true));
     }
 
     /// <summary>Takes the country and its levels; redraws at once only when asked.</summary>
@@ -88,7 +101,7 @@ public sealed partial class UpgradeArmyScreen : WindowScreen, IUpgradeReactable,
     }
 
     /// <summary>Whether the free purchase may be offered: on the army screen, while the upgrade service allows one.</summary>
-    public bool GetCanBuyForAd() => IsArmy && (Upgrades?.CanBuyUpgradeForAd ?? false);
+    public bool GetCanBuyForAd() => IsArmy && upgrades.CanBuyUpgradeForAd;
 
     /// <summary>Fills every row from the configuration and the country's levels, then the rocket row, title and force.</summary>
     public void UpdateVisual()
@@ -103,7 +116,7 @@ public sealed partial class UpgradeArmyScreen : WindowScreen, IUpgradeReactable,
 
         SetDataToList(_upgradeDatas.Take(MaxRows).ToArray(), !TutorSteps.IsComplete(Tutor, TutorSteps.Army), IsArmy);
         UpdateRocketRow(factor);
-        Relayout(_shownRows, rocketPanel != null && IsArmy);
+        Relayout(_shownRows, IsArmy);
         UpgradeWidgets.SetText(titleText, UpgradeTexts.Translate(_titleKey));
         RedrawForce();
     }
@@ -113,33 +126,93 @@ public sealed partial class UpgradeArmyScreen : WindowScreen, IUpgradeReactable,
         base.OnShow();
         UpdateVisual();
         TryShowTutorial();
-        var owned = CountrySaveLoad.LoadCountry(_countryID)?.CountryData.Owner == CommonData.PlayerID;
+        var owned = upgrades.SavedCountry(_countryID)?.CountryData.Owner == CommonData.PlayerID;
         var navigation = !forceLockNavigationButtons && owned;
         UpgradeWidgets.SetVisible(previousBtn, navigation);
         UpgradeWidgets.SetVisible(nextBtn, navigation);
     }
 
+    /// <summary>Shows the lesson that fits the screen now, if any.</summary>
+    public void TryShowTutorial()
+    {
+        var tutor = Tutor;
+        if (tutor == null)
+        {
+            return;
+        }
+
+        if (!tutor.IsComplete(TutorSteps.Army))
+        {
+            tutor.TryShowInUI(TutorSteps.Army, RowTran(0, info: false), true);
+            return;
+        }
+
+        if (!tutor.IsComplete(TutorSteps.Intelligence))
+        {
+            tutor.TryShowInUI(TutorSteps.Intelligence, closeButton.Node, false);
+            return;
+        }
+
+        // The unit figures belong to the army; the resistance rows have none.
+        var index = currentAvailableArmyIndex;
+        if (upgradeType == UpgradeType.Army && index > 0 && index < TutorSteps.ArmyInfo_TutorIDs.Count && !tutor.IsComplete(TutorSteps.ArmyInfo_TutorIDs[index]))
+        {
+            if (index == 1)
+            {
+                tutor.TryShowInUI(TutorSteps.ArmyInfo_TutorIDs[1], RowTran(1, info: true), true);
+            }
+            else
+            {
+                tutor.CompleteTutorial(TutorSteps.ArmyInfo_TutorIDs[index]);
+                OpenSpecificationsNextFrame(index);
+            }
+
+            return;
+        }
+
+        if (!inBattle)
+        {
+            return;
+        }
+
+        if (!tutor.IsComplete(TutorSteps.GetUnitInBattlePrepare) && currentAvailableArmyIndex == 1 && _shownRows > 1 && !_createdElements[1].IsFullUpgraded)
+        {
+            tutor.TryShowInUI(TutorSteps.GetUnitInBattlePrepare, RowTran(1, info: false), true);
+        }
+        else if (!tutor.IsComplete(TutorSteps.BuyRocket))
+        {
+            tutor.TryShowInUI(TutorSteps.BuyRocket, rocketPanel.BuyOnceTran, true);
+        }
+    }
+
+    private Node? RowTran(int index, bool info)
+    {
+        if (index >= _shownRows)
+        {
+            return null;
+        }
+
+        return info ? _createdElements[index].InfoTran : _createdElements[index].BuyOnceTran;
+    }
+
     protected override void OnHide() => TutorSteps.Break(Tutor);
 
-    private UpgradeService? Upgrades => upgrades ??= Scene.FindComponent<UpgradeService>();
-
-    private static float ArmyCostFactor()
+    private float ArmyCostFactor()
     {
-        var events = WorldEventService.Instance;
         return events != null && events.CurrentWorldEventContains(UpgradeType.Army) ? events.GetCurrentEventMultiplier() : 1f;
     }
 
     // The same list the upgrade service prices from: the player's own entries, or the variant for other countries.
     private UpgradeData[] ConfigEntries()
     {
-        var all = Upgrades?.Upgrades ?? GameBootstrap.Content?.Upgrades;
-        if (all == null || !all.Contains(upgradeType))
+        var all = upgrades.Upgrades;
+        if (!all.Contains(upgradeType))
         {
             return Array.Empty<UpgradeData>();
         }
 
         var config = all.Get(upgradeType);
-        var owned = CountrySaveLoad.LoadCountry(_countryID)?.CountryData.IsPlayerOwner ?? true;
+        var owned = upgrades.SavedCountry(_countryID)?.CountryData.IsPlayerOwner ?? true;
         return owned ? config.UpgradeDataList : config.UpgradeDataListRegionVariant;
     }
 
@@ -173,23 +246,17 @@ public sealed partial class UpgradeArmyScreen : WindowScreen, IUpgradeReactable,
     }
 
     private UpgradeArmyPanel RowAt(int index) =>
-        UpgradeWidgets.RowAt(_createdElements, index, _contentTransform ?? Node,
-            _listElement ?? ((parent, i) => UpgradeArmyPanel.Create(parent, i.ToString(System.Globalization.CultureInfo.InvariantCulture), default)), RowTooltip);
+        UpgradeWidgets.RowAt(_createdElements, index, _contentTransform, _listElement, RowTooltip);
 
     private void UpdateRocketRow(float factor)
     {
-        if (rocketPanel == null)
-        {
-            return;
-        }
-
         if (!IsArmy)
         {
             rocketPanel.Node.SetActive(false);
             return;
         }
 
-        var rocket = battleConfig?.RocketData ?? GameBootstrap.Content?.Battle.RocketData ?? default;
+        var rocket = battleConfig.RocketData;
         var data = new UpgradeData
         {
             Description = rocket.Name ?? "",
@@ -204,26 +271,26 @@ public sealed partial class UpgradeArmyScreen : WindowScreen, IUpgradeReactable,
 
     private void RedrawForce()
     {
-        var record = CountrySaveLoad.LoadCountry(_countryID);
+        var record = upgrades.SavedCountry(_countryID);
         var force = IsArmy ? record?.GetArmyUpgradeLevels() ?? 0 : record?.resistanceLevel ?? 0;
         float max = IsArmy ? CountryCollectedData.MaxArmyLevels : CountryCollectedData.MaxResistanceLevel;
         UpgradeWidgets.SetText(forceText, UpgradeTexts.Format(UpgradeTexts.ForceFormat, force));
         UpgradeWidgets.SetFill(stars, force / max);
     }
 
-    private void BuyUnit(UpgradeArmyPanel row, int count) => Upgrades?.BuyUpgrade(_countryID, upgradeType, row.ID, count);
+    private void BuyUnit(UpgradeArmyPanel row, int count) => upgrades.BuyUpgrade(_countryID, upgradeType, row.ID, count);
 
-    private void BuyUnitForAd(UpgradeArmyPanel row) => Upgrades?.BuyForAds(_countryID, UpgradeType.Army, row.ID, 1);
+    private void BuyUnitForAd(UpgradeArmyPanel row) => upgrades.BuyForAds(_countryID, UpgradeType.Army, row.ID, 1);
 
     private void BuyRocket(UpgradeArmyPanel row, int count)
     {
-        Upgrades?.BuyRocket(row.FinalCost, count);
+        upgrades.BuyRocket(row.FinalCost, count);
         AfterRocketRequest();
     }
 
     private void BuyRocketForAd(UpgradeArmyPanel row)
     {
-        Upgrades?.BuyRocketForAd(1);
+        upgrades.BuyRocketForAd(1);
         AfterRocketRequest();
     }
 

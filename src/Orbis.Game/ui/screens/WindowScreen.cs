@@ -12,38 +12,29 @@ namespace Orbis.Game.UI.Screens;
 /// </summary>
 public abstract class WindowScreen : GuiScreen
 {
-    /// <summary>The tutorial overlay; when left empty the scene's is looked up on first use.</summary>
+    /// <summary>
+    /// The tutorial overlay; the screen manager's when left empty. A scene without one counts every lesson as
+    /// done (see <see cref="TutorSteps"/>), so nothing stays locked behind a lesson that cannot run.
+    /// </summary>
+    [OptionalWiring]
     public IScreenTutor? tutor;
 
-    protected GuiController? gui;
+    protected GuiController gui = null!;
 
     private bool wasTopAtFrameEnd;
-    private bool tutorLookedUp;
 
-    public GuiController? Gui => gui;
+    public GuiController Gui => gui;
 
-    /// <summary>The tutorial overlay, looked up at most once per show when none was given.</summary>
-    protected IScreenTutor? Tutor
-    {
-        get
-        {
-            if (tutor == null && !tutorLookedUp)
-            {
-                tutorLookedUp = true;
-                tutor = Scene.FindComponents<IScreenTutor>().FirstOrDefault();
-            }
-
-            return tutor;
-        }
-    }
+    protected IScreenTutor? Tutor => tutor;
 
     public override void Init(ControllerStorage cts)
     {
-        gui = cts.Get<GuiController>() ?? GuiController.Instance;
+        gui = cts.Require<GuiController>(this);
+        tutor ??= gui.TutorContainer;
     }
 
     /// <summary>The close button's action; Esc does the same.</summary>
-    public virtual void OnCloseClick() => gui?.Exit();
+    public virtual void OnCloseClick() => gui.Exit();
 
     public override void Update(float dt)
     {
@@ -60,8 +51,6 @@ public abstract class WindowScreen : GuiScreen
     // A hidden screen hears no frame end, so it must not keep the word of its last one.
     public override void OnDisable() => wasTopAtFrameEnd = false;
 
-    public override void OnEnable() => tutorLookedUp = false;
-
     protected static void PlaySound(SoundType sound)
     {
         if (EngineLoop.HasCurrent)
@@ -70,5 +59,5 @@ public abstract class WindowScreen : GuiScreen
         }
     }
 
-    private bool IsTop => IsShow && ReferenceEquals(gui?.CurrentScreen ?? GuiController.Instance?.CurrentScreen, this);
+    private bool IsTop => IsShow && ReferenceEquals(gui.CurrentScreen, this);
 }

@@ -127,6 +127,10 @@ internal sealed class UpgradeScreensHost : IDisposable
         if (withTutor)
         {
             Tutor = scene.CreateNode("Tutor").AddComponent<UpgradeScreensTutor>();
+            foreach (var window in Gui.screens.OfType<WindowScreen>())
+            {
+                window.tutor = Tutor;
+            }
         }
     }
 }

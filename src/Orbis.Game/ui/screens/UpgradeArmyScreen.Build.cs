@@ -19,7 +19,6 @@ public sealed partial class UpgradeArmyScreen
     public const float NarrowWindowWidth = 1160f;
     public const float WindowHeight = 830f;
 
-
     private const int RowsPerColumn = 5;
     private const float GridTop = 140f;
     private const float RowGap = 10f;
@@ -28,16 +27,12 @@ public sealed partial class UpgradeArmyScreen
     private const float GridWidth = WindowWidth - (UiStyle.Padding * 2f);
     private const float GridHeight = (RowsPerColumn * UpgradeArmyPanel.RowHeight) + ((RowsPerColumn - 1) * RowGap);
 
-    /// <summary>The window panel, resized to the rows shown.</summary>
-    public UiImage? windowRect;
-
-    private float gridWidth = GridWidth;
-
     /// <summary>Builds the screen hidden under the interface root.</summary>
-    public static UpgradeArmyScreen Build(Node canvas, BattleConfig? battleConfig = null, bool inBattle = false)
+    public static UpgradeArmyScreen Build(Node canvas, BattleConfig? battleConfig, bool inBattle = false)
     {
         var screen = UiBuilder.Screen<UpgradeArmyScreen>(canvas);
-        screen.battleConfig = battleConfig;
+        // A scene without its battle records is refused when the screen is wired, with the field named.
+        screen.battleConfig = battleConfig!;
         screen.inBattle = inBattle;
         screen.forceLockNavigationButtons = inBattle;
         screen._useCounters = true;
@@ -48,23 +43,23 @@ public sealed partial class UpgradeArmyScreen
         window.UiRect.AnchoredPosition = new Vector2(0f, UpgradeWidgets.CentreOffsetFor(WindowHeight));
         screen.windowRect = window;
         var node = window.Node;
-        screen.titleText = node.Find("title")?.GetComponent<UiText>();
+        screen.titleText = node.Find("title")?.GetComponent<UiText>() ?? throw new InvalidOperationException("A window has a title text.");
         screen.closeButton = UiBuilder.CloseButton(node, null);
-        screen.forceText = UiBuilder.Text(node, "forceText", UiPlace.At(UiStyle.Padding * 1.5f, 30f, 420f, 56f), "", UiStyle.BodySize, TextAlign.Left, UiStyle.Gold);
-        screen.stars = UpgradeWidgets.Bar(node, "stars", UiPlace.At(UiStyle.Padding * 1.5f, 92f, 420f, 28f), UiStyle.Gold);
+        screen.forceText = UiBuilder.Text(node, nameof(forceText), UiPlace.At(UiStyle.Padding * 1.5f, 30f, 420f, 56f), "", UiStyle.BodySize, TextAlign.Left, UiStyle.Gold);
+        screen.stars = UpgradeWidgets.Bar(node, nameof(stars), UiPlace.At(UiStyle.Padding * 1.5f, 92f, 420f, 28f), UiStyle.Gold);
 
         var side = new Vector2(0f, 0.5f);
-        screen.previousBtn = UpgradeWidgets.RoundButton(node, "previousBtn", UiPlace.Anchored(side, new Vector2(1f, 0.5f), 72f, 72f, -6f), "<", UiStyle.Blue);
+        screen.previousBtn = UpgradeWidgets.RoundButton(node, nameof(previousBtn), UiPlace.Anchored(side, new Vector2(1f, 0.5f), 72f, 72f, -6f), "<", UiStyle.Blue);
         var otherSide = new Vector2(1f, 0.5f);
-        screen.nextBtn = UpgradeWidgets.RoundButton(node, "nextBtn", UiPlace.Anchored(otherSide, new Vector2(0f, 0.5f), 72f, 72f, 6f), ">", UiStyle.Blue);
+        screen.nextBtn = UpgradeWidgets.RoundButton(node, nameof(nextBtn), UiPlace.Anchored(otherSide, new Vector2(0f, 0.5f), 72f, 72f, 6f), ">", UiStyle.Blue);
 
         // The rows hang straight under the screen so that their paths stay short; the group sits over the window.
         var gridCentreY = UpgradeWidgets.CentreOffsetFor(WindowHeight) - (WindowHeight * 0.5f) + GridTop + (GridHeight * 0.5f);
-        screen._contentTransform = UiBuilder.Group(screen.Node, "_createdElements", UiPlace.Centered(GridWidth, GridHeight, 0f, gridCentreY));
+        screen._contentTransform = UiBuilder.Group(screen.Node, nameof(_createdElements), UiPlace.Centered(GridWidth, GridHeight, 0f, gridCentreY));
         screen._listElement = (parent, index) => UpgradeArmyPanel.Create(parent, index.ToString(System.Globalization.CultureInfo.InvariantCulture), default);
 
         var rocketCentreY = gridCentreY + (GridHeight * 0.5f) + RocketGap + (UpgradeArmyPanel.RowHeight * 0.5f);
-        screen.rocketPanel = UpgradeArmyPanel.Create(screen.Node, "rocketPanel", UiPlace.Centered(GridWidth, UpgradeArmyPanel.RowHeight, 0f, rocketCentreY), rocketRow: true);
+        screen.rocketPanel = UpgradeArmyPanel.Create(screen.Node, nameof(rocketPanel), UiPlace.Centered(GridWidth, UpgradeArmyPanel.RowHeight, 0f, rocketCentreY), rocketRow: true);
         Tooltip.Attach(screen.rocketPanel.Node, () => screen.RowTooltip(screen.rocketPanel));
         return screen;
     }
@@ -81,22 +76,15 @@ public sealed partial class UpgradeArmyScreen
         var lines = Math.Clamp(count, 1, RowsPerColumn);
         var gridHeight = (lines * UpgradeArmyPanel.RowHeight) + ((lines - 1) * RowGap);
         var height = GridTop + gridHeight + (rocketShown ? RocketGap + UpgradeArmyPanel.RowHeight : 0f) + UiStyle.Padding;
-        if (windowRect != null)
-        {
-            UiPlace.Centered(width, height, 0f, UpgradeWidgets.CentreOffsetFor(height)).ApplyTo(windowRect.UiRect);
-        }
-
+        UiPlace.Centered(width, height, 0f, UpgradeWidgets.CentreOffsetFor(height)).ApplyTo(windowRect.UiRect);
         var gridCentreY = UpgradeWidgets.CentreOffsetFor(height) - (height * 0.5f) + GridTop + (gridHeight * 0.5f);
-        if (_contentTransform != null && !ReferenceEquals(_contentTransform, Node))
+        if (!ReferenceEquals(_contentTransform, Node))
         {
             UiPlace.Centered(gridWidth, gridHeight, 0f, gridCentreY).ApplyTo(UiRect.On(_contentTransform));
         }
 
-        if (rocketPanel != null)
-        {
-            var rocketCentreY = gridCentreY + (gridHeight * 0.5f) + RocketGap + (UpgradeArmyPanel.RowHeight * 0.5f);
-            UiPlace.Centered(gridWidth, UpgradeArmyPanel.RowHeight, 0f, rocketCentreY).ApplyTo(UiRect.On(rocketPanel.Node));
-        }
+        var rocketCentreY = gridCentreY + (gridHeight * 0.5f) + RocketGap + (UpgradeArmyPanel.RowHeight * 0.5f);
+        UiPlace.Centered(gridWidth, UpgradeArmyPanel.RowHeight, 0f, rocketCentreY).ApplyTo(UiRect.On(rocketPanel.Node));
 
         for (var i = 0; i < _shownRows; i++)
         {
@@ -143,7 +131,7 @@ public sealed partial class UpgradeArmyScreen
             return first + "\n" + reason;
         }
 
-        var income = CurrencyService.Instance?.FinalMoneyPerSecond ?? 0f;
-        return $"{first}\nNext level: {UpgradeTexts.Price(row.FinalCost)}\n{UpgradeTexts.TimeToAfford(row.FinalCost, CommonData.Money, income, strictlyMore: false)}";
+        var money = currency.GetCurrencyValue(CurrencyType.Money);
+        return $"{first}\nNext level: {UpgradeTexts.Price(row.FinalCost)}\n{UpgradeTexts.TimeToAfford(row.FinalCost, money, currency.FinalMoneyPerSecond, strictlyMore: false)}";
     }
 }

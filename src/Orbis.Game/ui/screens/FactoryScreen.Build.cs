@@ -20,9 +20,6 @@ public sealed partial class FactoryScreen
     private const int MostRows = BaseCountryRows + 1;
     private const float ListHeight = (MostRows * FactoryUpgradeUIElement.RowHeight) + ((MostRows - 1) * RowGap);
 
-    /// <summary>The window panel, resized to the rows shown.</summary>
-    public UiImage? windowRect;
-
     /// <summary>Builds the screen hidden under the interface root.</summary>
     public static FactoryScreen Build(Node canvas)
     {
@@ -36,22 +33,20 @@ public sealed partial class FactoryScreen
         window.UiRect.AnchoredPosition = new Vector2(0f, UpgradeWidgets.CentreOffsetFor(WindowHeight));
         screen.windowRect = window;
         var node = window.Node;
-        if (node.Find("title") is { } title)
-        {
-            title.Name = "countryName";
-            screen.countryName = title.GetComponent<UiText>();
-        }
+        var title = node.Find("title") ?? throw new InvalidOperationException("A window has a title.");
+        title.Name = nameof(countryName);
+        screen.countryName = title.GetComponent<UiText>() ?? throw new InvalidOperationException("A window's title is a text.");
 
         screen.closeButton = UiBuilder.CloseButton(node, null);
-        screen.previousButton = UpgradeWidgets.RoundButton(node, "previousButton", UiPlace.Anchored(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), 80f, 80f, -8f), "<", UiStyle.Blue);
-        screen.nextButton = UpgradeWidgets.RoundButton(node, "nextButton", UiPlace.Anchored(new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), 80f, 80f, 8f), ">", UiStyle.Blue);
+        screen.previousButton = UpgradeWidgets.RoundButton(node, nameof(previousButton), UiPlace.Anchored(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), 80f, 80f, -8f), "<", UiStyle.Blue);
+        screen.nextButton = UpgradeWidgets.RoundButton(node, nameof(nextButton), UiPlace.Anchored(new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), 80f, 80f, 8f), ">", UiStyle.Blue);
 
         // The rows hang straight under the screen so that their paths stay short; the group sits over the window.
         var listCentreY = UpgradeWidgets.CentreOffsetFor(WindowHeight) - (WindowHeight * 0.5f) + ListTop + (ListHeight * 0.5f);
-        var list = UiBuilder.Group(screen.Node, "_createdDefaultUpgrades", UiPlace.Centered(ListWidth, ListHeight, 0f, listCentreY));
+        var list = UiBuilder.Group(screen.Node, nameof(_createdDefaultUpgrades), UiPlace.Centered(ListWidth, ListHeight, 0f, listCentreY));
         screen._contentTransform = list;
         screen._listElement = (parent, index) => FactoryUpgradeUIElement.Create(parent, index.ToString(System.Globalization.CultureInfo.InvariantCulture), default);
-        screen.wonderListElement = FactoryUpgradeUIElement.Create(list, "wonderListElement", default);
+        screen.wonderListElement = FactoryUpgradeUIElement.Create(list, nameof(wonderListElement), default);
         Tooltip.Attach(screen.wonderListElement.Node, () => screen.RowTooltip(screen.wonderListElement));
         return screen;
     }
@@ -64,20 +59,12 @@ public sealed partial class FactoryScreen
             Place(_createdDefaultUpgrades[i].Node, i);
         }
 
-        if (wonderListElement != null)
-        {
-            Place(wonderListElement.Node, _shownRows);
-        }
-
-        var rows = _shownRows + (wonderListElement != null ? 1 : 0);
+        Place(wonderListElement.Node, _shownRows);
+        var rows = _shownRows + 1;
         var listHeight = Math.Max(rows, 1) * (FactoryUpgradeUIElement.RowHeight + RowGap) - RowGap;
         var height = ListTop + listHeight + UiStyle.Padding;
-        if (windowRect != null)
-        {
-            UiPlace.Centered(WindowWidth, height, 0f, UpgradeWidgets.CentreOffsetFor(height)).ApplyTo(windowRect.UiRect);
-        }
-
-        if (_contentTransform != null && !ReferenceEquals(_contentTransform, Node))
+        UiPlace.Centered(WindowWidth, height, 0f, UpgradeWidgets.CentreOffsetFor(height)).ApplyTo(windowRect.UiRect);
+        if (!ReferenceEquals(_contentTransform, Node))
         {
             var listCentreY = UpgradeWidgets.CentreOffsetFor(height) - (height * 0.5f) + ListTop + (listHeight * 0.5f);
             UiPlace.Centered(ListWidth, listHeight, 0f, listCentreY).ApplyTo(UiRect.On(_contentTransform));
@@ -97,7 +84,7 @@ public sealed partial class FactoryScreen
             : $"{caption}: +{effect} gold/sec for each level\nBuilt {row.CurrentLevel} of {row.TotalLevels} levels";
         if (HasTrade)
         {
-            first += $"\nTrade deal: income x{Upgrades?.TradeEffectMultiplier ?? 1}";
+            first += $"\nTrade deal: income x{upgrades.TradeEffectMultiplier}";
         }
 
         if (row.IsFull)
@@ -110,7 +97,7 @@ public sealed partial class FactoryScreen
             return first + "\nLocked until the first factory is complete";
         }
 
-        var income = CurrencyService.Instance?.FinalMoneyPerSecond ?? 0f;
-        return $"{first}\nNext level: {UpgradeTexts.Price(row.Cost)}\n{UpgradeTexts.TimeToAfford(row.Cost, CommonData.Money, income, strictlyMore: true)}";
+        var money = currency.GetCurrencyValue(CurrencyType.Money);
+        return $"{first}\nNext level: {UpgradeTexts.Price(row.Cost)}\n{UpgradeTexts.TimeToAfford(row.Cost, money, currency.FinalMoneyPerSecond, strictlyMore: true)}";
     }
 }
