@@ -1,4 +1,4 @@
-namespace Orbis.Game.UI.Framework;
+namespace Orbis.Game.Core;
 
 /// <summary>
 /// Marks a reference field that a scene may leave empty on purpose; the scene wiring test checks every other
