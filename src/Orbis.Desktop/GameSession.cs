@@ -1,75 +1,83 @@
+using System.Numerics;
 using Orbis.Desktop.ContentChecks;
-using Orbis.Engine;
-using Orbis.Engine.Core;
+using Orbis.Desktop.Scripting;
+using Orbis.Desktop.Ui;
+using Orbis.Engine.Input;
 using Orbis.Engine.Ports;
-using Orbis.Engine.Scenes;
+using Orbis.Game.Core;
 
 namespace Orbis.Desktop;
 
 /// <summary>
-/// One run of the game, shared by the window and the headless host: the platform, the main loop and
-/// the save points (focus lost, quit) that notify the game first and then commit the store.
+/// The program's run of the game, the part the window and the headless run share: the game's entry and
+/// its content check, the run limit of the command line, and the script that may drive the input.
 /// </summary>
-internal sealed class GameSession
+internal abstract class GameSession : GameHost
 {
     private readonly GameEntry _game;
-    private readonly IKeyValueStore _store;
 
-    private GameSession(GameEntry game, EngineLoop loop, IKeyValueStore store)
+    protected GameSession(
+        GameEntry game, CommandLineOptions options, IClock clock, IRandomSource random, IKeyValueStore store,
+        ShutdownSignals signals, ScriptRunner? script)
+        : base(clock, random, store, new LinuxDeviceInfo(), game.RegisterScenes)
     {
         _game = game;
-        Loop = loop;
-        _store = store;
+        Options = options;
+        Signals = signals;
+        Script = script;
+        Limit = new RunLimit(options.Frames, options.Seconds);
     }
 
-    public EngineLoop Loop { get; }
+    protected CommandLineOptions Options { get; }
 
-    public Scene? Scene => Loop.Scenes.Current;
+    protected ShutdownSignals Signals { get; }
+
+    protected ScriptRunner? Script { get; }
+
+    protected RunLimit Limit { get; }
+
+    /// <summary>Whether the script stopped on a failed command (the run's exit code says so).</summary>
+    public bool ScriptFailed => Script?.State == ScriptState.Failed;
 
     /// <summary>
-    /// Installs the platform and checks the content: the game's records and every file the window reads. On problems each one goes to <paramref name="error"/>
-    /// and null comes back; nothing has been committed to the store then.
+    /// Checks the content: the game's records and every file the window reads. On problems each one goes to
+    /// <paramref name="error"/> and false comes back; nothing has been loaded or committed then.
     /// </summary>
-    public static GameSession? Prepare(
-        GameEntry game, IContentSource content, IClock clock, IRandomSource random, IKeyValueStore store, TextWriter error)
+    public bool CheckContent(IContentSource content, TextWriter error)
     {
-        Platform.Install(clock, random, store, new LinuxDeviceInfo());
-        var problems = game.Prepare(content).ToList();
+        var problems = _game.Prepare(content).ToList();
         // The flag rectangles are measured against the flag atlas only once the country list has loaded.
-        var countries = problems.Count == 0 ? game.Map?.Invoke()?.Countries : null;
+        var countries = problems.Count == 0 ? _game.Map?.Invoke()?.Countries : null;
         problems.AddRange(ContentFileChecks.Problems(content, countries));
-        if (problems.Count > 0)
+        if (problems.Count == 0)
         {
-            foreach (var problem in problems)
-            {
-                error.WriteLine(problem.ReplaceLineEndings(" "));
-            }
-
-            var count = problems.Count == 1 ? "a problem" : $"{problems.Count} problems";
-            error.WriteLine($"orbis: the content in {content.Describe} has {count}; the game did not start.");
-            return null;
+            return true;
         }
 
-        return new GameSession(game, new EngineLoop(clock), store);
+        foreach (var problem in problems)
+        {
+            error.WriteLine(problem.ReplaceLineEndings(" "));
+        }
+
+        var count = problems.Count == 1 ? "a problem" : $"{problems.Count} problems";
+        error.WriteLine($"orbis: the content in {content.Describe} has {count}; the game did not start.");
+        return false;
     }
 
-    public void LoadFirstScene()
-    {
-        _game.RegisterScenes(Loop.Scenes);
-        Loop.Scenes.Load(_game.FirstScene);
-    }
+    public void LoadFirstScene() => LoadScene(_game.FirstScene);
 
-    public void Step(float realDeltaSeconds) => Loop.Step(realDeltaSeconds);
+    /// <summary>Starts the current scene's input frame on a surface of the given size; null before any scene.</summary>
+    protected UiInput? BeginInput(Vector2 surface) => UiFrame.Begin(Loop.Scenes, surface, Options.UiScale);
 
-    public void FocusLost()
+    /// <summary>Plays the script's commands due this frame; false when no script is running, so the frame's input is the player's.</summary>
+    protected bool PlayScript(UiInput? input, Vector2 surface)
     {
-        Loop.NotifyFocusLost();
-        _store.Commit();
-    }
+        if (Script is not { State: ScriptState.Running } script)
+        {
+            return false;
+        }
 
-    public void Quit()
-    {
-        Loop.NotifyQuit();
-        _store.Commit();
+        script.BeforeFrame(Loop.Scenes, input, surface);
+        return true;
     }
 }

@@ -121,7 +121,7 @@ internal static class OrbisApp
             var random = CreateRandom(options.Seed);
             var content = new FileContentSource(contentFolder);
             return options.Headless
-                ? HeadlessRunner.Run(options, game, content, clock.Now, random, store, signals, output, error, script)
+                ? HeadlessHost.Run(options, game, content, clock.Now, random, store, signals, output, error, script)
                 : WindowRunner.Run(options, game, content, clock, random, store, signals, output, error, script);
         }
         catch (SaveFileException ex)
