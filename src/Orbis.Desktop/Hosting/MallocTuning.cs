@@ -8,9 +8,10 @@ namespace Orbis.Desktop.Hosting;
 /// </summary>
 internal static class MallocTuning
 {
-    private const int M_TRIM_THRESHOLD = -1;
-    private const int M_TOP_PAD = -2;
-    private const int M_MMAP_THRESHOLD = -3;
+    // mallopt's parameter numbers, M_TRIM_THRESHOLD, M_TOP_PAD and M_MMAP_THRESHOLD in glibc's malloc.h.
+    private const int TrimThresholdParameter = -1;
+    private const int TopPadParameter = -2;
+    private const int MmapThresholdParameter = -3;
 
     private const int TopPadBytes = 64 << 20;
     private const int TrimThresholdBytes = 64 << 20;
@@ -32,9 +33,9 @@ internal static class MallocTuning
         }
 
         var mallopt = (delegate* unmanaged<int, int, int>)address;
-        var ok = mallopt(M_TOP_PAD, TopPadBytes) != 0;
-        ok &= mallopt(M_TRIM_THRESHOLD, TrimThresholdBytes) != 0;
-        ok &= mallopt(M_MMAP_THRESHOLD, MmapThresholdBytes) != 0;
+        var ok = mallopt(TopPadParameter, TopPadBytes) != 0;
+        ok &= mallopt(TrimThresholdParameter, TrimThresholdBytes) != 0;
+        ok &= mallopt(MmapThresholdParameter, MmapThresholdBytes) != 0;
         return ok;
     }
 }
