@@ -1,3 +1,5 @@
+using Orbis.Desktop.Hosting;
+
 namespace Orbis.Desktop;
 
 internal static class Program

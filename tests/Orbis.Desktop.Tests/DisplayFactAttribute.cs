@@ -1,3 +1,5 @@
+using Orbis.Desktop.Hosting;
+
 namespace Orbis.Desktop.Tests;
 
 /// <summary>A fact that needs a real display; skipped, with the reason, when DISPLAY and WAYLAND_DISPLAY are empty.</summary>

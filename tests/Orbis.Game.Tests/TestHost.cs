@@ -10,21 +10,24 @@ namespace Orbis.Game.Tests;
 /// The game headless: a manual clock, a seeded random source and an in-memory store, with the real scene
 /// builders. Every host starts from a fresh process state and frames advance only through <see cref="Step"/>.
 /// </summary>
-public sealed partial class TestHost : IDisposable
+public sealed partial class TestHost : GameHost
 {
     public const float FrameSeconds = 1f / 60f;
 
     public TestHost(int seed = 1, DateTime? start = null, int memoryMegabytes = 8192, InMemoryKeyValueStore? store = null)
+        : this(new ManualClock(start ?? new DateTime(2024, 3, 5, 12, 0, 0, DateTimeKind.Local)), store ?? new InMemoryKeyValueStore(), seed, memoryMegabytes)
     {
+    }
+
+    private TestHost(ManualClock clock, InMemoryKeyValueStore store, int seed, int memoryMegabytes)
+        : base(clock, new SeededRandom(seed), store, new FixedDeviceInfo(memoryMegabytes), GameBootstrap.RegisterScenes)
+    {
+        // The platform and the loop above hold no game state; the game's statics are cleared before anything reads them.
         StaticReset.ResetAll();
         Logs = new MemoryLogSink();
         Log.Sink = Logs;
-        Clock = new ManualClock(start ?? new DateTime(2024, 3, 5, 12, 0, 0, DateTimeKind.Local));
-        Store = store ?? new InMemoryKeyValueStore();
-        Platform.Install(Clock, new SeededRandom(seed), Store, new FixedDeviceInfo(memoryMegabytes));
-        Loop = new EngineLoop(Clock);
-        EngineLoop.SetCurrent(Loop);
-        GameBootstrap.RegisterScenes(Loop.Scenes);
+        Clock = clock;
+        Store = store;
         EnsureShippedContent();
     }
 
@@ -58,24 +61,17 @@ public sealed partial class TestHost : IDisposable
 
     public MemoryLogSink Logs { get; }
 
-    public EngineLoop Loop { get; }
-
-    public Scene Scene => Loop.Scenes.Current ?? throw new InvalidOperationException("No scene is loaded.");
+    public Scene Scene => CurrentScene ?? throw new InvalidOperationException("No scene is loaded.");
 
     /// <summary>Loads a scene and runs one frame so that every component has started.</summary>
     public TestHost Start(string sceneName = GameBootstrap.FirstScene)
     {
-        Loop.Scenes.Load(sceneName);
+        LoadScene(sceneName);
         Frame();
         return this;
     }
 
-    public void Frame()
-    {
-        Clock.Advance(FrameSeconds);
-        Loop.Step(FrameSeconds);
-        BeginInputFrame();
-    }
+    public void Frame() => RunFrame();
 
     /// <summary>Runs whole frames until at least the given seconds of real time have passed.</summary>
     public void Step(double seconds)
@@ -107,17 +103,22 @@ public sealed partial class TestHost : IDisposable
         where T : class =>
         Scene.FindComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
 
-    /// <summary>Simulates the program closing: components save, then the store commits.</summary>
-    public void Quit()
+    protected override float AdvanceClock()
     {
-        Loop.NotifyQuit();
-        Store.Commit();
+        Clock.Advance(FrameSeconds);
+        return FrameSeconds;
     }
 
-    public void Dispose()
+    // The next frame's input opens now, so events given between frames belong to it.
+    protected override bool EndFrame()
     {
-        EngineLoop.SetCurrent(null);
-        Platform.Uninstall();
+        BeginInputFrame();
+        return true;
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        base.Dispose(disposing);
         Log.ResetSink();
         StaticReset.ResetAll();
     }

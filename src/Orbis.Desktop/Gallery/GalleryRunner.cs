@@ -1,4 +1,6 @@
+using Orbis.Desktop.Cli;
 using Orbis.Desktop.ContentChecks;
+using Orbis.Desktop.Hosting;
 using Orbis.Game.Visuals.Models;
 using Raylib_cs;
 

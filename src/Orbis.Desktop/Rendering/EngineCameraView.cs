@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbis.Desktop.Rendering.Map;
 using Raylib_cs;
 using EngineCamera = Orbis.Engine.Rendering.Camera;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbis.Desktop.Hosting;
 using Orbis.Engine.Rendering;
 using Orbis.Engine.Scenes;
 using Orbis.Engine.UI;

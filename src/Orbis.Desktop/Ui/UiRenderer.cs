@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbis.Desktop.Rendering;
 using Orbis.Engine;
 using Orbis.Engine.Ports;
 using Orbis.Engine.Scenes;

@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 using Orbis.Desktop.Gallery;
+using Orbis.Desktop.Hosting;
+using Orbis.Desktop.Tests.Hosting;
 using Orbis.Game.Visuals.Models;
 using Raylib_cs;
 

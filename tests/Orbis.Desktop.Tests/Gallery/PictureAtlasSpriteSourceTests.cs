@@ -1,3 +1,4 @@
+using Orbis.Desktop.Hosting;
 using Orbis.Desktop.Rendering.Models;
 using Orbis.Engine.Core;
 using Raylib_cs;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbis.Desktop.Rendering;
+using Orbis.Desktop.Rendering.Map;
 using Orbis.Engine.Scenes;
 using Raylib_cs;
 using EngineCamera = Orbis.Engine.Rendering.Camera;

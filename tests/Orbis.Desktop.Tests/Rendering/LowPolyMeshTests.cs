@@ -1,5 +1,7 @@
 using System.Numerics;
 using Orbis.Desktop.Rendering;
+using Orbis.Desktop.Rendering.Map;
+using Orbis.Desktop.Rendering.SceneObjects;
 
 namespace Orbis.Desktop.Tests.Rendering;
 

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Orbis.Desktop.Hosting;
 using Orbis.Game.Core;
 
 namespace Orbis.Desktop.Tests.Scripting;

@@ -1,4 +1,6 @@
 using System.Runtime.Versioning;
+using Orbis.Desktop.Hosting;
+using Orbis.Desktop.Tests.Hosting;
 
 namespace Orbis.Desktop.Tests.Store;
 

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Orbis.Desktop.Store;
 
 namespace Orbis.Desktop.Tests.Store;
 

@@ -1,4 +1,6 @@
 using Microsoft.Data.Sqlite;
+using Orbis.Desktop.Hosting;
+using Orbis.Desktop.Store;
 using Orbis.Engine.Core;
 
 namespace Orbis.Desktop.Tests.Store;

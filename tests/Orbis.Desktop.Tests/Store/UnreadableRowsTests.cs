@@ -1,3 +1,4 @@
+using Orbis.Desktop.Store;
 using Orbis.Engine.Core;
 
 namespace Orbis.Desktop.Tests.Store;

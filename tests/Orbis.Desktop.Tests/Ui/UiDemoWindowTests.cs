@@ -1,3 +1,5 @@
+using Orbis.Desktop.Hosting;
+using Orbis.Desktop.Tests.Hosting;
 using Raylib_cs;
 
 namespace Orbis.Desktop.Tests.Ui;

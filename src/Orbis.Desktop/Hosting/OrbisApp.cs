@@ -1,0 +1,194 @@
+using Orbis.Desktop.Cli;
+using Orbis.Desktop.Gallery;
+using Orbis.Desktop.Rendering.Bench;
+using Orbis.Desktop.Store;
+using Orbis.Engine.Core;
+using Orbis.Engine.Ports;
+
+namespace Orbis.Desktop.Hosting;
+
+/// <summary>
+/// The program from command line to exit code: 0 after a normal run, 2 for bad options, content,
+/// save file or a missing display, 1 for an unexpected failure. Every failure is one line, never a trace.
+/// </summary>
+internal static class OrbisApp
+{
+    /// <summary>
+    /// Runs the program. <paramref name="clock"/> is the outside clock (the system's unless a test hands in
+    /// another): the window plays on it, a headless run starts at its time, and the save's backups are named by its day.
+    /// </summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error, GameEntry game, IClock? clock = null)
+    {
+        clock ??= new SystemClock();
+        var parsed = CommandLineOptions.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            error.WriteLine(parsed.Error);
+            return 2;
+        }
+
+        if (options.ShowHelp)
+        {
+            output.Write(CommandLineOptions.HelpText());
+            return 0;
+        }
+
+        if (options.UnavailableOption is { } unavailable)
+        {
+            error.WriteLine($"orbis: {unavailable} is not available yet");
+            return 2;
+        }
+
+        if (options.RestoreBackup)
+        {
+            return SaveRestore.Run(SaveLocation.DataFolder(options.DataDir), options.RestoreDate, clock.Now, output, error);
+        }
+
+        if (options.Headless && options.BenchName is { } bench)
+        {
+            error.WriteLine($"orbis: --bench {bench} needs a window; run it without --headless");
+            return 2;
+        }
+
+        if (!options.Headless && DisplayCheck.Problem() is { } noWindow)
+        {
+            error.WriteLine(noWindow);
+            return 2;
+        }
+
+        var contentFolder = ContentLocator.Find(options.ContentDir, AppContext.BaseDirectory, Environment.CurrentDirectory);
+        if (contentFolder is null)
+        {
+            error.WriteLine(options.ContentDir is null
+                ? "orbis: no content folder (one with content/config) was found next to the program or above the working directory; use --content DIR"
+                : $"orbis: --content {options.ContentDir}: no such folder");
+            return 2;
+        }
+
+        if (options.UiDemo)
+        {
+            game = Ui.UiDemoScene.Entry;
+        }
+
+        Scripting.Script? script = null;
+        if (options.ScriptPath is { } scriptPath)
+        {
+            var (parsed2, problem) = ReadScript(scriptPath);
+            if (problem != null)
+            {
+                error.WriteLine(problem);
+                return problem.StartsWith("orbis:", StringComparison.Ordinal) ? 2 : ScriptFailedExitCode;
+            }
+
+            script = parsed2;
+        }
+
+        Log.Sink = new TextWriterLogSink(error);
+        if (options.Gallery)
+        {
+            // The gallery shows the content only: it opens no save and starts no game.
+            try
+            {
+                return GalleryRunner.Run(options, contentFolder, error);
+            }
+            finally
+            {
+                Log.ResetSink();
+            }
+        }
+
+        MallocTuning.Apply();
+        string? scratchFolder = null;
+        try
+        {
+            using var signals = new ShutdownSignals();
+            // A look at a late game or a benchmark must neither read nor change the player's save.
+            // The world benchmark saves to a real file in a folder of its own, so the periodic save's cost is
+            // in its frames; the late game's look keeps its scratch save in memory.
+            scratchFolder = options.ScratchSave && options.BenchName != null
+                ? Directory.CreateTempSubdirectory("orbis-bench-").FullName
+                : null;
+            IKeyValueStore store = scratchFolder != null
+                ? SqliteKeyValueStore.Open(Path.Combine(scratchFolder, SaveLocation.FileName))
+                : options.ScratchSave
+                    ? new Orbis.Engine.Storage.InMemoryKeyValueStore()
+                    : SqliteKeyValueStore.Open(
+                        SaveLocation.PrepareSaveFile(SaveLocation.DataFolder(options.DataDir)), DateOnly.FromDateTime(clock.Today));
+            using var owned = store as IDisposable;
+            if (options.ScratchSave)
+            {
+                WorldShowcase.PrepareStore(store);
+            }
+
+            var random = CreateRandom(options.Seed);
+            var content = new FileContentSource(contentFolder);
+            return options.Headless
+                ? HeadlessHost.Run(options, game, content, clock.Now, random, store, signals, output, error, script)
+                : WindowRunner.Run(options, game, content, clock, random, store, signals, output, error, script);
+        }
+        catch (SaveFileException ex)
+        {
+            error.WriteLine($"orbis: {ex.Message}");
+            return 2;
+        }
+        catch (Exception ex)
+        {
+            error.WriteLine($"orbis: unexpected error: {ex.GetType().Name}: {ex.Message.ReplaceLineEndings(" ")}");
+            return 1;
+        }
+        finally
+        {
+            Platform.Uninstall();
+            Log.ResetSink();
+            DeleteScratchFolder(scratchFolder);
+        }
+    }
+
+    private static void DeleteScratchFolder(string? folder)
+    {
+        if (folder == null)
+        {
+            return;
+        }
+
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A scratch folder left in the temporary folder harms nothing; the run's figures stand.
+        }
+    }
+
+    /// <summary>A script that fails a command (or has a bad line) ends the run with this code.</summary>
+    public const int ScriptFailedExitCode = 3;
+
+    /// <summary>The script file, checked line by line; a missing file is an option problem ("orbis: ..."), a bad line a script one.</summary>
+    private static (Scripting.Script? Script, string? Problem) ReadScript(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            return (null, $"orbis: --script {path}: it is a folder, not a script file");
+        }
+
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return (null, $"orbis: --script {path}: {(File.Exists(path) ? ex.Message : "no such file")}");
+        }
+
+        return Scripting.Script.Parse(path, text);
+    }
+
+    private static IRandomSource CreateRandom(int? seedOption)
+    {
+        var seed = seedOption ?? unchecked((int)DateTime.UtcNow.Ticks);
+        Log.Info($"Random seed {seed} (--seed {seed} repeats it).");
+        return new SeededRandom(seed);
+    }
+}

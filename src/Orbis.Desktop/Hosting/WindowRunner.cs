@@ -1,0 +1,147 @@
+using System.Numerics;
+using Orbis.Desktop.Cli;
+using Orbis.Desktop.Rendering;
+using Orbis.Desktop.Rendering.Bench;
+using Orbis.Desktop.Rendering.Map;
+using Orbis.Desktop.Rendering.SceneObjects;
+using Orbis.Desktop.Scripting;
+using Orbis.Desktop.Ui;
+using Orbis.Engine.Core;
+using Orbis.Engine.Ports;
+using Raylib_cs;
+
+namespace Orbis.Desktop.Hosting;
+
+/// <summary>Opens the resizable raylib window and its sound, then plays the game in it (or runs a benchmark) and closes them.</summary>
+internal static class WindowRunner
+{
+    public const int StartWidth = 1280;
+    public const int StartHeight = 720;
+
+    public static int Run(
+        CommandLineOptions options, GameEntry game, IContentSource content, IClock clock, IRandomSource random,
+        IKeyValueStore store, ShutdownSignals signals, TextWriter output, TextWriter error, Script? script = null)
+    {
+        var runner = script is null ? null : new ScriptRunner(script, output, error, drawsFrames: true);
+        using var session = new WindowHost(options, game, clock, random, store, signals, runner, error);
+        if (!session.CheckContent(content, error))
+        {
+            return 2;
+        }
+
+        Platform.Browser = new XdgOpenBrowser();
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No multisampling: it costs about 3 ms a frame on a software renderer.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(StartWidth, StartHeight, "Orbis");
+        if (!Raylib.IsWindowReady())
+        {
+            error.WriteLine("orbis: the window could not be opened (see the lines above); try --headless");
+            return 2;
+        }
+
+        var audio = false;
+        try
+        {
+            // Escape belongs to the game's screens, not to closing the window.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            AlsaErrors.Silence();
+            // Without a sound card raylib warns too; the line below says it once.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            audio = Raylib.IsAudioDeviceReady();
+            if (!audio)
+            {
+                Log.Info("No sound device was found; the game runs silent.");
+            }
+
+            session.ApplyFrameRate();
+            session.LoadFirstScene();
+            if ((options.OpenWorld || options.BenchName == WorldBenchmark.Name) && session.CurrentScene is { } first)
+            {
+                WorldShowcase.OpenWorld(first);
+            }
+
+            session.Renderers.AddRange(FrameRenderers.CreateDefault(content, options, game.Map?.Invoke()));
+            DrawLoadingPictures(content, session);
+            if (options.BenchName == MapBenchmark.Name)
+            {
+                return Bench(options, session, output, error);
+            }
+
+            if (options.BenchName == WorldBenchmark.Name)
+            {
+                return BenchWorld(options, session, output, error);
+            }
+
+            if (WorldShowcaseHook.For(options) is { } showcase)
+            {
+                session.AddHook(showcase);
+            }
+
+            return session.Play();
+        }
+        finally
+        {
+            foreach (var renderer in session.Renderers)
+            {
+                (renderer as IDisposable)?.Dispose();
+            }
+
+            if (audio)
+            {
+                Raylib.CloseAudioDevice();
+            }
+
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int BenchWorld(CommandLineOptions options, WindowHost session, TextWriter output, TextWriter error)
+    {
+        if (session.Renderers.OfType<MapRenderer>().FirstOrDefault() is not { } map || session.Renderers.OfType<SceneRenderer>().FirstOrDefault() is not { } scene)
+        {
+            error.WriteLine("orbis: --bench world has no world to draw (the content has no countries)");
+            return 2;
+        }
+
+        var timings = new DrawTimings();
+        DrawTimings.Current = timings;
+        var ran = WorldBenchmark.Run(
+            () => session.CurrentScene, map, scene, () => session.Tick(1f / 60f), () => session.Draw(null, timings), timings, output, error);
+        var saved = !ran || options.ScreenshotPath is null || session.Draw(options.ScreenshotPath);
+        session.Quit();
+        return ran && saved ? 0 : 2;
+    }
+
+    private static int Bench(CommandLineOptions options, WindowHost session, TextWriter output, TextWriter error)
+    {
+        if (session.Renderers.OfType<MapRenderer>().FirstOrDefault() is not { } map)
+        {
+            error.WriteLine("orbis: --bench map has no map to draw (the content has no countries)");
+            return 2;
+        }
+
+        var scene = session.Renderers.OfType<SceneRenderer>().FirstOrDefault();
+        MapBenchmark.Run(map, scene, () => session.Tick(1f / 60f), () => session.Draw(null), output);
+        var saved = options.ScreenshotPath is null || session.Draw(options.ScreenshotPath);
+        session.Quit();
+        return saved ? 0 : 2;
+    }
+
+    /// <summary>The loading screen's pictures are drawn from the map before the first frame needs them.</summary>
+    private static void DrawLoadingPictures(IContentSource content, WindowHost session)
+    {
+        if (Orbis.Game.Core.GameBootstrap.Content?.Common is not { } common
+            || session.CurrentScene is not { } scene
+            || session.Renderers.OfType<MapRenderer>().FirstOrDefault() is not { } map
+            || session.Renderers.OfType<UiRenderer>().FirstOrDefault() is not { } ui)
+        {
+            return;
+        }
+
+        LoadingBackgrounds.Register(map, ui.Generated, [common.firstSessionFon, .. common.loadFons], content, scene);
+    }
+}

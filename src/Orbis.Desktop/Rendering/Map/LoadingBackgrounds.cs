@@ -1,0 +1,160 @@
+using System.Diagnostics;
+using System.Numerics;
+using Orbis.Desktop.ContentChecks;
+using Orbis.Desktop.Ui;
+using Orbis.Engine.Core;
+using Orbis.Engine.Ports;
+using Orbis.Engine.Scenes;
+using Raylib_cs;
+
+namespace Orbis.Desktop.Rendering.Map;
+
+/// <summary>
+/// The loading screen's pictures, made once when the window opens: a region of the world drawn by the map
+/// renderer from a fixed view into a texture, with the game's name in big friendly letters on top. Each picture
+/// is kept under its sprite key ("loading/fon_globe", ...) for the interface to draw.
+/// </summary>
+internal static class LoadingBackgrounds
+{
+    public const string Title = "Orbis";
+
+    private const string TitleFont = "fonts/Nunito_800ExtraBold.ttf";
+    private const int TitleSize = 200;
+    private const int TaglineSize = 54;
+
+    private static readonly Color TitleFill = new(255, 214, 64, 255);
+    private static readonly Color TitleRim = new(22, 30, 64, 255);
+    private static readonly Color Shade = new(8, 16, 40, 110);
+
+    /// <summary>The views, in the order the keys are met: longitude, latitude, distance, and the line under the title.</summary>
+    private static readonly (float Lon, float Lat, float Distance, string Tagline)[] Views =
+    [
+        (15f, 25f, 150f, "Pick a home. Take the world."),
+        (12f, 50f, 42f, "Every country has its ball"),
+        (-80f, 20f, 95f, "Raise armies, cross oceans"),
+        (112f, 32f, 70f, "Build factories and wonders"),
+        (22f, 2f, 80f, "Spy, attack, defend, conquer"),
+    ];
+
+    /// <summary>
+    /// Draws one picture per key at the window's size and registers it with the interface's generated pictures.
+    /// The map's view is put back afterwards.
+    /// </summary>
+    public static void Register(MapRenderer map, GeneratedSpriteSource sprites, IReadOnlyList<string> keys, IContentSource content, Scene scene)
+    {
+        var distinct = keys.Where(k => !string.IsNullOrWhiteSpace(k)).Distinct(StringComparer.Ordinal).ToList();
+        if (distinct.Count == 0)
+        {
+            return;
+        }
+
+        var watch = Stopwatch.StartNew();
+        var width = Math.Max(1, Raylib.GetRenderWidth());
+        var height = Math.Max(1, Raylib.GetRenderHeight());
+        var (title, tagline) = LoadFonts(content);
+        var target = Raylib.LoadRenderTexture(width, height);
+        var pose = (map.Camera.Target, map.Camera.Distance);
+        var readsInput = map.ReadsInput;
+        map.ReadsInput = false;
+        try
+        {
+            for (var i = 0; i < distinct.Count; i++)
+            {
+                var view = Views[i % Views.Length];
+                map.Camera.SetPose(view.Lon, MapLatitude.ToZ(view.Lat), view.Distance);
+                Raylib.BeginTextureMode(target);
+                Raylib.ClearBackground(MapPalette.SeaColour);
+                map.Draw(scene);
+                DrawTitle(width, height, title, tagline, view.Tagline);
+                Raylib.EndTextureMode();
+
+                var image = Raylib.LoadImageFromTexture(target.Texture);
+
+                // A render texture reads back upside down; and the picture is opaque whatever the text blending left.
+                Raylib.ImageFlipVertical(ref image);
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+                var kept = image;
+                sprites.Register(distinct[i], () => Raylib.ImageCopy(kept));
+            }
+        }
+        finally
+        {
+            map.Camera.SetPose(pose.Target.X, pose.Target.Y, pose.Distance);
+            map.ReadsInput = readsInput;
+            Raylib.UnloadRenderTexture(target);
+            UnloadFont(title);
+            UnloadFont(tagline);
+        }
+
+        Log.Dev($"Loading pictures: {distinct.Count} drawn at {width}x{height} in {watch.Elapsed.TotalMilliseconds:F0} ms.");
+    }
+
+    private static void DrawTitle(int width, int height, Font? title, Font? tagline, string line)
+    {
+        // A soft band behind the letters keeps them readable over any part of the map.
+        var bandTop = height * 0.16f;
+        var bandHeight = height * 0.42f;
+        Raylib.DrawRectangleGradientV(0, (int)bandTop, width, (int)(bandHeight / 2f), new Color(8, 16, 40, 0), Shade);
+        Raylib.DrawRectangleGradientV(0, (int)(bandTop + (bandHeight / 2f)), width, (int)(bandHeight / 2f), Shade, new Color(8, 16, 40, 0));
+
+        var scale = height / 720f;
+        var font = title ?? Raylib.GetFontDefault();
+        var size = TitleSize * scale;
+        var measured = Raylib.MeasureTextEx(font, Title, size, 0f);
+        var at = new Vector2((width - measured.X) / 2f, (height * 0.37f) - (measured.Y / 2f));
+        DrawRimmed(font, Title, at, size, 0f, TitleFill, TitleRim, 9f * scale);
+
+        var small = tagline ?? font;
+        var lineSize = TaglineSize * scale;
+        var lineMeasured = Raylib.MeasureTextEx(small, line, lineSize, 1f);
+        var lineAt = new Vector2((width - lineMeasured.X) / 2f, at.Y + measured.Y - (8f * scale));
+        DrawRimmed(small, line, lineAt, lineSize, 1f, Color.White, TitleRim, 4f * scale);
+    }
+
+    /// <summary>Text with a thick dark rim: the text drawn around the place in a ring, then the fill on top.</summary>
+    private static void DrawRimmed(Font font, string text, Vector2 at, float size, float spacing, Color fill, Color rim, float width)
+    {
+        const int steps = 24;
+        Raylib.DrawTextEx(font, text, at + new Vector2(0f, width * 1.2f), size, spacing, rim);
+        for (var i = 0; i < steps; i++)
+        {
+            var angle = i * MathF.Tau / steps;
+            Raylib.DrawTextEx(font, text, at + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * width), size, spacing, rim);
+        }
+
+        Raylib.DrawTextEx(font, text, at, size, spacing, fill);
+    }
+
+    private static (Font? Title, Font? Tagline) LoadFonts(IContentSource content)
+    {
+        if (!content.Exists(TitleFont))
+        {
+            Log.Warning($"{TitleFont}: font file is missing; the loading pictures use raylib's default font");
+            return (null, null);
+        }
+
+        if (CheckedFiles.Font(content, TitleFont, "the loading pictures use raylib's default font") is not { } bytes)
+        {
+            return (null, null);
+        }
+
+        // The title and the lines under it are plain English: the printable ASCII letters are enough.
+        var codepoints = Enumerable.Range(32, 95).ToArray();
+        Font Load(int size)
+        {
+            var font = Raylib.LoadFontFromMemory(".ttf", bytes, size, codepoints, codepoints.Length);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return font;
+        }
+
+        return (Load(TitleSize), Load(TaglineSize));
+    }
+
+    private static void UnloadFont(Font? font)
+    {
+        if (font is { } f && f.Texture.Id != 0)
+        {
+            Raylib.UnloadFont(f);
+        }
+    }
+}
