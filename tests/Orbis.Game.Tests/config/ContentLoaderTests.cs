@@ -9,7 +9,7 @@ namespace Orbis.Game.Tests.Config;
 public class ContentLoaderTests
 {
     [Fact]
-    public void ShippedContentLoadsWithoutAProblem()
+    public void Shipped_content_loads_without_a_problem()
     {
         var content = ContentLoader.Load(new DirectoryContentSource(ContentFolder.ShippedRoot()));
 
@@ -25,7 +25,7 @@ public class ContentLoaderTests
     }
 
     [Fact]
-    public void ShippedEconomyLetsTheFirstFactoryLevelBeBoughtAtOnce()
+    public void Shipped_economy_lets_the_first_factory_level_be_bought_at_once()
     {
         using var folder = ContentFolder.CopyOfShipped();
         var content = ContentLoader.Load(folder.Source);
@@ -38,7 +38,7 @@ public class ContentLoaderTests
     }
 
     [Fact]
-    public void SquadSizeOutsideTheLayoutsIsReportedWithFileEntryAndField()
+    public void Squad_size_outside_the_layouts_is_reported_with_file_entry_and_field()
     {
         using var folder = ContentFolder.CopyOfShipped();
         folder.Edit("battle.json", json => ContentFolder.Pair(json["unitDatas"]!, "Tank")["value"]!["squadSize"] = 7);
@@ -49,7 +49,7 @@ public class ContentLoaderTests
     }
 
     [Fact]
-    public void MissingUnitTypeIsReported()
+    public void Missing_unit_type_is_reported()
     {
         using var folder = ContentFolder.CopyOfShipped();
         folder.Edit("battle.json", json => ContentFolder.Pair(json["unitDatas"]!, "Rebels").Remove());
@@ -58,7 +58,7 @@ public class ContentLoaderTests
     }
 
     [Fact]
-    public void BadJsonIsReportedWithItsLineAndPosition()
+    public void Bad_JSON_is_reported_with_its_line_and_position()
     {
         using var folder = ContentFolder.CopyOfShipped();
         folder.WriteText("battle.json", "{\n  \"battleDuration\": 5.0\n  \"_bombForce\": 8\n}\n");
@@ -69,7 +69,7 @@ public class ContentLoaderTests
     }
 
     [Fact]
-    public void MissingFileIsReported()
+    public void Missing_file_is_reported()
     {
         using var folder = ContentFolder.CopyOfShipped();
         folder.Delete("common.json");
@@ -78,7 +78,7 @@ public class ContentLoaderTests
     }
 
     [Fact]
-    public void EveryProblemOfEveryFileIsListedInOneGo()
+    public void Every_problem_of_every_file_is_listed_in_one_go()
     {
         using var folder = ContentFolder.CopyOfShipped();
         folder.Edit("battle.json", json =>
@@ -102,7 +102,7 @@ public class ContentLoaderTests
     }
 
     [Fact]
-    public void ValueOfTheWrongKindAndUnknownFieldAreReportedWhereTheyAre()
+    public void Value_of_the_wrong_kind_and_unknown_field_are_reported_where_they_are()
     {
         using var folder = ContentFolder.CopyOfShipped();
         folder.WriteText("offline.json", "{\n  \"TimeoutMax\": \"long\",\n  \"Multiplyer\": 0.5,\n  \"Multiplier\": 0.5\n}\n");
@@ -117,7 +117,7 @@ public class ContentLoaderTests
     }
 
     [Fact]
-    public void CountryListMustKeepIdsEqualToPlacesAndReachTheMinimum()
+    public void Country_list_must_keep_ids_equal_to_places_and_reach_the_minimum()
     {
         using var folder = ContentFolder.CopyOfShipped();
         folder.Edit("countries.json", json =>
@@ -138,7 +138,7 @@ public class ContentLoaderTests
     }
 
     [Fact]
-    public void IntelligenceTimesMustCoverEveryNumberOfExploredCountries()
+    public void Intelligence_times_must_cover_every_number_of_explored_countries()
     {
         using var folder = ContentFolder.CopyOfShipped();
         var count = folder.Read("countries.json")["CountryData"]!.Count();
@@ -150,7 +150,7 @@ public class ContentLoaderTests
     }
 
     [Fact]
-    public void TooFewCountriesAreRefused()
+    public void Too_few_countries_are_refused()
     {
         using var folder = ContentFolder.CopyOfShipped();
         folder.Write("countries.json", CountriesFixture.Build(189));
@@ -160,7 +160,7 @@ public class ContentLoaderTests
     }
 
     [Fact]
-    public void UnknownAndRepeatedKeysAreReported()
+    public void Unknown_and_repeated_keys_are_reported()
     {
         using var folder = ContentFolder.CopyOfShipped();
         folder.Edit("world.json", json =>
@@ -182,7 +182,7 @@ public class ContentLoaderTests
     }
 
     [Fact]
-    public void AlertLongerThanAnAttackPeriodIsRefused()
+    public void Alert_longer_than_an_attack_period_is_refused()
     {
         using var folder = ContentFolder.CopyOfShipped();
         folder.Edit("battle.json", json => json["battleAlertTime"] = new JObject { ["hours"] = 0, ["minutes"] = 5, ["seconds"] = 0 });
@@ -197,7 +197,7 @@ public class ContentLoaderTests
     }
 
     [Fact]
-    public void UpgradeListsMustHaveTheirSlots()
+    public void Upgrade_lists_must_have_their_slots()
     {
         using var folder = ContentFolder.CopyOfShipped();
         folder.Edit("upgrades.json", json =>
@@ -217,7 +217,7 @@ public class ContentLoaderTests
     }
 
     [Fact]
-    public void WorldLooksMustNotRepeatWhatTheCountryListGives()
+    public void World_looks_must_not_repeat_what_the_country_list_gives()
     {
         using var folder = ContentFolder.CopyOfShipped();
         folder.Edit("world.json", json => json["FlagMaterials"] = new JArray("flag/fr"));
@@ -228,7 +228,7 @@ public class ContentLoaderTests
     }
 
     [Fact]
-    public void ProblemsComeAsOneExceptionWithEveryLine()
+    public void Problems_come_as_one_exception_with_every_line()
     {
         using var folder = ContentFolder.CopyOfShipped();
         folder.Delete("offline.json");
