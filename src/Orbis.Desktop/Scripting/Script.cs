@@ -137,8 +137,8 @@ internal sealed class Script
             name = "D" + name;
         }
 
-        // Enum parsing would also take a bare number as a key's value.
-        if (name.Length == 0 || name.All(char.IsAsciiDigit))
+        // Enum parsing would also take a number as a key's value ("+5") and a list as the sum of its keys ("A,B").
+        if (name.Length == 0 || name.All(char.IsAsciiDigit) || !name.All(char.IsAsciiLetterOrDigit))
         {
             return null;
         }

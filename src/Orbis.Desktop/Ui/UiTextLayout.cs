@@ -93,13 +93,14 @@ internal static class UiTextLayout
             }
 
             current = word;
-            // A word wider than the whole line is cut where it stops fitting.
-            while (current.Length > 1 && measure(current, size) > maxWidth)
+            // A word wider than the whole line is cut where it stops fitting, never between the two halves of a
+            // letter outside the basic plane (an emoji), which would draw as two broken glyphs.
+            while (current.Length > 1 && current.Length > NextLetter(current, 0) && measure(current, size) > maxWidth)
             {
-                var cut = 1;
-                while (cut < current.Length && measure(current[..(cut + 1)], size) <= maxWidth)
+                var cut = NextLetter(current, 0);
+                while (cut < current.Length && measure(current[..NextLetter(current, cut)], size) <= maxWidth)
                 {
-                    cut++;
+                    cut = NextLetter(current, cut);
                 }
 
                 lines.Add(current[..cut]);
@@ -109,4 +110,6 @@ internal static class UiTextLayout
 
         lines.Add(current);
     }
+
+    private static int NextLetter(string text, int index) => index + (char.IsSurrogatePair(text, index) ? 2 : 1);
 }
