@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using CsCheck;
+using Orbis.Desktop.Cli;
 
 namespace Orbis.Desktop.Tests.Properties;
 

@@ -1,4 +1,5 @@
 using CsCheck;
+using Orbis.Desktop.Store;
 using Orbis.Engine.Core;
 using Orbis.Engine.Ports;
 using Orbis.Engine.Storage;
