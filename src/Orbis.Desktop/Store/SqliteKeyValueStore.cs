@@ -179,31 +179,34 @@ internal sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
         using var upsert = _connection.CreateCommand();
         upsert.Transaction = transaction;
         upsert.CommandText = """
-            INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value)
+            INSERT INTO prefs (key, kind, value)
+            VALUES (CAST($key AS TEXT), $kind, CASE WHEN $kind = 2 THEN CAST($value AS TEXT) ELSE $value END)
             ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value
             """;
-        var upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
+        // Texts go in as their UTF-8 bytes and are cast back to text by SQLite: the driver binds a long text as a
+        // C string, which would cut it at its first NUL.
+        var upsertKey = upsert.Parameters.Add("$key", SqliteType.Blob);
         var upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
         // The value column has no type, so each value keeps the storage class of what is bound.
         var upsertValue = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
 
         using var delete = _connection.CreateCommand();
         delete.Transaction = transaction;
-        delete.CommandText = "DELETE FROM prefs WHERE key = $key";
-        var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
+        delete.CommandText = "DELETE FROM prefs WHERE key = CAST($key AS TEXT)";
+        var deleteKey = delete.Parameters.Add("$key", SqliteType.Blob);
 
         foreach (var (key, value) in _pending)
         {
             if (value is { } v)
             {
-                upsertKey.Value = key;
+                upsertKey.Value = System.Text.Encoding.UTF8.GetBytes(key);
                 upsertKind.Value = (int)v.Kind;
-                upsertValue.Value = v.ToColumn();
+                upsertValue.Value = v.ToColumn() is string text ? System.Text.Encoding.UTF8.GetBytes(text) : v.ToColumn();
                 upsert.ExecuteNonQuery();
             }
             else
             {
-                deleteKey.Value = key;
+                deleteKey.Value = System.Text.Encoding.UTF8.GetBytes(key);
                 delete.ExecuteNonQuery();
             }
         }

@@ -69,6 +69,7 @@ internal static class ContentFileReader
             MissingMemberHandling = MissingMemberHandling.Error,
             ObjectCreationHandling = ObjectCreationHandling.Replace,
             FloatParseHandling = FloatParseHandling.Double,
+            Converters = { StrictScalarConverter.Instance },
         });
         serializer.Error += (_, args) =>
         {
@@ -77,6 +78,10 @@ internal static class ContentFileReader
             {
                 var context = args.ErrorContext;
                 problems.Add(file, Describe(context.Error, context.Path, root, JsonKind.MemberType(context.OriginalObject, context.Member)));
+                if (!string.IsNullOrEmpty(context.Path))
+                {
+                    problems.Unreadable(file, context.Path);
+                }
             }
 
             args.ErrorContext.Handled = true;

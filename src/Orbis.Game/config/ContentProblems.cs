@@ -30,6 +30,9 @@ public sealed class ContentProblems
         _missing.Add((file, entry));
     }
 
+    /// <summary>A field whose value could not be read; later lines about the default it was left with are not added.</summary>
+    public void Unreadable(string file, string entry) => _missing.Add((file, entry));
+
     /// <summary>Adds the usual form "file: entry is value; it must be rule".</summary>
     public void Add(string file, string entry, object? value, string rule) =>
         Add(file, entry + " is " + Show(value) + "; it must be " + rule);

@@ -8,11 +8,8 @@ internal static class AnyText
     /// <summary>Any Unicode scalar values (control characters, NUL and plane-1 letters included), short.</summary>
     public static readonly Gen<string> Short = Of(0, 12);
 
-    /// <summary>
-    /// Thousands of characters, without NUL: Microsoft.Data.Sqlite binds a text of more than 512 bytes as a C string,
-    /// so the save would keep it only up to its first NUL. The game's JSON writes a NUL as an escape, never raw.
-    /// </summary>
-    public static readonly Gen<string> Long = Of(1000, 4000, firstControl: 1);
+    /// <summary>Thousands of characters, NUL included: the driver once cut such a text at its first NUL.</summary>
+    public static readonly Gen<string> Long = Of(1000, 4000);
 
     /// <summary>Short or long text, sometimes empty.</summary>
     public static readonly Gen<string> AnyLength = Gen.Frequency(

@@ -41,6 +41,19 @@ public class ContentFieldRulesTests
         Assert.Equal(new[] { expected }, Problems(folder));
     }
 
+    [Theory]
+    [InlineData("common.json", "PrivacyPolicyUrl", "true", "common.json: PrivacyPolicyUrl is true; it must be a text in quotes")]
+    [InlineData("countries.json", "CountryData[3].Color", "7", "countries.json: CountryData[3].Color is 7; it must be a text in quotes")]
+    [InlineData("common.json", "firstSessionFon", "false", "common.json: firstSessionFon is false; it must be a text in quotes")]
+    [InlineData("dailybonus.json", "dailyBonuses[0].rewards[0].rewardType", "true", "dailybonus.json: dailyBonuses[0].rewards[0].rewardType is true; it must be one of Money, Stars, IncomeBoost")]
+    public void A_text_given_as_another_kind_of_value_is_refused(string file, string path, string json, string expected)
+    {
+        using var folder = ContentFolder.CopyOfShipped();
+        folder.Edit(file, root => root.SelectToken(path)!.Replace(JToken.Parse(json)));
+
+        Assert.Equal(new[] { expected }, Problems(folder));
+    }
+
     [Fact]
     public void The_country_list_does_not_need_what_the_owner_fills_in_at_load()
     {
