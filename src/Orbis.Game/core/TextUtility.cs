@@ -16,8 +16,16 @@ public static class TextUtility
             case NumericTextFormatType.None:
                 return General(value);
             case NumericTextFormatType.SimpleFloat:
+                // The tenths of a negative amount are negative too; the sign belongs before the whole part only,
+                // and must not vanish when that part is 0 (-0.5).
                 var tenths = Truncate((value - whole) * 10f);
-                return tenths == 0 ? Plain(whole) : $"{Plain(whole)}.{Plain(tenths)}";
+                if (tenths == 0)
+                {
+                    return Plain(whole);
+                }
+
+                var sign = value < 0f && whole == 0 ? "-" : "";
+                return $"{sign}{Plain(whole)}.{Plain(Math.Abs(tenths))}";
             case NumericTextFormatType.RoundToInt:
                 return Plain(whole);
             case NumericTextFormatType.CompactFromK:

@@ -46,6 +46,8 @@ public class TextUtilityTests
     [Theory]
     [InlineData(12.75f, NumericTextFormatType.SimpleFloat, "12.7")]
     [InlineData(12.04f, NumericTextFormatType.SimpleFloat, "12")]
+    [InlineData(-1.5f, NumericTextFormatType.SimpleFloat, "-1.5")]
+    [InlineData(-0.5f, NumericTextFormatType.SimpleFloat, "-0.5")]
     [InlineData(12.99f, NumericTextFormatType.RoundToInt, "12")]
     [InlineData(-12.99f, NumericTextFormatType.RoundToInt, "-12")]
     [InlineData(1234.5f, NumericTextFormatType.None, "1234.5")]
