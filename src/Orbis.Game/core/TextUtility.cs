@@ -25,7 +25,7 @@ public static class TextUtility
                 }
 
                 var sign = value < 0f && whole == 0 ? "-" : "";
-                return $"{sign}{Plain(whole)}.{Plain(Math.Abs(tenths))}";
+                return $"{sign}{Plain(whole)}.{Math.Abs((long)tenths).ToString(CultureInfo.InvariantCulture)}";
             case NumericTextFormatType.RoundToInt:
                 return Plain(whole);
             case NumericTextFormatType.CompactFromK:
