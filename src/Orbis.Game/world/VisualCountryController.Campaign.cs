@@ -160,11 +160,8 @@ public sealed partial class VisualCountryController
         data.Owner = CommonData.PlayerID;
         data.IsBaseCountry = true;
         data.Factories = Country.FullFactoriesCount;
-        if (CountryBallVisualService.Instance is { } service)
-        {
-            data.faceType = service.GetPlayerFaceType;
-            data.hatType = service.GetPlayerHatType;
-        }
+        data.faceType = BallVisuals.GetPlayerFaceType;
+        data.hatType = BallVisuals.GetPlayerHatType;
 
         country.UseCustomisation();
 
