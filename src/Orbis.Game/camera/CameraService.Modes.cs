@@ -193,7 +193,7 @@ public sealed partial class CameraService
 
     private GuiController? Screens() => gui;
 
-    private IReadOnlyList<Country> WorldCountries() => countries?.Countries ?? Array.Empty<Country>();
+    private IReadOnlyList<Country> WorldCountries() => World.Countries;
 
     private static float Progress(float value, float from, float to) => to == from ? 0f : (value - from) / (to - from);
 }

@@ -63,7 +63,7 @@ public sealed partial class CameraService : SceneSingleton<CameraService>, IWorl
     /// <summary>Optional: the screen manager, whose current screen decides drag and the minimum interface; a camera without screens always drags.</summary>
     public GuiController? gui;
 
-    /// <summary>Optional: the world whose countries the modes change and whose ground the rig stands on.</summary>
+    /// <summary>The world whose countries the modes change and whose ground the rig stands on; Start refuses a rig without one.</summary>
     public VisualCountryController? countries;
 
     private bool started;
@@ -217,6 +217,8 @@ public sealed partial class CameraService : SceneSingleton<CameraService>, IWorl
 
     private Node Rotator => Wiring.Require(rotator, this, nameof(rotator));
 
+    private VisualCountryController World => Wiring.Require(countries, this, nameof(countries));
+
     // A rig builder that forgot a piece fails here, when the scene starts, rather than at the first gesture.
     private void RequireWiring()
     {
@@ -228,6 +230,7 @@ public sealed partial class CameraService : SceneSingleton<CameraService>, IWorl
         _ = Near;
         _ = Wiring.Require(pivot, this, nameof(pivot));
         _ = Rotator;
+        _ = World;
     }
 
     private void OnPoseChanged()
@@ -285,8 +288,8 @@ public sealed partial class CameraService : SceneSingleton<CameraService>, IWorl
     /// <summary>The rig stands at the height of the world's first country.</summary>
     private float GroundHeight()
     {
-        var list = countries?.Countries;
-        return list is { Count: > 0 } ? list[0].Node.Position.Y : Node.Position.Y;
+        var list = World.Countries;
+        return list.Count > 0 ? list[0].Node.Position.Y : Node.Position.Y;
     }
 
     private void SetSubCamera(bool active)

@@ -29,6 +29,8 @@ public sealed partial class GameController : ControllerComponent, ISaver
     public GuiController? gui;
     public CommonConfig? commonConfig;
     public CameraService? cameraService;
+    public CountryBallVisualService? ballVisuals;
+    public WorldEventService? worldEvents;
 
     /// <summary>Seconds after start-up at which the world-event service starts.</summary>
     public const float WorldEventServiceDelay = 3f;
@@ -75,6 +77,11 @@ public sealed partial class GameController : ControllerComponent, ISaver
     private CommonConfig Settings => Wiring.Require(commonConfig, this, nameof(commonConfig));
 
     private CameraService Camera => Wiring.Require(cameraService, this, nameof(cameraService));
+
+    private CountryBallVisualService BallVisuals => Wiring.Require(ballVisuals, this, nameof(ballVisuals));
+
+    // The event service lives for the whole run; the builder hands the map the run's instance.
+    private WorldEventService WorldEvents => Wiring.Require(worldEvents, this, nameof(worldEvents));
 
     public override void Start()
     {
@@ -128,7 +135,7 @@ public sealed partial class GameController : ControllerComponent, ISaver
     /// <summary>Starts the scene's services in their fixed order; services of later stages join here.</summary>
     public void InitService()
     {
-        CountryBallVisualService.Instance?.InitService();
+        BallVisuals.InitService();
 
         // The message log loads its saved messages here once it exists.
         World.Init();
@@ -164,8 +171,7 @@ public sealed partial class GameController : ControllerComponent, ISaver
         endAction?.Invoke();
     }
 
-    // The event service lives for the whole run, so the map reaches it through the run's instance.
-    public void DelayInitWorldEventService() => WorldEventService.Instance?.InitService();
+    public void DelayInitWorldEventService() => WorldEvents.InitService();
 
     // A builder that forgot a reference fails here, when the scene starts, rather than at the first click.
     private void RequireWiring()
@@ -177,6 +183,8 @@ public sealed partial class GameController : ControllerComponent, ISaver
         _ = Gui;
         _ = Settings;
         _ = Camera;
+        _ = BallVisuals;
+        _ = WorldEvents;
     }
 
     /// <summary>The stored quality choice when there is one; otherwise the machine decides and it is stored.</summary>

@@ -4,6 +4,7 @@ using Orbis.Game.Battle;
 using Orbis.Game.Camera;
 using Orbis.Game.Economy;
 using Orbis.Game.Services;
+using Orbis.Game.Threats;
 using Orbis.Game.UI.Elements;
 using Orbis.Game.UI.Framework;
 using Orbis.Game.UI.Screens;
@@ -55,13 +56,13 @@ public static class GameSceneBuilder
         {
             UpgradeScreensBuilder.Wire(game.upgradeService, gui);
         }
-        if (world != null)
-        {
-            world.game = game;
-            world.upgrades = game.upgradeService;
-            world.currency = game.currencyService;
-            world.screens = new GuiWorldScreens(gui);
-        }
+        world.game = game;
+        world.upgrades = game.upgradeService;
+        world.currency = game.currencyService;
+        world.ballVisuals = visuals;
+        world.screens = new GuiWorldScreens(gui);
+        game.ballVisuals = visuals;
+        game.worldEvents = WorldEventService.Instance;
 
         var camera = CameraRigBuilder.Build(scene, content?.Camera);
         game.cameraService = camera;
@@ -126,23 +127,18 @@ public static class GameSceneBuilder
         return gui;
     }
 
-    /// <summary>The world controller with its countries container and the world's records; none without content.</summary>
-    private static VisualCountryController? BuildWorld(Scene scene)
+    /// <summary>The world controller with its countries container and the world's records.</summary>
+    private static VisualCountryController BuildWorld(Scene scene)
     {
-        var content = GameBootstrap.Content;
-        if (content == null)
-        {
-            Log.Error("The game content is not loaded; the world map has no countries.");
-            return null;
-        }
+        // The economy, built first, has already refused a scene without content.
+        var content = GameBootstrap.Content
+            ?? throw new InvalidOperationException("The game content is not loaded; the world map cannot be built.");
 
         var node = scene.CreateNode(nameof(VisualCountryController));
         var world = node.AddComponent<VisualCountryController>();
         world.countriesContainer = node.CreateChild("Countries");
         world._countriesDataConfig = content.Countries;
-        world._commonSettingsConfig = content.Common;
         world.battleConfig = content.Battle;
-        world._upgradesConfig = content.Upgrades;
         world.geometry = GameBootstrap.Geometry;
         return world;
     }

@@ -12,8 +12,12 @@ public sealed class CountryBallAnim : Component
 {
     public const string PreIdleState = "PreIdle";
 
-    public SpriteRenderer? emotionImg;
-    public FrameAnimator? anim;
+    // The ball's template sets these two; the ball's Init refuses a face made without them.
+    public SpriteRenderer emotionImg = null!;
+    public FrameAnimator anim = null!;
+
+    // The ball's Init hands it its world's visual service before any face is shown.
+    private CountryBallVisualService visuals = null!;
 
     private CustomizationFaceType _currentFaceType = CountryBallVisualService.DefautlFace;
     private CountryBallEmotionType _currentEmotion = CountryBallEmotionType.Idle;
@@ -21,6 +25,13 @@ public sealed class CountryBallAnim : Component
     public CountryBallEmotionType CurrentEmotion => _currentEmotion;
 
     public CustomizationFaceType CurrentFaceType => _currentFaceType;
+
+    /// <summary>The service whose face kits give the pictures; the ball's set-up hands it over first.</summary>
+    public void Init(CountryBallVisualService service)
+    {
+        Wiring.Check(this, (emotionImg, nameof(emotionImg)), (anim, nameof(anim)), (service, nameof(visuals)));
+        visuals = service;
+    }
 
     /// <summary>Changes the emotion without playing it (the visual plays it now or after a delay).</summary>
     public void SetCurrentEmotion(CountryBallEmotionType emotion) => _currentEmotion = emotion;
@@ -34,19 +45,14 @@ public sealed class CountryBallAnim : Component
     public void PlayPreIdleAnim()
     {
         _currentEmotion = CountryBallEmotionType.Idle;
-        anim?.Play(PreIdleState, 0f, 1, false, _ => SetIdleSprite());
+        anim.Play(PreIdleState, 0f, 1, false, _ => SetIdleSprite());
     }
 
     public void PlayAnim(CountryBallEmotionType emotion)
     {
         _currentEmotion = emotion;
-        if (anim == null)
-        {
-            return;
-        }
-
         var name = emotion.ToString();
-        var frames = CountryBallVisualService.Instance?.GetFramesCount(_currentFaceType, emotion) ?? 0;
+        var frames = visuals.GetFramesCount(_currentFaceType, emotion);
         var length = AnimationClipTable.Seconds.TryGetValue(name, out var seconds) ? seconds : 0f;
         anim.Play(name, length, frames, true, SetSprite);
     }
@@ -54,24 +60,12 @@ public sealed class CountryBallAnim : Component
     /// <summary>A key frame of the playing clip: the picture of that frame of the current face and emotion.</summary>
     public void SetSprite(int index)
     {
-        var service = CountryBallVisualService.Instance;
-        if (service == null || emotionImg == null)
-        {
-            return;
-        }
-
-        emotionImg.TextureKey = service.GetBallSprite(_currentFaceType, _currentEmotion, index);
+        emotionImg.TextureKey = visuals.GetBallSprite(_currentFaceType, _currentEmotion, index);
     }
 
     public void SetIdleSprite()
     {
-        var service = CountryBallVisualService.Instance;
-        if (service == null || emotionImg == null)
-        {
-            return;
-        }
-
-        emotionImg.TextureKey = service.GetBallSprite(_currentFaceType, CountryBallEmotionType.Idle, 0);
+        emotionImg.TextureKey = visuals.GetBallSprite(_currentFaceType, CountryBallEmotionType.Idle, 0);
     }
 
     /// <summary>The length of the current emotion's clip, to whole milliseconds, in seconds.</summary>

@@ -6,6 +6,7 @@ using Orbis.Engine.Mathematics;
 using Orbis.Engine.Rendering;
 using Orbis.Engine.Scenes;
 using Orbis.Engine.Tweening;
+using Orbis.Game.Core;
 using Orbis.Game.World;
 
 namespace Orbis.Game.Visuals;
@@ -20,14 +21,15 @@ public sealed class CountryBallVisual : Component
     public const float MainBallScaleMultilpier = 1.3f;
     public const float DefaultPosY = 1.0f;
 
-    public Node? scaler;
-    public Node? additionalScaler;
-    public Node? rotator;
-    public MeshRenderer? _bodyRenderer;
-    public VozivirUvuvUtars? _stars;
-    public Node? _visualElementParent;
-    public CountryBallAnim? faceAnim;
-    public BodyAnimator? bodyAnim;
+    // The ball's template sets every piece; the ball's Init refuses a look that lacks one (see CheckPieces).
+    public Node scaler = null!;
+    public Node additionalScaler = null!;
+    public Node rotator = null!;
+    public MeshRenderer _bodyRenderer = null!;
+    public VozivirUvuvUtars _stars = null!;
+    public Node _visualElementParent = null!;
+    public CountryBallAnim faceAnim = null!;
+    public BodyAnimator bodyAnim = null!;
     public Vector3 forwardAngles = new(-30f, 180f, 0f);
     public Vector3 upAngles = new(-90f, 180f, 0f);
     public bool checkSize;
@@ -56,17 +58,17 @@ public sealed class CountryBallVisual : Component
 
     public bool UseStars => _useStars;
 
-    public bool IsEmotionIdle => faceAnim == null || faceAnim.CurrentEmotion == CountryBallEmotionType.Idle;
+    public bool IsEmotionIdle => faceAnim.CurrentEmotion == CountryBallEmotionType.Idle;
 
-    public float GetLocalScaleFactor => scaler?.LocalScale.Y ?? 1f;
+    public float GetLocalScaleFactor => scaler.LocalScale.Y;
 
-    public BodyAnimator? BodyAnim => bodyAnim;
+    public BodyAnimator BodyAnim => bodyAnim;
 
-    public Node? BodyTransform => bodyAnim?.Node;
+    public Node BodyTransform => bodyAnim.Node;
 
-    public Node? VisualElementParent => _visualElementParent;
+    public Node VisualElementParent => _visualElementParent;
 
-    public CountryBallAnim? FaceAnim => faceAnim;
+    public CountryBallAnim FaceAnim => faceAnim;
 
     private bool IsMain => target is { CountryBallType: CountryBallType.Main };
 
@@ -88,7 +90,11 @@ public sealed class CountryBallVisual : Component
     /// <summary>A uniform random delay in [0, 3] seconds, so idle faces do not blink together.</summary>
     public static float GetRandomIdleAnimDelay() => Platform.Random.Range(0f, 3f);
 
-    public void Init(CountryBall ball)
+    /// <summary>Throws naming every piece the ball's template left empty; the ball calls it before it touches the look.</summary>
+    public void CheckPieces() => Wiring.CheckFields(this);
+
+    /// <summary>The look takes its ball's role and its country's size.</summary>
+    public void Init(CountryBall ball, Country country)
     {
         target = ball;
         if (IsMain)
@@ -96,7 +102,7 @@ public sealed class CountryBallVisual : Component
             minLimit = 1f;
         }
 
-        var scale = ball.Country?.LocalCountryData.ScaleFactor ?? 1f;
+        var scale = country.LocalCountryData.ScaleFactor;
         SetSize(scale);
         if (IsMain)
         {
@@ -110,11 +116,6 @@ public sealed class CountryBallVisual : Component
     public void SetMaterial(FlagMaterial material)
     {
         Material = material;
-        if (_bodyRenderer == null)
-        {
-            return;
-        }
-
         _bodyRenderer.Material.TextureKey = FlagMaterial.AtlasTextureKey;
         _bodyRenderer.Material.TextureRect = material.AtlasRect;
         _bodyRenderer.Material.Color = Color4.White;
@@ -123,10 +124,10 @@ public sealed class CountryBallVisual : Component
     public void SetStarsActivity(bool active)
     {
         _useStars = active;
-        _stars?.Node.SetActive(active);
+        _stars.Node.SetActive(active);
     }
 
-    public void SetStarsProgress(float progress) => _stars?.SetProgress(progress);
+    public void SetStarsProgress(float progress) => _stars.SetProgress(progress);
 
     /// <summary>The camera's floor for a main ball: it never looks smaller than that, otherwise it keeps its country's size.</summary>
     public void SetScaleMinLimit(float limit)
@@ -145,15 +146,8 @@ public sealed class CountryBallVisual : Component
         }
 
         var size = new Vector3(x, y, z);
-        if (scaler != null)
-        {
-            scaler.LocalScale = size;
-        }
-
-        if (additionalScaler != null)
-        {
-            additionalScaler.LocalScale = new Vector3(IsMain ? MainBallScaleMultilpier : 1f);
-        }
+        scaler.LocalScale = size;
+        additionalScaler.LocalScale = new Vector3(IsMain ? MainBallScaleMultilpier : 1f);
 
         if (checkSize)
         {
@@ -180,15 +174,15 @@ public sealed class CountryBallVisual : Component
     /// <summary>Sets the face's emotion, lets the body react, and plays the face now or, with a delay, idles first.</summary>
     public void PlayAnim(CountryBallEmotionType emotion, float delay = 0f)
     {
-        faceAnim?.SetCurrentEmotion(emotion);
-        if (emotion == CountryBallEmotionType.Crying && bodyAnim != null)
+        faceAnim.SetCurrentEmotion(emotion);
+        if (emotion == CountryBallEmotionType.Crying)
         {
             bodyAnim.Enabled = true;
             bodyAnim.Play("Cry");
         }
         else if (emotion == CountryBallEmotionType.Idle)
         {
-            bodyAnim?.Play(BodyAnimator.IdleState);
+            bodyAnim.Play(BodyAnimator.IdleState);
         }
 
         CancelDelayedPlay();
@@ -198,7 +192,7 @@ public sealed class CountryBallVisual : Component
             return;
         }
 
-        faceAnim?.PlayPreIdleAnim();
+        faceAnim.PlayPreIdleAnim();
         _delayedPlay = EngineLoop.Current.Scheduler.DelayFor(Node, delay, () =>
         {
             _delayedPlay = 0;
@@ -207,13 +201,7 @@ public sealed class CountryBallVisual : Component
     }
 
     /// <summary>Plays the face's current emotion.</summary>
-    public void DelayPlayAnim()
-    {
-        if (faceAnim != null)
-        {
-            faceAnim.PlayAnim(faceAnim.CurrentEmotion);
-        }
-    }
+    public void DelayPlayAnim() => faceAnim.PlayAnim(faceAnim.CurrentEmotion);
 
     public override void OnDestroy()
     {
@@ -233,11 +221,6 @@ public sealed class CountryBallVisual : Component
 
     private void Turn(Vector3 angles, bool animate)
     {
-        if (rotator == null)
-        {
-            return;
-        }
-
         _turn?.Cancel();
         _turn = null;
         var goal = Rotations.Euler(angles);

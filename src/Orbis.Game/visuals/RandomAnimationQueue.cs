@@ -24,9 +24,9 @@ public sealed class RandomAnimationQueue
     public void Add(CountryBall ball)
     {
         var seconds = (double)ball.RandomAnimPeriod;
-        if (!ball.IsEmotionIdle && ball.Visual?.FaceAnim is { } face)
+        if (!ball.IsEmotionIdle)
         {
-            seconds += face.GetCurrentAnimDurationSeconds();
+            seconds += ball.Visual.FaceAnim.GetCurrentAnimDurationSeconds();
         }
 
         var time = Platform.Clock.Now.AddSeconds(seconds);

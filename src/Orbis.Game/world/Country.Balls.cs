@@ -42,15 +42,7 @@ public sealed partial class Country
             return;
         }
 
-        var ball = GetBall(ballType);
-        if (ball == null)
-        {
-            ball = CreateBall(ballType);
-            if (ball == null)
-            {
-                return;
-            }
-        }
+        var ball = GetBall(ballType) ?? CreateBall(ballType);
 
         ball.Init(ballType, this, OnVozivirUvuvUelect);
         var open = LocalCountryData.OpenState;
@@ -102,10 +94,10 @@ public sealed partial class Country
 
     /// <summary>The owner's flag: the player's base country's flag on the player's land, else the owner's own.</summary>
     public FlagMaterial? GetCountryOwnerMaterial() =>
-        LocalCountryData.IsPlayerOwner ? countriesController?.GetPlayerMaterial() : countriesController?.GetMaterialByID(LocalCountryData.Owner);
+        LocalCountryData.IsPlayerOwner ? countriesController.GetPlayerMaterial() : countriesController.GetMaterialByID(LocalCountryData.Owner);
 
     /// <summary>The flag of the country's own nation, whoever holds it.</summary>
-    public FlagMaterial? GetBaseOwnerMaterial() => countriesController?.GetMaterialByID(ID);
+    public FlagMaterial? GetBaseOwnerMaterial() => countriesController.GetMaterialByID(ID);
 
     /// <summary>Owner colours, except that the resistance fights for the other side: the old nation in player land, the player elsewhere.</summary>
     public FlagMaterial? GetBallOwnerMaterial(CountryBallType ballType)
@@ -115,7 +107,7 @@ public sealed partial class Country
             return GetCountryOwnerMaterial();
         }
 
-        return LocalCountryData.IsPlayerOwner ? GetBaseOwnerMaterial() : countriesController?.GetPlayerMaterial();
+        return LocalCountryData.IsPlayerOwner ? GetBaseOwnerMaterial() : countriesController.GetPlayerMaterial();
     }
 
     /// <summary>The rebels wear the old nation's face in player land and the player's face in enemy land.</summary>
@@ -123,13 +115,7 @@ public sealed partial class Country
     {
         get
         {
-            var service = CountryBallVisualService.Instance;
-            if (service == null)
-            {
-                return CustomizationFaceType.Basic;
-            }
-
-            service.GetCustomisationByOwner(LocalCountryData.IsPlayerOwner ? ID : CommonData.PlayerID, out _, out var face);
+            BallVisuals.GetCustomisationByOwner(LocalCountryData.IsPlayerOwner ? ID : CommonData.PlayerID, out _, out var face);
             return face;
         }
     }
@@ -139,26 +125,23 @@ public sealed partial class Country
         GetBall(CountryBallType.Main)?.SetHat(LocalCountryData.hatType);
         foreach (var pair in VozivirUvuvu.KeyValues)
         {
-            pair.Value?.SetFace(pair.Key == CountryBallType.Resistance ? GetRevoltFaceType : LocalCountryData.faceType);
+            pair.Value.SetFace(pair.Key == CountryBallType.Resistance ? GetRevoltFaceType : LocalCountryData.faceType);
         }
     }
 
     /// <summary>Takes the hat and face of the current owner, then puts them on.</summary>
     public void UpdateCustomisation()
     {
-        if (CountryBallVisualService.Instance is { } service)
-        {
-            service.GetCustomisationByOwner(LocalCountryData.Owner, out var hat, out var face);
-            LocalCountryData.hatType = hat;
-            LocalCountryData.faceType = face;
-        }
+        BallVisuals.GetCustomisationByOwner(LocalCountryData.Owner, out var hat, out var face);
+        LocalCountryData.hatType = hat;
+        LocalCountryData.faceType = face;
 
         UseCustomisation();
     }
 
     public void UpdateTerritoryMaterial()
     {
-        if (territoryRenderer == null || countriesController == null)
+        if (territoryRenderer == null)
         {
             return;
         }
@@ -171,7 +154,7 @@ public sealed partial class Country
         }
         else if (world.VisualType == CountriesVisualType.Minimum)
         {
-            material = LocalCountryData.IsPlayerOwner ? world.CountriesDataConfig?._minMaterialPlayer : world.CountriesDataConfig?._minMaterialEnemy;
+            material = LocalCountryData.IsPlayerOwner ? world.CountriesDataConfig._minMaterialPlayer : world.CountriesDataConfig._minMaterialEnemy;
         }
         else
         {
@@ -186,25 +169,14 @@ public sealed partial class Country
         }
     }
 
-    private CountryBall? CreateBall(CountryBallType ballType)
+    private CountryBall CreateBall(CountryBallType ballType)
     {
         var world = countriesController;
-        if (world == null || vozivirUvuvuContainer == null)
-        {
-            return null;
-        }
-
         var ball = CountryBallTemplate.Instantiate(vozivirUvuvuContainer);
+        ball.PrepareLook(this);
         ball.Node.LocalPosition = PositionForBall(ballType);
         ball.Node.LocalRotation = Quaternion.Identity;
-        if (game == null || !game.ShowVisualOnlyForNearVozivirUvuvu)
-        {
-            ball.SetVisualActivity(true);
-        }
-        else
-        {
-            ball.SetVisualActivity(false);
-        }
+        ball.SetVisualActivity(!Game.ShowVisualOnlyForNearVozivirUvuvu);
 
         VozivirUvuvu.Add(ballType, ball);
         ball.UpdateLook(world.worldCamera?.CurrentBallLookType ?? CountryBallLookType.Forward, false);

@@ -53,7 +53,7 @@ public sealed partial class Country
         }
         else
         {
-            var bombForce = countriesController?.BattleConfig?.BombForce ?? force;
+            var bombForce = countriesController.BattleConfig?.BombForce ?? force;
             LocalCountryData.BaseForce -= bombForce;
             if (LocalCountryData.BaseForce > 0)
             {
@@ -65,7 +65,7 @@ public sealed partial class Country
         }
 
         Occupate(CommonData.PlayerID);
-        countriesController?.rateUs?.TryShowRateUs();
+        countriesController.rateUs?.TryShowRateUs();
     }
 
     /// <summary>Changes the owner: a conquest by the player, a loss by the player, or a change between others.</summary>
@@ -96,12 +96,12 @@ public sealed partial class Country
 
             localArmyUpgrades = new Dictionary<int, int>();
             localResistanceLevel = 0;
-            world?.OnPlayerTookCountry(this);
-            SendTakeoverMilestone(world?.PlayerCountries.Count ?? 0);
+            world.OnPlayerTookCountry(this);
+            SendTakeoverMilestone(world.PlayerCountries.Count);
             CommonData.PlayerOccupationCounter++;
-            game?.SaveData();
-            world?.CheckGameComplete();
-            if (world?.screens is { CurrentScreenKind: WorldScreenKind.Main } screens)
+            Game.SaveData();
+            world.CheckGameComplete();
+            if (world.screens is { CurrentScreenKind: WorldScreenKind.Main } screens)
             {
                 screens.TryShowMainScreenTutorial();
             }
@@ -111,29 +111,26 @@ public sealed partial class Country
             ClearRecordUpgrades(record);
             localResistanceLevel = 0;
             localFactoryUpgrades = new Dictionary<int, int>();
-            world?.OnPlayerLostCountry(this);
-            upgrades?.RemoveTradeRegion(ID);
-            if (world != null)
-            {
-                var factories = world.GetCountryData(ID)?.Factories ?? LocalCountryData.Factories;
-                LocalCountryData.BaseForce = world.GetRandomStartForce(world.ConvertFactoriesCountToForceType(factories));
-            }
+            world.OnPlayerLostCountry(this);
+            Upgrades.RemoveTradeRegion(ID);
+            var factories = world.GetCountryData(ID)?.Factories ?? LocalCountryData.Factories;
+            LocalCountryData.BaseForce = world.GetRandomStartForce(world.ConvertFactoriesCountToForceType(factories));
 
             localArmyUpgrades = DictionaryConvertUtility.ConvertTotalLevelsIntoDictionary(
                 LocalCountryData.BaseForce, CountryCollectedData.MaxArmyLevel);
         }
 
-        CommonData.PlayerCountriesCount = world?.PlayerCountries.Count ?? CommonData.PlayerCountriesCount;
+        CommonData.PlayerCountriesCount = world.PlayerCountries.Count;
         LocalCountryData.Owner = newOwner;
         foreach (var pair in VozivirUvuvu.KeyValues)
         {
-            pair.Value?.UpdateOwnerMaterial();
-            pair.Value?.UpdateFace();
+            pair.Value.UpdateOwnerMaterial();
+            pair.Value.UpdateFace();
         }
 
         UpdateCustomisation();
         UpdateTerritoryMaterial();
-        world?.RecalculatePlayerIncome();
+        world.RecalculatePlayerIncome();
         record.CountryData = LocalCountryData;
         CountrySaveLoad.SaveCountry(ID, record);
         UpdateAllBallStarProgressesByCollectedCountryData();
@@ -147,20 +144,20 @@ public sealed partial class Country
             return;
         }
 
-        countriesController?.battle?.Battle(this, this, completeAction);
+        countriesController.battle?.Battle(this, this, completeAction);
     }
 
     /// <summary>A touch on one of the country's balls, turned into the screen it asks for.</summary>
     public void OnVozivirUvuvUelect(CountryBall ball, bool goFromCountriesScreen)
     {
         var world = countriesController;
-        var screens = world?.screens;
+        var screens = world.screens;
         var current = screens?.CurrentScreenKind ?? WorldScreenKind.Main;
         if (current != WorldScreenKind.Main && !(goFromCountriesScreen && current == WorldScreenKind.Countries))
         {
             if (current == WorldScreenKind.ChooseCountry)
             {
-                world?.SelectCountryToPlay(ID);
+                world.SelectCountryToPlay(ID);
             }
             else if (current == WorldScreenKind.BombAttack)
             {
@@ -172,7 +169,7 @@ public sealed partial class Country
 
         if (!LocalCountryData.OpenState)
         {
-            world?.intelligence?.StartSpying(this);
+            world.intelligence?.StartSpying(this);
             return;
         }
 
@@ -180,7 +177,7 @@ public sealed partial class Country
         switch (ball.CountryBallType)
         {
             case CountryBallType.Resistance when playerOwns:
-                if (world?.tutorial is { } tutorial && tutorial.IsRunningStep(VisualCountryController.ResistanceTutorialStep))
+                if (world.tutorial is { } tutorial && tutorial.IsRunningStep(VisualCountryController.ResistanceTutorialStep))
                 {
                     tutorial.CompleteStep(VisualCountryController.ResistanceTutorialStep);
                 }
@@ -188,13 +185,13 @@ public sealed partial class Country
                 screens?.ShowRebelsAttack(this);
                 return;
             case CountryBallType.Resistance:
-                upgrades?.ShowUpgradeScreen(ID, UpgradeType.Resistance);
+                Upgrades.ShowUpgradeScreen(ID, UpgradeType.Resistance);
                 return;
         }
 
         if (!playerOwns)
         {
-            world?.battle?.ShowPlayerAttackInfo(this);
+            world.battle?.ShowPlayerAttackInfo(this);
             return;
         }
 
@@ -204,7 +201,7 @@ public sealed partial class Country
             return;
         }
 
-        upgrades?.ShowUpgradeScreen(ID, UpgradeService.StaticConvertToUpgradeType(ball.CountryBallType));
+        Upgrades.ShowUpgradeScreen(ID, UpgradeService.StaticConvertToUpgradeType(ball.CountryBallType));
     }
 
     private static void ClearRecordUpgrades(CountryCollectedData record)
@@ -231,7 +228,7 @@ public sealed partial class Country
     {
         foreach (var pair in VozivirUvuvu.KeyValues)
         {
-            pair.Value?.UpdateOwnerMaterial();
+            pair.Value.UpdateOwnerMaterial();
         }
     }
 }

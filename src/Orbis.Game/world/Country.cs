@@ -24,10 +24,11 @@ public sealed partial class Country : Component
     /// <summary>The names given to the buildings of the factory slots 0 to 3.</summary>
     public static readonly string[] BuildingNames = { "farm", "sawmill", "factory", "bank" };
 
-    public TextLabel3D? countryNameLabel;
-    public Node? territoryContainer;
-    public Node? vozivirUvuvuContainer;
-    public Node? buildingsContainer;
+    // The country's template sets these four; SetData refuses a country made without them.
+    public TextLabel3D countryNameLabel = null!;
+    public Node territoryContainer = null!;
+    public Node vozivirUvuvuContainer = null!;
+    public Node buildingsContainer = null!;
 
     public CountryData LocalCountryData = new();
     public SerialDictionary<CountryBallType, CountryBall> VozivirUvuvu = new();
@@ -39,9 +40,8 @@ public sealed partial class Country : Component
     private Dictionary<int, int> localArmyUpgrades = new();
     private bool localWonderBuilded;
     private int localResistanceLevel;
-    private GameController? game;
-    private VisualCountryController? countriesController;
-    private UpgradeService? upgrades;
+    // SetData sets it before anything else touches the country; the world checked its own wiring when it started.
+    private VisualCountryController countriesController = null!;
     private bool elementsVisible = true;
 
     public int ID => LocalCountryData.Id;
@@ -66,19 +66,29 @@ public sealed partial class Country : Component
     public string TerritoryMaterial { get; private set; } = "";
 
     /// <summary>The world controller that owns this country.</summary>
-    public VisualCountryController? Controller => countriesController;
+    public VisualCountryController Controller => countriesController;
+
+    private GameController Game => countriesController.Game;
+
+    private UpgradeService Upgrades => countriesController.Upgrades;
+
+    private CountryBallVisualService BallVisuals => countriesController.BallVisuals;
 
     /// <summary>
-    /// First set-up after creation. The screens, battle, tutorial and camera are read through the world controller
-    /// when needed, so they may be wired after the world was built.
+    /// First set-up after creation. The game, the upgrades and the ball visuals are the world's, which refuses to
+    /// hand out one its builder left unset; the screens, tutorial and camera are read through the world when
+    /// needed, so they may be wired after the world was built.
     /// </summary>
-    public void SetData(GameController? gameController, VisualCountryController countries, UpgradeService? upgradeService,
-        CountryData data, Dictionary<int, int>? factoryUpgrades, Dictionary<int, int>? armyUpgrades, int resistanceLevel,
-        bool wonderBuilded, bool testOpenAll)
+    public void SetData(VisualCountryController countries, CountryData data, Dictionary<int, int>? factoryUpgrades,
+        Dictionary<int, int>? armyUpgrades, int resistanceLevel, bool wonderBuilded, bool testOpenAll)
     {
-        game = gameController;
+        ArgumentNullException.ThrowIfNull(countries);
+        Wiring.Check(this, (countryNameLabel, nameof(countryNameLabel)), (territoryContainer, nameof(territoryContainer)),
+            (vozivirUvuvuContainer, nameof(vozivirUvuvuContainer)), (buildingsContainer, nameof(buildingsContainer)));
         countriesController = countries;
-        upgrades = upgradeService;
+        _ = Game;
+        _ = Upgrades;
+        _ = BallVisuals;
         Node.Name = data.Name;
         VozivirUvuvu = new SerialDictionary<CountryBallType, CountryBall>();
         LocalCountryData = data;
@@ -129,11 +139,6 @@ public sealed partial class Country : Component
 
     public void UpdateCountryNameText()
     {
-        if (countryNameLabel == null)
-        {
-            return;
-        }
-
         countryNameLabel.Text = LocalCountryData.Name;
         countryNameLabel.Node.LocalPosition = Vector3.Zero;
         countryNameLabel.Node.LocalScale = new Vector3(NameScaleFor(LocalCountryData.ScaleFactor));
@@ -144,7 +149,7 @@ public sealed partial class Country : Component
         foreach (var pair in VozivirUvuvu.KeyValues)
         {
             var ball = pair.Value;
-            if (pair.Key == CountryBallType.Main || ball == null)
+            if (pair.Key == CountryBallType.Main)
             {
                 continue;
             }
@@ -167,7 +172,7 @@ public sealed partial class Country : Component
             ball.Node.SetActive(visible);
         }
 
-        buildingsContainer?.SetActive(visible);
+        buildingsContainer.SetActive(visible);
         elementsVisible = visible;
     }
 
@@ -219,11 +224,11 @@ public sealed partial class Country : Component
     /// <summary>The wonder's entry of the factory screen: the last economic entry, owned when the record says built.</summary>
     public UpgradeData GenerateWonderDataForCountry()
     {
-        var entries = countriesController?.EconomicEntries ?? Array.Empty<UpgradeData>();
+        var entries = countriesController.EconomicEntries;
         var data = entries.Length > 0 ? new UpgradeData(entries[^1]) : new UpgradeData();
         data.CurrentLevel = StoredRecord()?.wonderBuilded == true ? 1 : 0;
-        var world = countriesController?.CountriesDataConfig;
-        data.Icon = world != null && world.wonderDatas.Contains(LocalCountryData.WonderType)
+        var world = countriesController.CountriesDataConfig;
+        data.Icon = world.wonderDatas.Contains(LocalCountryData.WonderType)
             ? world.GetWonderIcon(LocalCountryData.WonderType)
             : "";
         return data;
@@ -254,8 +259,8 @@ public sealed partial class Country : Component
     private void LoadTerritory()
     {
         Node.LocalPosition = LocalCountryData.Position.ToVector3();
-        var geometry = countriesController?.Geometry;
-        if (territoryContainer == null || geometry == null || !geometry.HasCountry(ID))
+        var geometry = countriesController.Geometry;
+        if (geometry == null || !geometry.HasCountry(ID))
         {
             return;
         }
@@ -281,7 +286,7 @@ public sealed partial class Country : Component
         }
 
         var record = StoredRecord();
-        var openAll = countriesController?.TestOpenWorld ?? false;
+        var openAll = countriesController.TestOpenWorld;
         var slots = Math.Min(LocalCountryData.Factories, FullFactoriesCount);
         for (var index = 0; index < slots; index++)
         {
@@ -311,8 +316,8 @@ public sealed partial class Country : Component
             return;
         }
 
-        var world = countriesController?.CountriesDataConfig;
-        var visual = world != null && index < world.buildingVisuals.Length ? world.GetBuildingVisual(index) : "";
+        var world = countriesController.CountriesDataConfig;
+        var visual = index < world.buildingVisuals.Length ? world.GetBuildingVisual(index) : "";
         buildings[index] = MakeBuilding(LocalCountryData.PositionForBuilding(index), LocalCountryData.RotationForBuilding(index),
             visual, BuildingNames[index]);
     }
@@ -324,19 +329,14 @@ public sealed partial class Country : Component
             return;
         }
 
-        var world = countriesController?.CountriesDataConfig;
+        var world = countriesController.CountriesDataConfig;
         var type = LocalCountryData.WonderType;
-        var visual = world != null && world.wonderDatas.Contains(type) ? world.GetWonderVisual(type) : "";
+        var visual = world.wonderDatas.Contains(type) ? world.GetWonderVisual(type) : "";
         wonder = MakeBuilding(LocalCountryData.PositionForWonder(), LocalCountryData.RotationForWonder(), visual, WonderName);
     }
 
-    private CountryBuilding? MakeBuilding(Vector3 position, float rotation, string visual, string name)
+    private CountryBuilding MakeBuilding(Vector3 position, float rotation, string visual, string name)
     {
-        if (buildingsContainer == null)
-        {
-            return null;
-        }
-
         var building = CountryBuildingTemplate.Instantiate(buildingsContainer);
         building.SetCountry(this);
         building.Node.LocalPosition = position;
@@ -344,9 +344,9 @@ public sealed partial class Country : Component
         building.SetSize(LocalCountryData.ScaleFactor);
         building.GenerateVisual(visual);
         building.Node.Name = name;
-        if (countriesController is { WorldLoading: false } world)
+        if (!countriesController.WorldLoading)
         {
-            world.OnCreateNewBuilding(building);
+            countriesController.OnCreateNewBuilding(building);
         }
 
         return building;

@@ -33,7 +33,8 @@ public sealed class CountryBall : CountryElement, Orbis.Game.UI.Elements.IUiFlyS
         CountryBallEmotionType.Sleeping, CountryBallEmotionType.Yawning,
     };
 
-    public CountryBallVisual? visual;
+    // The ball's template sets it; Init refuses a ball made without one.
+    public CountryBallVisual visual = null!;
 
     private CountryBallType _countryBallType;
     private bool visualIsActive;
@@ -51,7 +52,7 @@ public sealed class CountryBall : CountryElement, Orbis.Game.UI.Elements.IUiFlyS
 
     public CountryBallType CountryBallType => _countryBallType;
 
-    public CountryBallVisual? Visual => visual;
+    public CountryBallVisual Visual => visual;
 
     public bool VisualIsActive => visualIsActive;
 
@@ -67,16 +68,21 @@ public sealed class CountryBall : CountryElement, Orbis.Game.UI.Elements.IUiFlyS
 
     public IReadOnlyList<CountryBallEmotionType> FinalRandomAnimations => finalRandomAnimations;
 
-    public float GetLocalScaleFactor => visual?.GetLocalScaleFactor ?? 1f;
+    public float GetLocalScaleFactor => visual.GetLocalScaleFactor;
 
-    public bool IsEmotionIdle => visual?.IsEmotionIdle ?? true;
+    public bool IsEmotionIdle => visual.IsEmotionIdle;
 
-    public Node? BodyTran => visual?.BodyTransform;
+    public Node BodyTran => visual.BodyTransform;
 
-    public Node? FaceTran => visual?.FaceAnim?.Node;
+    public Node FaceTran => visual.FaceAnim.Node;
 
     /// <summary>Whether this role shows a star ring.</summary>
-    public bool UsesStars => visual?.UseStars ?? false;
+    public bool UsesStars => visual.UseStars;
+
+    // Init sets the country before anything asks for it; a ball touched earlier is a fault of its maker.
+    private Country Home => _country ?? throw new InvalidOperationException($"The ball {Node.Name} was used before Init gave it a country.");
+
+    private CountryBallVisualService BallVisuals => Home.Controller.BallVisuals;
 
     public static float RandomAnimMinPeriod => randomAnimMinPeriod;
 
@@ -97,12 +103,13 @@ public sealed class CountryBall : CountryElement, Orbis.Game.UI.Elements.IUiFlyS
             return;
         }
 
+        PrepareLook(country);
         onSelectAction = onSelect;
         _country = country;
         _countryBallType = ballType;
         if (country.GetBallOwnerMaterial(ballType) is { } material)
         {
-            visual?.SetMaterial(material);
+            visual.SetMaterial(material);
         }
 
         var (name, stars) = ballType switch
@@ -116,21 +123,20 @@ public sealed class CountryBall : CountryElement, Orbis.Game.UI.Elements.IUiFlyS
             CountryBallType.Intelligence => ("intelligence", false),
             _ => ("ball", false),
         };
-        visual?.SetStarsActivity(stars);
+        visual.SetStarsActivity(stars);
 
-        var badge = CountryBallVisualService.Instance?.GetCountryBallRoleTemplate(ballType);
-        if (badge != null && visual?.VisualElementParent is { } parent)
+        if (BallVisuals.GetCountryBallRoleTemplate(ballType) is { } badge)
         {
-            CountryBallElement.Place<CountryBallRoleElement>(parent, "role", badge).ballType = ballType;
+            CountryBallElement.Place<CountryBallRoleElement>(visual.VisualElementParent, "role", badge).ballType = ballType;
         }
 
-        _camera = country.Controller?.worldCamera;
+        _camera = country.Controller.worldCamera;
         if (_camera != null)
         {
             _camera.ModeChanged += OnCameraModeChanged;
         }
 
-        visual?.Init(this);
+        visual.Init(this, country);
         Node.Name = name;
         initialized = true;
     }
@@ -138,48 +144,47 @@ public sealed class CountryBall : CountryElement, Orbis.Game.UI.Elements.IUiFlyS
     /// <summary>The set-up of the spying ball, which travels under another parent and ignores camera modes.</summary>
     public void InitForIngelligence(Node parent, Country country, Action<CountryBall, bool>? onSelect)
     {
+        PrepareLook(country);
         Node.SetParent(parent);
         _country = country;
         _countryBallType = CountryBallType.Intelligence;
         onSelectAction = onSelect;
-        visual?.SetStarsActivity(false);
-        visual?.Init(this);
+        visual.SetStarsActivity(false);
+        visual.Init(this, country);
         Node.Name = "intelligence";
     }
 
     public void SetStarsProgress(float starsProgress)
     {
         progress = starsProgress;
-        visual?.SetStarsProgress(starsProgress);
+        visual.SetStarsProgress(starsProgress);
     }
 
     public void OnSelect(bool goFromCountriesScreen = false) => onSelectAction?.Invoke(this, goFromCountriesScreen);
 
-    public void UpdateLook(CountryBallLookType lookType, bool animate) => visual?.UpdateLook(lookType, animate);
+    public void UpdateLook(CountryBallLookType lookType, bool animate) => visual.UpdateLook(lookType, animate);
 
     public void UpdateOwnerMaterial()
     {
-        if (_country?.GetBallOwnerMaterial(_countryBallType) is { } material)
+        if (Home.GetBallOwnerMaterial(_countryBallType) is { } material)
         {
-            visual?.SetMaterial(material);
+            visual.SetMaterial(material);
         }
     }
 
     /// <summary>The player's face on the player's balls and on the partisans in enemy land; Basic elsewhere.</summary>
     public void UpdateFace()
     {
-        var playerOwns = _country?.LocalCountryData.IsPlayerOwner ?? false;
+        var playerOwns = Home.LocalCountryData.IsPlayerOwner;
         var resistance = _countryBallType == CountryBallType.Resistance;
         var playerFace = (!resistance && playerOwns) || (resistance && !playerOwns);
-        var service = CountryBallVisualService.Instance;
-        SetFace(playerFace && service != null ? service.GetPlayerFaceType : CustomizationFaceType.Basic);
+        SetFace(playerFace ? BallVisuals.GetPlayerFaceType : CustomizationFaceType.Basic);
     }
 
     public void SetFace(CustomizationFaceType face)
     {
-        visual?.FaceAnim?.SetFace(face);
-        var available = CountryBallVisualService.Instance?.GetAvailableEmotionsForFaceType(face)
-            ?? Array.Empty<CountryBallEmotionType>();
+        visual.FaceAnim.SetFace(face);
+        var available = BallVisuals.GetAvailableEmotionsForFaceType(face);
         finalRandomAnimations = available.Where(e => baseRandomAnimations.Contains(e)).ToArray();
     }
 
@@ -190,9 +195,7 @@ public sealed class CountryBall : CountryElement, Orbis.Game.UI.Elements.IUiFlyS
             return;
         }
 
-        var playerOwns = _country?.LocalCountryData.IsPlayerOwner ?? false;
-        var service = CountryBallVisualService.Instance;
-        SetHat(playerOwns && service != null ? service.GetPlayerHatType : CustomizationHatType.None);
+        SetHat(Home.LocalCountryData.IsPlayerOwner ? BallVisuals.GetPlayerHatType : CustomizationHatType.None);
     }
 
     public void SetHat(CustomizationHatType hat)
@@ -208,13 +211,12 @@ public sealed class CountryBall : CountryElement, Orbis.Game.UI.Elements.IUiFlyS
             return;
         }
 
-        var key = CountryBallVisualService.Instance?.GetCountryBallCustomizationTemplate(hat);
-        if (key == null || visual?.VisualElementParent is not { } parent)
+        if (BallVisuals.GetCountryBallCustomizationTemplate(hat) is not { } key)
         {
             return;
         }
 
-        var element = CountryBallElement.Place<CountryBallCustomElement>(parent, "hat", key);
+        var element = CountryBallElement.Place<CountryBallCustomElement>(visual.VisualElementParent, "hat", key);
         element.customizationType = hat;
         _currentCustomElement = element;
     }
@@ -227,7 +229,7 @@ public sealed class CountryBall : CountryElement, Orbis.Game.UI.Elements.IUiFlyS
             SetVisualActivity(true);
         }
 
-        visual?.PlayAnim(emotionType, delay);
+        visual.PlayAnim(emotionType, delay);
     }
 
     public void PlayRandomAnim()
@@ -244,17 +246,14 @@ public sealed class CountryBall : CountryElement, Orbis.Game.UI.Elements.IUiFlyS
     public void Jump(Vector3 to, Action? fullCompleteAction)
     {
         inJump = true;
-        var body = visual?.BodyAnim;
-        if (body != null)
-        {
-            body.Enabled = true;
-            body.Play("Up");
-        }
+        var body = visual.BodyAnim;
+        body.Enabled = true;
+        body.Play("Up");
 
         var stars = UsesStars;
         if (stars)
         {
-            visual?.SetStarsActivity(false);
+            visual.SetStarsActivity(false);
         }
 
         var up = AnimationUtility.GetClipLength(JumpUpClip);
@@ -270,7 +269,7 @@ public sealed class CountryBall : CountryElement, Orbis.Game.UI.Elements.IUiFlyS
             Node.Position = to;
             if (stars)
             {
-                visual?.SetStarsActivity(true);
+                visual.SetStarsActivity(true);
             }
 
             Hop(JumpHeight, 0f, down, Ease.QuadIn);
@@ -282,7 +281,7 @@ public sealed class CountryBall : CountryElement, Orbis.Game.UI.Elements.IUiFlyS
                 }
 
                 fullCompleteAction?.Invoke();
-                visual?.BodyAnim?.Play(BodyAnimator.IdleState);
+                visual.BodyAnim.Play(BodyAnimator.IdleState);
                 inJump = false;
             });
         });
@@ -297,7 +296,7 @@ public sealed class CountryBall : CountryElement, Orbis.Game.UI.Elements.IUiFlyS
         }
 
         visualIsActive = active;
-        visual?.Node.SetActive(active);
+        visual.Node.SetActive(active);
         if (active)
         {
             OnActivateVisual();
@@ -306,7 +305,7 @@ public sealed class CountryBall : CountryElement, Orbis.Game.UI.Elements.IUiFlyS
 
     public void OnActivateVisual()
     {
-        visual?.PlayAnim(CountryBallEmotionType.Idle, CountryBallVisual.GetRandomIdleAnimDelay());
+        visual.PlayAnim(CountryBallEmotionType.Idle, CountryBallVisual.GetRandomIdleAnimDelay());
         if (!visualWasActivated)
         {
             visualWasActivated = true;
@@ -314,9 +313,9 @@ public sealed class CountryBall : CountryElement, Orbis.Game.UI.Elements.IUiFlyS
         }
     }
 
-    public void SetSize(float size) => visual?.SetSize(size);
+    public void SetSize(float size) => visual.SetSize(size);
 
-    public void SetScaleMinLimit(float minLimit) => visual?.SetScaleMinLimit(minLimit);
+    public void SetScaleMinLimit(float minLimit) => visual.SetScaleMinLimit(minLimit);
 
     public override void OnDestroy()
     {
@@ -327,15 +326,28 @@ public sealed class CountryBall : CountryElement, Orbis.Game.UI.Elements.IUiFlyS
         }
     }
 
+    /// <summary>
+    /// Checks the look the template made and hands the face its pictures' service; the country calls it before the
+    /// ball first shows, and Init again, so a ball made without its look fails at once rather than showing nothing.
+    /// </summary>
+    public void PrepareLook(Country country)
+    {
+        Wiring.Check(this, (visual, nameof(visual)));
+        visual.CheckPieces();
+        visual.FaceAnim.Init(country.Controller.BallVisuals);
+    }
+
     private void OnCameraModeChanged(CountryBallLookType lookType) => UpdateLook(lookType, true);
 
     // The visible hop of the body; the jump's own steps follow the clip lengths in real time, so this does too.
     private void Hop(float from, float to, int milliseconds, Ease ease)
     {
-        if (BodyTran is not { } body || !EngineLoop.HasCurrent)
+        if (!EngineLoop.HasCurrent)
         {
             return;
         }
+
+        var body = BodyTran;
 
         var start = body.LocalPosition;
         EngineLoop.Current.Tweens

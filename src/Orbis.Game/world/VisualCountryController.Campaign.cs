@@ -36,7 +36,7 @@ public sealed partial class VisualCountryController
 
         _country = country;
         countryData.BaseForce = GetRandomStartForce(ConvertFactoriesCountToForceType(countryData.Factories));
-        country.SetData(game, this, upgrades, countryData, new Dictionary<int, int>(), new Dictionary<int, int>(), 0, false,
+        country.SetData(this, countryData, new Dictionary<int, int>(), new Dictionary<int, int>(), 0, false,
             _testOpenWorld);
         _countries.Add(country);
         return country;
@@ -71,7 +71,7 @@ public sealed partial class VisualCountryController
             _playerCountries.Add(country);
         }
 
-        country.SetData(game, this, upgrades, countryData, data.factoryUpgrades, data.armyUpgrades, data.resistanceLevel,
+        country.SetData(this, countryData, data.factoryUpgrades, data.armyUpgrades, data.resistanceLevel,
             data.wonderBuilded, _testOpenWorld);
         _countries.Add(country);
         if (countryData.OpenState)
@@ -160,11 +160,8 @@ public sealed partial class VisualCountryController
         data.Owner = CommonData.PlayerID;
         data.IsBaseCountry = true;
         data.Factories = Country.FullFactoriesCount;
-        if (CountryBallVisualService.Instance is { } service)
-        {
-            data.faceType = service.GetPlayerFaceType;
-            data.hatType = service.GetPlayerHatType;
-        }
+        data.faceType = BallVisuals.GetPlayerFaceType;
+        data.hatType = BallVisuals.GetPlayerHatType;
 
         country.UseCustomisation();
 

@@ -12,7 +12,7 @@ public sealed partial class VisualCountryController
     private const float EnemyAttackMaxForcePercent = 0.4f;
 
     /// <summary>Hands the territories' income to the currency service as the new base income.</summary>
-    public void RecalculatePlayerIncome() => Currency?.SetMoneyPerSecondValue(GetPlayerIncomeFromTerritories());
+    public void RecalculatePlayerIncome() => Currency.SetMoneyPerSecondValue(GetPlayerIncomeFromTerritories());
 
     /// <summary>Over the player's countries: (wonder income when built + factory income × stored levels) × the trade multiplier on traded ones.</summary>
     public float GetPlayerIncomeFromTerritories()
@@ -25,13 +25,13 @@ public sealed partial class VisualCountryController
 
         var perLevel = entries[0].EffectPerLevel;
         var wonderIncome = entries[^1].EffectPerLevel;
-        float multiplier = _commonSettingsConfig?.TradeEffectMultiplier ?? upgrades?.TradeEffectMultiplier ?? 1;
+        float multiplier = Upgrades.TradeEffectMultiplier;
         var income = 0f;
         foreach (var country in _playerCountries)
         {
             var record = country.StoredRecord();
             var value = (record?.wonderBuilded == true ? wonderIncome : 0f) + perLevel * (record?.GetFactoryUpgradeLevels() ?? 0);
-            if (upgrades?.IsTradeRegion(country.ID) == true)
+            if (Upgrades.IsTradeRegion(country.ID))
             {
                 value *= multiplier;
             }

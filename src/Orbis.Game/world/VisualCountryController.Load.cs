@@ -198,12 +198,9 @@ public sealed partial class VisualCountryController
         }
 
         FillFromConfiguration(record.CountryData, config);
-        if (CountryBallVisualService.Instance is { } service)
-        {
-            service.GetCustomisationByOwner(record.CountryData.Owner, out var hat, out var face);
-            record.CountryData.hatType = hat;
-            record.CountryData.faceType = face;
-        }
+        BallVisuals.GetCustomisationByOwner(record.CountryData.Owner, out var hat, out var face);
+        record.CountryData.hatType = hat;
+        record.CountryData.faceType = face;
 
         LoadCountry(record);
     }

@@ -23,25 +23,31 @@ public sealed partial class VisualCountryController : ControllerComponent, ISave
     public CountriesVisualType visualType = CountriesVisualType.Full;
     /// <summary>The designers' country list; the builder wires it.</summary>
     public CountriesData? _countriesDataConfig;
-    public CommonConfig? _commonSettingsConfig;
     public BattleConfig? battleConfig;
-    public SerialDictionary<UpgradeType, UpgradeConfig>? _upgradesConfig;
     public WorldGeometry? geometry;
     public bool _testOpenWorld;
     public Node? countriesContainer;
     public float RandomCountryBallAnimPeriodMin = 2f;
     public float RandomCountryBallAnimPeriodMax = 5f;
 
+    // The builder wires these four; Start refuses a world that lacks one, and every country is handed them.
     public GameController? game;
     public UpgradeService? upgrades;
     public CurrencyService? currency;
+    public CountryBallVisualService? ballVisuals;
 
-    // Later parts of the game plug in here; until then each call through them is skipped.
+    // The screens, the camera and the tutorial plug in here; a scene built without them skips each call through them.
     public IWorldScreens? screens;
     public IWorldCamera? worldCamera;
-    public IWorldBattle? battle;
     public IWorldTutorial? tutorial;
+
+    [OptionalWiring] // The map's battles are not in the game yet; a touch that asks for one does nothing.
+    public IWorldBattle? battle;
+
+    [OptionalWiring] // Spying is not in the game yet; a touch on a closed country does nothing.
     public IWorldIntelligence? intelligence;
+
+    [OptionalWiring] // The rate prompt is not in the game yet; a conquest by the bomb shows none.
     public IWorldRatePrompt? rateUs;
 
     private readonly RandomAnimationQueue randomAnimationQueue;
@@ -54,7 +60,7 @@ public sealed partial class VisualCountryController : ControllerComponent, ISave
     private bool gameWasCompleted;
     private bool worldLoading;
     private FlagMaterial[]? flagMaterials;
-    private CountryBallVisualService? customisation;
+    private bool customisationHooked;
 
     public VisualCountryController() =>
         randomAnimationQueue = new RandomAnimationQueue(country => battle?.IsCountryInBattle(country) ?? false);
@@ -84,29 +90,37 @@ public sealed partial class VisualCountryController : ControllerComponent, ISave
 
     public RandomAnimationQueue RandomAnimationQueue => randomAnimationQueue;
 
-    public CountriesData? CountriesDataConfig => _countriesDataConfig;
-
-    public CommonConfig? CommonSettings => _commonSettingsConfig;
+    public CountriesData CountriesDataConfig => CountriesConfig;
 
     public BattleConfig? BattleConfig => battleConfig;
 
     public WorldGeometry? Geometry => geometry;
 
-    /// <summary>The economic upgrade entries: one per factory slot, the wonder last.</summary>
+    /// <summary>The economic upgrade entries of the upgrade service's table: one per factory slot, the wonder last.</summary>
     public UpgradeData[] EconomicEntries =>
-        (_upgradesConfig ?? upgrades?._upgrades) is { } configs && configs.Contains(UpgradeType.Economics)
+        Upgrades.Upgrades is var configs && configs.Contains(UpgradeType.Economics)
             ? configs.Get(UpgradeType.Economics).UpgradeDataList ?? Array.Empty<UpgradeData>()
             : Array.Empty<UpgradeData>();
 
-    private CurrencyService? Currency => currency ?? CurrencyService.Instance;
+    /// <summary>The start-up driver of the scene; a conquest saves its counters through it.</summary>
+    public GameController Game => Wiring.Require(game, this, nameof(game));
+
+    public UpgradeService Upgrades => Wiring.Require(upgrades, this, nameof(upgrades));
+
+    /// <summary>The hats, faces and role badges every ball of this world wears.</summary>
+    public CountryBallVisualService BallVisuals => Wiring.Require(ballVisuals, this, nameof(ballVisuals));
+
+    private CurrencyService Currency => Wiring.Require(currency, this, nameof(currency));
 
     private CountriesData CountriesConfig => Wiring.Require(_countriesDataConfig, this, nameof(_countriesDataConfig));
+
+    // A builder that forgot a reference fails when the scene starts rather than at the first conquest.
+    public override void Start() => RequireWiring();
 
     /// <summary>Start-up wiring: the random emotions' period, the camera's proximity box and the customisation.</summary>
     public void Init()
     {
-        // Every world needs its country list; a builder that forgot it fails here rather than at the first search.
-        _ = CountriesConfig;
+        RequireWiring();
         CountryBall.SetRandomAnimPeriods(RandomCountryBallAnimPeriodMin, RandomCountryBallAnimPeriodMax);
         if (worldCamera != null)
         {
@@ -114,10 +128,10 @@ public sealed partial class VisualCountryController : ControllerComponent, ISave
             worldCamera.BallWentAway += randomAnimationQueue.Remove;
         }
 
-        customisation = CountryBallVisualService.Instance;
-        if (customisation != null)
+        if (!customisationHooked)
         {
-            customisation.OnSetCustomisationEvent += UpdateCustomizationsForPlayerCountries;
+            BallVisuals.OnSetCustomisationEvent += UpdateCustomizationsForPlayerCountries;
+            customisationHooked = true;
         }
     }
 
@@ -129,10 +143,10 @@ public sealed partial class VisualCountryController : ControllerComponent, ISave
             worldCamera.BallWentAway -= randomAnimationQueue.Remove;
         }
 
-        if (customisation != null)
+        if (customisationHooked)
         {
-            customisation.OnSetCustomisationEvent -= UpdateCustomizationsForPlayerCountries;
-            customisation = null;
+            BallVisuals.OnSetCustomisationEvent -= UpdateCustomizationsForPlayerCountries;
+            customisationHooked = false;
         }
 
         randomAnimationQueue.Clear();
@@ -231,6 +245,10 @@ public sealed partial class VisualCountryController : ControllerComponent, ISave
         _playerCountries.Remove(country);
         AddOnce(_openEnemyCountries, country);
     }
+
+    private void RequireWiring() => Wiring.Check(this,
+        (_countriesDataConfig, nameof(_countriesDataConfig)), (game, nameof(game)), (upgrades, nameof(upgrades)),
+        (currency, nameof(currency)), (ballVisuals, nameof(ballVisuals)));
 
     private static void AddOnce(List<Country> list, Country country)
     {

@@ -3,6 +3,7 @@ using Orbis.Engine.Scenes;
 using Orbis.Game.Camera;
 using Orbis.Game.Config;
 using Orbis.Game.Core;
+using Orbis.Game.Tests.World;
 using Orbis.Game.Visuals;
 using Orbis.Game.World;
 
@@ -73,6 +74,7 @@ internal sealed class CameraWorld : IDisposable
             controller.countriesContainer = node.CreateChild("Countries");
             controller._countriesDataConfig = GameBootstrap.Content!.Countries;
             controller.geometry = GameBootstrap.Geometry;
+            WorldServices.Wire(scene, controller, GameBootstrap.Content.Countries);
             world.World = controller;
             world.Camera = CameraRigBuilder.Build(scene, camera);
             foreach (var entry in entries)

@@ -17,9 +17,6 @@ public class SceneWiringTests
     {
         ["AnalyticsManager.client"] = "no analytics client is installed in the game layer yet; events are dropped until the host hands one",
         ["PointerButton._soundController"] = "a button looks its sound player up on first use instead of being handed one",
-        ["VisualCountryController.battle"] = "the map's battles are not in the game yet",
-        ["VisualCountryController.intelligence"] = "spying is not in the game yet",
-        ["VisualCountryController.rateUs"] = "the rate prompt is not in the game yet",
     };
 
     /// <summary>

@@ -40,12 +40,11 @@ internal static class SmallWorld
         VisualCountryController? world = null;
         host.Loop.Scenes.Register(SceneName, scene =>
         {
-            scene.CreateNode("visuals").AddComponent<CountryBallVisualService>()._countriesDataConfig = data;
             var node = scene.CreateNode("world");
             world = node.AddComponent<VisualCountryController>();
             world.countriesContainer = node.CreateChild("Countries");
             world._countriesDataConfig = data;
-            world._upgradesConfig = GameBootstrap.Content!.Upgrades;
+            WorldServices.Wire(scene, world, data);
         });
         host.Start(SceneName);
         configure?.Invoke(world!);

@@ -33,6 +33,24 @@ public class WorldStartTests
         Assert.NotNull(CountryBallVisualService.Instance);
     }
 
+    [Fact]
+    public void A_world_whose_builder_forgot_the_game_and_its_services_refuses_to_start_and_names_them_all()
+    {
+        using var host = new TestHost();
+        host.Loop.Scenes.Register("Unwired", scene =>
+        {
+            var world = scene.CreateNode(nameof(VisualCountryController)).AddComponent<VisualCountryController>();
+            world._countriesDataConfig = GameBootstrap.Content!.Countries;
+        });
+
+        host.Start("Unwired");
+
+        Assert.Contains(host.Logs.Messages(Orbis.Engine.Core.LogLevel.Error), m => m.EndsWith(
+            "Start failed: InvalidOperationException: Not set by the builder: VisualCountryController.game, "
+            + "VisualCountryController.upgrades, VisualCountryController.currency, VisualCountryController.ballVisuals",
+            StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(null, true)]
     [InlineData("2024-03-04T00:00:00", true)]
