@@ -24,6 +24,9 @@ public sealed class FactoryUpgradeUIElement : BaseUpgradeUIElement
     public PointerButton? _buyOnceButton;
     public UiText? fullLabel;
 
+    /// <summary>The money the row's state follows; the screen that owns the row hands it over when it makes it.</summary>
+    public CurrencyService? currency;
+
     private int _id = -1;
     private int _totalLevels;
     private int _currentLevel;
@@ -58,6 +61,8 @@ public sealed class FactoryUpgradeUIElement : BaseUpgradeUIElement
     public ButtonActivityState State => _state;
 
     public override Node? BuyOnceTran => _buyOnceButton?.Node;
+
+    private float Money => Wiring.Require(currency, this, nameof(currency)).GetCurrencyValue(CurrencyType.Money);
 
     public void Init(int id, UpgradeData data, Action<FactoryUpgradeUIElement>? buyAction, bool forceLock)
     {
@@ -96,7 +101,7 @@ public sealed class FactoryUpgradeUIElement : BaseUpgradeUIElement
             UpgradeWidgets.SetFill(_progressBar, (float)_currentLevel / _totalLevels);
         }
 
-        UpdateAmountAvailableForBuy(CommonData.Money);
+        UpdateAmountAvailableForBuy(Money);
     }
 
     /// <summary>Lifts the lesson's lock.</summary>

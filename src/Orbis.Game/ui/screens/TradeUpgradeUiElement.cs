@@ -28,6 +28,9 @@ public sealed class TradeUpgradeUiElement : BaseUpgradeUIElement
     public Node? completeContainer;
     public UiText? tradeCompleteTitle;
 
+    /// <summary>The money the row's state follows; the screen that owns the row hands it over when it makes it.</summary>
+    public CurrencyService? currency;
+
     private int _id = -1;
     private int _countryID = -1;
     private int _amountTotal;
@@ -59,6 +62,8 @@ public sealed class TradeUpgradeUiElement : BaseUpgradeUIElement
 
     public override Node? BuyOnceTran => _buyOnceButton?.Node;
 
+    private float Money => Wiring.Require(currency, this, nameof(currency)).GetCurrencyValue(CurrencyType.Money);
+
     public void Init(int id, int countryID, UpgradeData data, Action<int, int, float>? buyAction, Action<int, int>? buyForAdAction, bool forceLock,
         GetCanBuyForAdDelegate? canBuyForAd = null)
     {
@@ -85,7 +90,7 @@ public sealed class TradeUpgradeUiElement : BaseUpgradeUIElement
 
         _buyOnceButton?.Init(BuyOnce);
         _buyForAdsButton?.Init(BuyForAds);
-        UpdateAmountAvailableForBuy(CommonData.Money);
+        UpdateAmountAvailableForBuy(Money);
     }
 
     /// <summary>Buys the deal for its price.</summary>

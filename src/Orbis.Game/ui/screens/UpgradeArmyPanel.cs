@@ -37,6 +37,9 @@ public sealed class UpgradeArmyPanel : Component
     /// <summary>The row has no level cap (the rocket row).</summary>
     public bool unlimiteMaxLevel;
 
+    /// <summary>The money the row's state follows; the screen that owns the row hands it over when it makes it.</summary>
+    public CurrencyService? currency;
+
     private int _id = -1;
     private UpgradeData _data;
     private int _totalLevel;
@@ -86,6 +89,8 @@ public sealed class UpgradeArmyPanel : Component
     public Node? BuyOnceTran => buyOneButton?.Node;
 
     public Node? InfoTran => infoButton?.Node;
+
+    private float Money => Wiring.Require(currency, this, nameof(currency)).GetCurrencyValue(CurrencyType.Money);
 
     public void Init(int id, bool useCostMultiplier, UpgradeData data, Action<UpgradeArmyPanel, int>? buyAction,
         Action<UpgradeArmyPanel>? buyForAdAction, Action<int>? onInfoClickAction, bool forceLock, bool isRocket,
@@ -153,7 +158,7 @@ public sealed class UpgradeArmyPanel : Component
             UpgradeWidgets.SetFill(progressBar, (float)_currentLevel / _totalLevel);
         }
 
-        UpdateAmountAvailableForBuy(CommonData.Money);
+        UpdateAmountAvailableForBuy(Money);
     }
 
     /// <summary>Recomputes the button state for this amount of money and shows it.</summary>

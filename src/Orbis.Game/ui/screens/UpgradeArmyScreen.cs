@@ -81,6 +81,7 @@ public sealed partial class UpgradeArmyScreen : WindowScreen, IUpgradeReactable,
         Wiring.CheckFields(this);
         upgrades = cts.Require<UpgradeService>(this);
         currency = cts.Require<CurrencyService>(this);
+        rocketPanel.currency = currency;
         events = Wiring.Require(WorldEventService.Instance, this, nameof(events));
         closeButton.Init(OnCloseClick);
         previousBtn.Init(() => upgrades.ShowOtherArmyInfo(false));
@@ -246,7 +247,14 @@ public sealed partial class UpgradeArmyScreen : WindowScreen, IUpgradeReactable,
     }
 
     private UpgradeArmyPanel RowAt(int index) =>
-        UpgradeWidgets.RowAt(_createdElements, index, _contentTransform, _listElement, RowTooltip);
+        UpgradeWidgets.RowAt(_createdElements, index, _contentTransform, MakeRow, RowTooltip);
+
+    private UpgradeArmyPanel MakeRow(Node parent, int index)
+    {
+        var row = _listElement(parent, index);
+        row.currency = currency;
+        return row;
+    }
 
     private void UpdateRocketRow(float factor)
     {
