@@ -68,6 +68,7 @@ public sealed partial class FactoryScreen : WindowScreen, ITransactionReactable,
         countries = cts.Require<VisualCountryController>(this);
         currency = cts.Require<CurrencyService>(this);
         wonderListElement.currency = currency;
+        Wiring.CheckFields(wonderListElement);
         closeButton.Init(OnCloseClick);
         previousButton.Init(() => upgrades.ShowOtherArmyInfo(false));
         nextButton.Init(() => upgrades.ShowOtherArmyInfo(true));
@@ -263,6 +264,7 @@ public sealed partial class FactoryScreen : WindowScreen, ITransactionReactable,
     {
         var row = _listElement(parent, index);
         row.currency = currency;
+        Wiring.CheckFields(row);
         return row;
     }
 

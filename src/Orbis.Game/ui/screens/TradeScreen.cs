@@ -282,6 +282,7 @@ public sealed class TradeScreen : WindowScreen, IUpgradeReactable
     {
         var row = _listElement(parent, index);
         row.currency = currency;
+        Wiring.CheckFields(row);
         return row;
     }
 }

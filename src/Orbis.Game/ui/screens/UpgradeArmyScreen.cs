@@ -82,6 +82,7 @@ public sealed partial class UpgradeArmyScreen : WindowScreen, IUpgradeReactable,
         upgrades = cts.Require<UpgradeService>(this);
         currency = cts.Require<CurrencyService>(this);
         rocketPanel.currency = currency;
+        Wiring.CheckFields(rocketPanel);
         events = Wiring.Require(WorldEventService.Instance, this, nameof(events));
         closeButton.Init(OnCloseClick);
         previousBtn.Init(() => upgrades.ShowOtherArmyInfo(false));
@@ -253,6 +254,7 @@ public sealed partial class UpgradeArmyScreen : WindowScreen, IUpgradeReactable,
     {
         var row = _listElement(parent, index);
         row.currency = currency;
+        Wiring.CheckFields(row);
         return row;
     }
 
