@@ -90,15 +90,13 @@ public static class GameSceneBuilder
         var countries = CountriesScreen.Build(node);
         var upgradeScreens = UpgradeScreensBuilder.BuildWorldMap(node, GameBootstrap.Content?.Battle);
         var selectColor = SelectColorScreen.Build(node, colours);
-        selectColor.gui = gui;
-        selectColor.countries = world;
         gui.SetScreens(
         [
             main,
             ChooseCountryScreen.Build(node),
             countries,
             .. upgradeScreens.Screens,
-            GDPRScreen.Build(node),
+            GDPRScreen.Build(node, GameBootstrap.Content?.Common.PrivacyPolicyUrl ?? CommonData.PrivacyPolicyUrl),
             selectColor,
 
             // The loading cover is built last so that it draws above every other screen while it is up.

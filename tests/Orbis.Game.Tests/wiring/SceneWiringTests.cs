@@ -16,7 +16,7 @@ public class SceneWiringTests
     private static readonly Dictionary<string, string> KnownGaps = new()
     {
         ["AnalyticsManager.client"] = "no analytics client is installed in the game layer yet; events are dropped until the host hands one",
-        ["PointerButton._soundController"] = "a button looks its sound player up on first use instead of being handed one",
+        ["PointerButton._soundController"] = "no component of the game plays button sounds yet, so a button looks for a player among the scenes on first use and stays silent without one",
     };
 
     /// <summary>
@@ -61,6 +61,45 @@ public class SceneWiringTests
         // The engine reports a failed start with the node and keeps running; the start-up stops at the screen.
         Assert.Contains(host.Logs.Messages(Orbis.Engine.Core.LogLevel.Error),
             m => m.EndsWith("Start failed: InvalidOperationException: Not set by the builder: FactoryScreen.nextButton", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, string> Unwired => new()
+    {
+        { "counters bar", "Not set by the builder: IncomeContainer.softCounter" },
+        { "flying coins", "Not set by the builder: FlyUIContainer.currency" },
+        { "back key", "Not set by the builder: BackKeyListener.gui" },
+        { "consent screen", "Not set by the builder: GDPRScreen.acceptBtn" },
+        { "country list", "Not set by the builder: CountriesScreen.closeButton" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unwired))]
+    public void A_piece_of_the_interface_left_unwired_stops_the_start_and_names_the_field(string piece, string failure)
+    {
+        using var host = new TestHost();
+        host.Loop.Scenes.Register("Unwired", scene =>
+        {
+            GameSceneBuilder.Build(scene);
+            Unwire(scene, piece);
+        });
+
+        host.Start("Unwired");
+
+        Assert.Contains(host.Logs.Messages(Orbis.Engine.Core.LogLevel.Error), m => m.EndsWith("InvalidOperationException: " + failure, StringComparison.Ordinal));
+    }
+
+    private static void Unwire(Scene scene, string piece)
+    {
+        T One<T>() where T : Component => scene.FindComponents<T>(includeInactive: true).Single();
+        switch (piece)
+        {
+            case "counters bar": One<Orbis.Game.UI.Elements.IncomeContainer>().softCounter = null!; break;
+            case "flying coins": One<Orbis.Game.UI.Elements.FlyUIContainer>().currency = null; break;
+            case "back key": One<BackKeyListener>().gui = null!; break;
+            case "consent screen": One<GDPRScreen>().acceptBtn = null!; break;
+            case "country list": One<CountriesScreen>().closeButton = null!; break;
+            default: throw new ArgumentOutOfRangeException(nameof(piece), piece, "no such piece");
+        }
     }
 
     /// <summary>The unset fields as "Type.field", each named once however many components share it.</summary>

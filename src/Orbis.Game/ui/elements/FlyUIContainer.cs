@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orbis.Engine.Scenes;
 using Orbis.Engine.UI;
-using Orbis.Game.Camera;
+using Orbis.Game.Core;
 using Orbis.Game.Economy;
 using Orbis.Game.UI.Framework;
 using EngineCamera = Orbis.Engine.Rendering.Camera;
@@ -26,8 +26,11 @@ public sealed class FlyUIContainer : Component
     public GuiController? _gui;
     public CurrencyService? currency;
 
-    /// <summary>The camera of the world map; the camera service's (or the main) camera when left empty.</summary>
+    /// <summary>The camera of the world map, whose view the rewards are projected from.</summary>
     public EngineCamera? worldCamera;
+
+    private GuiController gui = null!;
+    private CurrencyService wallet = null!;
 
     /// <summary>The handful started last, while it flies.</summary>
     public HandfulFlyUI? LastHandful { get; private set; }
@@ -38,6 +41,14 @@ public sealed class FlyUIContainer : Component
         var node = UiBuilder.Group(canvas, nameof(FlyUIContainer), UiPlace.Fill);
         node.AddComponent<UiCanvas>().SortingOrder = SortingOrder;
         return node.AddComponent<FlyUIContainer>();
+    }
+
+    // The scene's builder sets the references after the container is made, so they are taken once it starts.
+    public override void Start()
+    {
+        Wiring.Check(this, (_gui, nameof(_gui)), (currency, nameof(currency)), (worldCamera, nameof(worldCamera)));
+        gui = _gui!;
+        wallet = currency!;
     }
 
     /// <summary>Coins into the money counter of the counters bar.</summary>
@@ -51,7 +62,7 @@ public sealed class FlyUIContainer : Component
         LastHandful = handful;
         handful.Fly(CoinsCount, to, () =>
         {
-            (currency ?? CurrencyService.Instance)?.AddCurrency(currencyType, value, true);
+            wallet.AddCurrency(currencyType, value, true);
             Bar?.OnCompleteFlyCurrency(currencyType, value);
         });
     }
@@ -67,8 +78,8 @@ public sealed class FlyUIContainer : Component
         var scale = new Vector2(layout.Scale.X > 0f ? layout.Scale.X : 1f, layout.Scale.Y > 0f ? layout.Scale.Y : 1f);
         var centre = rect.Size / scale * 0.5f;
         var from = sender?.startSendPos;
-        var camera = worldCamera ?? CameraService.Instance?.MainCamera ?? EngineCamera.Main;
-        if (from is not { IsDestroyed: false } || camera == null)
+        var camera = Wiring.Require(worldCamera, this, nameof(worldCamera));
+        if (from is not { IsDestroyed: false })
         {
             return centre;
         }
@@ -91,12 +102,6 @@ public sealed class FlyUIContainer : Component
     {
         get
         {
-            var gui = _gui ?? GuiController.Instance;
-            if (gui == null)
-            {
-                return null;
-            }
-
             foreach (var element in gui.universalElements)
             {
                 if (element is IncomeContainer bar)

@@ -22,29 +22,29 @@ public sealed class IncomeContainer : CountersBar, ITransactionReactable, IShowF
     public const string IncomeAccelerationScreenName = "IncomeAccelerationScreen";
     public const string BattleScreenName = "BattleScreen";
 
-    public Node? fullUIContainer;
-    public CurrencyCounter? softCounter;
-    public CurrencyCounter? hardCounter;
-    public Node? moneyPerSecondContainer;
-    public UiText? moneyPerSecondCounterText;
-    public Node? incomeBoostIndicator;
-    public Node? incomeIncreaseContainer;
-    public PointerButton? incomeIncreaseButton;
-    public Node? incomeIncreaseLockContainer;
-    public TimeText? incomeIncreaseLockCountdown;
+    public Node fullUIContainer = null!;
+    public CurrencyCounter softCounter = null!;
+    public CurrencyCounter hardCounter = null!;
+    public Node moneyPerSecondContainer = null!;
+    public UiText moneyPerSecondCounterText = null!;
+    public Node incomeBoostIndicator = null!;
+    public Node incomeIncreaseContainer = null!;
+    public PointerButton incomeIncreaseButton = null!;
+    public Node incomeIncreaseLockContainer = null!;
+    public TimeText incomeIncreaseLockCountdown = null!;
     public bool useSoftMessage = true;
-    public AddCurrencyMessage? addSoftMessage;
+    public AddCurrencyMessage addSoftMessage = null!;
 
     private bool isIncomeBoostActive;
     private DateTime incomeBoosterEndTime;
     private float moneyPerSecond;
-    private GuiController? gui;
-    private CurrencyService? currency;
+    private GuiController gui = null!;
+    private CurrencyService currency = null!;
 
-    public Node? EndFlyCoinPos => softCounter?.EndFlyPos;
+    public Node? EndFlyCoinPos => softCounter.EndFlyPos;
 
     /// <summary>The counters open the shop, except while a battle is being fought.</summary>
-    public bool CanGoToShopScreen => gui?.CurrentScreen == null || gui.CurrentScreen.GetType().Name != BattleScreenName;
+    public bool CanGoToShopScreen => gui.CurrentScreen == null || gui.CurrentScreen.GetType().Name != BattleScreenName;
 
     public bool IsIncomeBoostActive => isIncomeBoostActive;
 
@@ -53,39 +53,33 @@ public sealed class IncomeContainer : CountersBar, ITransactionReactable, IShowF
 
     public override void Init(ControllerStorage cts)
     {
-        gui = cts.Get<GuiController>();
-        currency = cts.Get<CurrencyService>() ?? CurrencyService.Instance;
-        softCounter?.Init(OpenShop);
-        hardCounter?.Init(OpenShop);
-        incomeIncreaseButton?.Init(() => ShowScreenNamed(IncomeAccelerationScreenName));
+        Wiring.CheckFields(this);
+        gui = cts.Require<GuiController>(this);
+        currency = cts.Require<CurrencyService>(this);
+        softCounter.Init(OpenShop);
+        hardCounter.Init(OpenShop);
+        incomeIncreaseButton.Init(() => ShowScreenNamed(IncomeAccelerationScreenName));
     }
 
     public override void InitVisual(bool useSoft, bool useHard, bool useSoftPerSecond, bool useIncomeIncrease)
     {
-        softCounter?.Node.SetActive(useSoft);
-        hardCounter?.Node.SetActive(useHard);
-        moneyPerSecondContainer?.SetActive(useSoftPerSecond);
-        incomeIncreaseContainer?.SetActive(useIncomeIncrease);
-        if (currency != null)
-        {
-            isIncomeBoostActive = currency.IsIncomeBoost;
-            incomeBoosterEndTime = currency.EndIncomeBoostTime;
-        }
-
+        softCounter.Node.SetActive(useSoft);
+        hardCounter.Node.SetActive(useHard);
+        moneyPerSecondContainer.SetActive(useSoftPerSecond);
+        incomeIncreaseContainer.SetActive(useIncomeIncrease);
+        isIncomeBoostActive = currency.IsIncomeBoost;
+        incomeBoosterEndTime = currency.EndIncomeBoostTime;
         ShowBoostState(isIncomeBoostActive);
-        incomeIncreaseLockCountdown?.SetValue(incomeBoosterEndTime - Platform.Clock.Now);
+        incomeIncreaseLockCountdown.SetValue(incomeBoosterEndTime - Platform.Clock.Now);
     }
 
     /// <summary>The minimum interface hides the whole bar; the full one brings it back.</summary>
-    public void ShowFullUI(bool full) => fullUIContainer?.SetActive(full);
+    public void ShowFullUI(bool full) => fullUIContainer.SetActive(full);
 
     public void ChangeMoneyPerSecondReact(float valuePerSecond)
     {
         moneyPerSecond = valuePerSecond;
-        if (moneyPerSecondCounterText != null)
-        {
-            moneyPerSecondCounterText.Text = PerSecondText(valuePerSecond);
-        }
+        moneyPerSecondCounterText.Text = PerSecondText(valuePerSecond);
     }
 
     public void TransactionReact(CurrencyType currency, float value)
@@ -93,15 +87,15 @@ public sealed class IncomeContainer : CountersBar, ITransactionReactable, IShowF
         switch (currency)
         {
             case CurrencyType.Money:
-                softCounter?.SetValue(value);
+                softCounter.SetValue(value);
                 break;
             case CurrencyType.Stars:
-                hardCounter?.SetValue(value);
+                hardCounter.SetValue(value);
                 break;
         }
     }
 
-    public void IncomeIncreaseTick(TimeSpan timeLeft) => incomeIncreaseLockCountdown?.SetValue(timeLeft);
+    public void IncomeIncreaseTick(TimeSpan timeLeft) => incomeIncreaseLockCountdown.SetValue(timeLeft);
 
     public void EndIncomeIncrease()
     {
@@ -122,10 +116,10 @@ public sealed class IncomeContainer : CountersBar, ITransactionReactable, IShowF
             MessageAddSoft(value);
         }
 
-        softCounter?.AnimateIncome();
+        softCounter.AnimateIncome();
     }
 
-    public void MessageAddSoft(float value) => addSoftMessage?.Message(value);
+    public void MessageAddSoft(float value) => addSoftMessage.Message(value);
 
     /// <summary>The income cut (not rounded) to one decimal: 12.34 shows 12.3, 12 shows 12.</summary>
     public static string PerSecondText(float valuePerSecond) =>
@@ -133,9 +127,9 @@ public sealed class IncomeContainer : CountersBar, ITransactionReactable, IShowF
 
     private void ShowBoostState(bool boosting)
     {
-        incomeIncreaseButton?.Node.SetActive(!boosting);
-        incomeIncreaseLockContainer?.SetActive(boosting);
-        incomeBoostIndicator?.SetActive(boosting);
+        incomeIncreaseButton.Node.SetActive(!boosting);
+        incomeIncreaseLockContainer.SetActive(boosting);
+        incomeBoostIndicator.SetActive(boosting);
     }
 
     private void OpenShop()
@@ -148,11 +142,6 @@ public sealed class IncomeContainer : CountersBar, ITransactionReactable, IShowF
 
     private void ShowScreenNamed(string typeName)
     {
-        if (gui == null)
-        {
-            return;
-        }
-
         var screen = Array.Find(gui.screens, s => s != null && s.GetType().Name == typeName);
         if (screen == null)
         {

@@ -1,14 +1,18 @@
 using Orbis.Engine.Input;
 using Orbis.Engine.Scenes;
+using Orbis.Game.Core;
 
 namespace Orbis.Game.UI.Framework;
 
 /// <summary>The keyboard's Esc is the back action of every close button: it runs the screen manager's Exit.</summary>
 public sealed class BackKeyListener : Component
 {
-    public GuiController? gui;
+    public GuiController gui = null!;
 
     private UiInput? input;
+
+    // The builder hands the screen manager after adding the listener, so it is checked once the listener starts.
+    public override void Start() => Wiring.CheckFields(this);
 
     public override void OnEnable()
     {
@@ -29,7 +33,7 @@ public sealed class BackKeyListener : Component
     {
         if (key == Key.Escape)
         {
-            (gui ?? GuiController.Instance)?.Exit();
+            gui.Exit();
         }
     }
 }

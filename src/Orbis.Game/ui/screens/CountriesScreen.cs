@@ -21,9 +21,9 @@ public sealed class CountriesScreen : GuiScreen
     public const float RowGap = 14f;
 
     /// <summary>Where the rows are placed (the scrolling content).</summary>
-    public Node? elementsContainer;
+    public Node elementsContainer = null!;
 
-    public UiScrollList? scroll;
+    public UiScrollList scroll = null!;
 
     /// <summary>Makes a row under the container.</summary>
     public Func<Node, string, CountryUIPanel> rowTemplate = CountryUIPanel.Build;
@@ -33,13 +33,14 @@ public sealed class CountriesScreen : GuiScreen
     /// <summary>Lists only the weakest country still to explore instead of every one.</summary>
     public bool showOnlyOneUnexplore = true;
 
-    public PointerButton? closeButton;
-
-    public GuiController? gui;
-    public VisualCountryController? countries;
+    public PointerButton closeButton = null!;
 
     /// <summary>The tutorial; when left empty the list teaches nothing.</summary>
+    [OptionalWiring]
     public ICountriesScreenTutor? tutor;
+
+    private GuiController gui = null!;
+    private VisualCountryController countries = null!;
 
     private int updateCall = -1;
 
@@ -48,11 +49,10 @@ public sealed class CountriesScreen : GuiScreen
 
     public override void Init(ControllerStorage cts)
     {
-        gui = cts.Get<GuiController>() ?? gui;
-
-        // The world controller joins the controller pack later; until then the scene's own is used.
-        countries = cts.Get<VisualCountryController>() ?? countries ?? Scene.FindComponent<VisualCountryController>();
-        closeButton?.Init(() => gui?.Exit());
+        Wiring.CheckFields(this);
+        gui = cts.Require<GuiController>(this);
+        countries = cts.Require<VisualCountryController>(this);
+        closeButton.Init(gui.Exit);
     }
 
     protected override void OnShow()
@@ -93,10 +93,7 @@ public sealed class CountriesScreen : GuiScreen
             createdPanels[i].Node.SetActive(false);
         }
 
-        if (scroll != null)
-        {
-            scroll.ScrollOffset = 0f;
-        }
+        scroll.ScrollOffset = 0f;
 
         TryShowTutorial();
     }
@@ -105,11 +102,6 @@ public sealed class CountriesScreen : GuiScreen
     public List<Country> CountriesToList()
     {
         var world = countries;
-        if (world == null)
-        {
-            return new List<Country>();
-        }
-
         var own = world.PlayerCountries.ToList();
         if (world.PlayerBaseCountry is { } home && own.Remove(home))
         {
@@ -153,8 +145,7 @@ public sealed class CountriesScreen : GuiScreen
             return createdPanels[index];
         }
 
-        var parent = elementsContainer ?? Node;
-        var panel = rowTemplate(parent, index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var panel = rowTemplate(elementsContainer, index.ToString(System.Globalization.CultureInfo.InvariantCulture));
         createdPanels.Add(panel);
         return panel;
     }
@@ -185,7 +176,7 @@ public sealed class CountriesScreen : GuiScreen
 
         var scroll = UiBuilder.ScrollList(window.Node, nameof(elementsContainer), UiPlace.Inset(UiStyle.Padding + 18f, 116f, UiStyle.Padding + 18f, UiStyle.Padding), nameof(createdPanels));
         screen.scroll = scroll;
-        screen.elementsContainer = scroll.Content;
+        screen.elementsContainer = Wiring.Require(scroll.Content, screen, nameof(elementsContainer));
         return screen;
     }
 }

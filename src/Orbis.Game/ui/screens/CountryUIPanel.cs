@@ -64,7 +64,7 @@ public sealed class CountryUIPanel : Component
         : CountryUiPanelVisualType.ToAttack;
 
     /// <summary>Fills the row from the country's current state; a row may be filled again for another country.</summary>
-    public void Init(GuiController? gui, Country country)
+    public void Init(GuiController gui, Country country)
     {
         ArgumentNullException.ThrowIfNull(country);
         Country = country;
@@ -79,7 +79,7 @@ public sealed class CountryUIPanel : Component
         attackAction = () => country.GetBall(CountryBallType.GroundArmy)?.OnSelect(true);
         exploreAction = () =>
         {
-            gui?.HideCurrentScreen();
+            gui.HideCurrentScreen();
             MoveCamera(country, () => country.GetBall(CountryBallType.Main)?.OnSelect(true));
         };
 

@@ -67,6 +67,8 @@ public sealed partial class FactoryScreen : WindowScreen, ITransactionReactable,
         upgrades = cts.Require<UpgradeService>(this);
         countries = cts.Require<VisualCountryController>(this);
         currency = cts.Require<CurrencyService>(this);
+        wonderListElement.currency = currency;
+        Wiring.CheckFields(wonderListElement);
         closeButton.Init(OnCloseClick);
         previousButton.Init(() => upgrades.ShowOtherArmyInfo(false));
         nextButton.Init(() => upgrades.ShowOtherArmyInfo(true));
@@ -256,7 +258,15 @@ public sealed partial class FactoryScreen : WindowScreen, ITransactionReactable,
     }
 
     private FactoryUpgradeUIElement RowAt(int index) =>
-        UpgradeWidgets.RowAt(_createdDefaultUpgrades, index, _contentTransform, _listElement, RowTooltip);
+        UpgradeWidgets.RowAt(_createdDefaultUpgrades, index, _contentTransform, MakeRow, RowTooltip);
+
+    private FactoryUpgradeUIElement MakeRow(Node parent, int index)
+    {
+        var row = _listElement(parent, index);
+        row.currency = currency;
+        Wiring.CheckFields(row);
+        return row;
+    }
 
     private void UpdateWonderRow(float factor, CountryCollectedData? record)
     {

@@ -14,15 +14,18 @@ namespace Orbis.Game.UI.Screens;
 /// </summary>
 public sealed class FactoryUpgradeUIElement : BaseUpgradeUIElement
 {
-    public UiImage? background;
-    public UiImage? _icon;
-    public UiText? _amountReadyLabel;
-    public UiText? _captionLabel;
-    public UiText? _costOnceLabel;
-    public UiText? _effectLabel;
-    public UiImage? _progressBar;
-    public PointerButton? _buyOnceButton;
-    public UiText? fullLabel;
+    public UiImage background = null!;
+    public UiImage _icon = null!;
+    public UiText _amountReadyLabel = null!;
+    public UiText _captionLabel = null!;
+    public UiText _costOnceLabel = null!;
+    public UiText _effectLabel = null!;
+    public UiImage _progressBar = null!;
+    public PointerButton _buyOnceButton = null!;
+    public UiText fullLabel = null!;
+
+    /// <summary>The money the row's state follows; the screen that owns the row hands it over when it makes it.</summary>
+    public CurrencyService? currency;
 
     private int _id = -1;
     private int _totalLevels;
@@ -57,7 +60,9 @@ public sealed class FactoryUpgradeUIElement : BaseUpgradeUIElement
 
     public ButtonActivityState State => _state;
 
-    public override Node? BuyOnceTran => _buyOnceButton?.Node;
+    public override Node? BuyOnceTran => _buyOnceButton.Node;
+
+    private float Money => Wiring.Require(currency, this, nameof(currency)).GetCurrencyValue(CurrencyType.Money);
 
     public void Init(int id, UpgradeData data, Action<FactoryUpgradeUIElement>? buyAction, bool forceLock)
     {
@@ -68,7 +73,7 @@ public sealed class FactoryUpgradeUIElement : BaseUpgradeUIElement
         _forceLock = forceLock;
         _totalLevels = data.AmountLevels;
         _currentLevel = data.CurrentLevel;
-        if (_icon != null && !string.IsNullOrEmpty(data.Icon))
+        if (!string.IsNullOrEmpty(data.Icon))
         {
             _icon.Sprite = data.Icon;
         }
@@ -76,7 +81,7 @@ public sealed class FactoryUpgradeUIElement : BaseUpgradeUIElement
         UpgradeWidgets.SetText(_captionLabel, UpgradeTexts.Translate(data.Description));
         UpgradeWidgets.SetText(_effectLabel, UpgradeTexts.Format(UpgradeTexts.EffectFormat, UpgradeTexts.Plain(data.EffectPerLevel)));
         UpdateUI();
-        _buyOnceButton?.Init(BuyOnceClick);
+        _buyOnceButton.Init(BuyOnceClick);
     }
 
     public void SetCurrentValue(int value)
@@ -96,7 +101,7 @@ public sealed class FactoryUpgradeUIElement : BaseUpgradeUIElement
             UpgradeWidgets.SetFill(_progressBar, (float)_currentLevel / _totalLevels);
         }
 
-        UpdateAmountAvailableForBuy(CommonData.Money);
+        UpdateAmountAvailableForBuy(Money);
     }
 
     /// <summary>Lifts the lesson's lock.</summary>
@@ -127,7 +132,7 @@ public sealed class FactoryUpgradeUIElement : BaseUpgradeUIElement
             _state = ButtonActivityState.Unavailable;
         }
 
-        _buyOnceButton?.SetInteractalbe(_state == ButtonActivityState.AvailableToBuyForGold);
+        _buyOnceButton.SetInteractalbe(_state == ButtonActivityState.AvailableToBuyForGold);
         // A finished row trades its greyed price for a "MAX" badge.
         UpgradeWidgets.SetVisible(_buyOnceButton, !IsFull);
         UpgradeWidgets.SetVisible(fullLabel, IsFull);

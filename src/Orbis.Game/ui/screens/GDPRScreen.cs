@@ -15,23 +15,24 @@ public sealed class GDPRScreen : GuiScreen
     public const string Message =
         "Orbis keeps your game on this computer. Please read how we look after your privacy, then press Accept to choose your home country.";
 
-    public PointerButton? privacyBtn;
-    public PointerButton? termsBtn;
-    public PointerButton? acceptBtn;
-    public GameController? game;
+    public PointerButton privacyBtn = null!;
+    public PointerButton termsBtn = null!;
+    public PointerButton acceptBtn = null!;
 
-    /// <summary>The page both links open: the designers' setting when the content has one.</summary>
-    public string? privacyPolicyUrl;
+    /// <summary>The page both links open; the scene's builder hands the designers' setting.</summary>
+    public string privacyPolicyUrl = CommonData.DefaultPrivacyPolicyUrl;
 
-    public string PrivacyPolicyUrl =>
-        privacyPolicyUrl ?? GameBootstrap.Content?.Common.PrivacyPolicyUrl ?? CommonData.PrivacyPolicyUrl;
+    private GameController game = null!;
+
+    public string PrivacyPolicyUrl => privacyPolicyUrl;
 
     public override void Init(ControllerStorage cts)
     {
-        game = cts.Get<GameController>() ?? game;
-        privacyBtn?.Init(OpenPrivacyPolicy);
-        termsBtn?.Init(OpenPrivacyPolicy);
-        acceptBtn?.Init(Accept);
+        Wiring.CheckFields(this);
+        game = cts.Require<GameController>(this);
+        privacyBtn.Init(OpenPrivacyPolicy);
+        termsBtn.Init(OpenPrivacyPolicy);
+        acceptBtn.Init(Accept);
     }
 
     /// <summary>The terms of use are on the privacy page too.</summary>
@@ -40,13 +41,14 @@ public sealed class GDPRScreen : GuiScreen
     public void Accept()
     {
         Platform.Advertising.ReportConsent(true);
-        game?.OnAcceptGDPR();
+        game.OnAcceptGDPR();
     }
 
     /// <summary>A dialog over the dimmed map; the buttons sit straight under the screen so their paths stay short.</summary>
-    public static GDPRScreen Build(Node parent)
+    public static GDPRScreen Build(Node parent, string privacyPolicyUrl)
     {
         var screen = UiBuilder.Screen<GDPRScreen>(parent);
+        screen.privacyPolicyUrl = privacyPolicyUrl;
         screen._rootScreen = true;
         var node = screen.Node;
         const float width = 1100f;

@@ -158,7 +158,7 @@ public sealed partial class GameScreen
     }
 
     public string CoinsForAdHint() =>
-        $"A free gift of {Math.Max(1, AdsService.Instance?.RewardCoinsForAd ?? 1)} coins";
+        $"A free gift of {Math.Max(1, ads.RewardCoinsForAd)} coins";
 
     private void AttachHints()
     {

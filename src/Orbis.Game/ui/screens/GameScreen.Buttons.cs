@@ -36,7 +36,7 @@ public sealed partial class GameScreen
     public void OnCoinsForAdClick()
     {
         coinsForAdButton.Node.SetActive(false);
-        var reward = Math.Max(1, AdsService.Instance?.RewardCoinsForAd ?? 1);
+        var reward = Math.Max(1, ads.RewardCoinsForAd);
         links.ShowCoinsForAd(reward);
     }
 
@@ -73,12 +73,7 @@ public sealed partial class GameScreen
     {
         if (availableSkipBombForAds)
         {
-            AdsService.Instance?.ShowRewarded(AdsService.AD_PLACE_SKIT_BOMB_CD);
-            return;
-        }
-
-        if (currency == null)
-        {
+            ads.ShowRewarded(AdsService.AD_PLACE_SKIT_BOMB_CD);
             return;
         }
 
@@ -101,7 +96,7 @@ public sealed partial class GameScreen
     public void UpdateUI()
     {
         dailyBonusButton.Node.SetActive(links.NeedShowDailyBonus);
-        coinsForAdButton.Node.SetActive(AdsService.Instance?.NeedShowCoinsForAdButton ?? false);
+        coinsForAdButton.Node.SetActive(ads.NeedShowCoinsForAdButton);
         UpdateBombButton(out var bombReady);
         UpdateExplorerButton(out var explorerReady);
         tradeButton.Node.SetActive(countries.PlayerCountries.Count > 1 && IsStepComplete(TutorContainer.ResistanceTutorID));

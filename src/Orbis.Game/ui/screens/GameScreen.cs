@@ -86,6 +86,9 @@ public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IS
     private CurrencyService currency = null!;
     private GuiController gui = null!;
     private CameraService camera = null!;
+
+    // The reward service outlives the scene; its Instance is its way in, taken once here.
+    private AdsService ads = null!;
     private NearTrigger? nearTrigger;
     private IGameScreenLinks links = null!;
     private bool initialised;
@@ -123,6 +126,7 @@ public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IS
         battle = cts.Get<BattleInGameService>();
         currency = cts.Require<CurrencyService>(this);
         gui = cts.Require<GuiController>(this);
+        ads = Wiring.Require(AdsService.Instance, this, nameof(ads));
         Wiring.Check(this, (links, nameof(Links)), (game.cameraService, nameof(GameController) + "." + nameof(GameController.cameraService)));
         camera = game.cameraService!;
         tutor ??= gui.TutorContainer;
@@ -173,23 +177,14 @@ public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IS
     public void LoadData()
     {
         previousBombAttackTime = SaveManager.Load<DateTime>(CommonData.PREFSKEY_PREVIOUS_BOMB_ATTACK_TIME);
-        var ads = AdsService.Instance;
         if (SaveManager.HasKey(CommonData.PREFSKEY_PREVIOUS_COINS_FOR_AD_CLICK_TIME))
         {
-            var lastGift = SaveManager.Load<DateTime>(CommonData.PREFSKEY_PREVIOUS_COINS_FOR_AD_CLICK_TIME);
-            if (ads != null)
-            {
-                ads.previousCoinsForAdClickTime = lastGift;
-            }
+            ads.previousCoinsForAdClickTime = SaveManager.Load<DateTime>(CommonData.PREFSKEY_PREVIOUS_COINS_FOR_AD_CLICK_TIME);
         }
         else
         {
             var now = Platform.Clock.Now;
-            if (ads != null)
-            {
-                ads.previousCoinsForAdClickTime = now;
-            }
-
+            ads.previousCoinsForAdClickTime = now;
             SaveManager.Save(CommonData.PREFSKEY_PREVIOUS_COINS_FOR_AD_CLICK_TIME, now);
         }
 
@@ -203,7 +198,7 @@ public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IS
     public void SaveData()
     {
         SaveManager.Save(CommonData.PREFSKEY_PREVIOUS_BOMB_ATTACK_TIME, previousBombAttackTime);
-        SaveManager.Save(CommonData.PREFSKEY_PREVIOUS_COINS_FOR_AD_CLICK_TIME, AdsService.Instance?.previousCoinsForAdClickTime ?? Platform.Clock.Now);
+        SaveManager.Save(CommonData.PREFSKEY_PREVIOUS_COINS_FOR_AD_CLICK_TIME, ads.previousCoinsForAdClickTime);
     }
 
     /// <summary>The bomb screen launched the bomb: the cooldown starts now.</summary>

@@ -20,24 +20,29 @@ public sealed class IncomeAccelerationScreen : WindowScreen
     private const float WindowWidth = 1000f;
     private const float WindowHeight = 620f;
 
-    public PointerButton? exitButton;
-    public PointerButton? buyForAdsButton;
-    public PointerButton? buyForHardButton;
+    public PointerButton exitButton = null!;
+    public PointerButton buyForAdsButton = null!;
+    public PointerButton buyForHardButton = null!;
 
-    private CurrencyService? currency;
+    private CurrencyService currency = null!;
+
+    // The reward service outlives the scene; its Instance is its way in, taken once here.
+    private AdsService ads = null!;
     private float shownStars = float.NaN;
 
     public override void Init(ControllerStorage cts)
     {
         base.Init(cts);
-        currency = cts.Get<CurrencyService>();
-        exitButton?.Init(OnCloseClick);
-        buyForHardButton?.Init(BuyForStars);
-        buyForAdsButton?.Init(BuyForAds);
+        Wiring.CheckFields(this);
+        currency = cts.Require<CurrencyService>(this);
+        ads = Wiring.Require(AdsService.Instance, this, nameof(ads));
+        exitButton.Init(OnCloseClick);
+        buyForHardButton.Init(BuyForStars);
+        buyForAdsButton.Init(BuyForAds);
     }
 
     /// <summary>Takes 100 stars and grants the boost; with fewer stars nothing happens.</summary>
-    public void BuyForStars() => Currency?.ReduceCurrency(CurrencyType.Stars, StarsCost, GiveReward);
+    public void BuyForStars() => currency.ReduceCurrency(CurrencyType.Stars, StarsCost, GiveReward);
 
     /// <summary>
     /// The free gift: the reward service pays it out at once through <see cref="GiveReward"/>. A run whose reward
@@ -45,7 +50,7 @@ public sealed class IncomeAccelerationScreen : WindowScreen
     /// </summary>
     public void BuyForAds()
     {
-        if (AdsService.Instance is { rewardPayers: not null } ads)
+        if (ads.rewardPayers != null)
         {
             ads.ShowRewarded(AdsService.AD_PLACE_INCOME_BOOST);
         }
@@ -58,8 +63,8 @@ public sealed class IncomeAccelerationScreen : WindowScreen
     /// <summary>Starts (or extends) the boost, closes the screen and celebrates.</summary>
     public void GiveReward()
     {
-        Currency?.SetIncomeBoost(BoostTimeSeconds);
-        gui?.Exit();
+        currency.SetIncomeBoost(BoostTimeSeconds);
+        gui.Exit();
         PlaySound(SoundType.Purchase);
         AnalyticsManager.SendEvent(AnalyticSectionType.Misc, AnalyticsEvent);
     }
@@ -68,10 +73,10 @@ public sealed class IncomeAccelerationScreen : WindowScreen
     public override void Update(float dt)
     {
         base.Update(dt);
-        if (IsShow && CommonData.Stars != shownStars)
+        if (IsShow && Stars != shownStars)
         {
-            shownStars = CommonData.Stars;
-            buyForHardButton?.SetInteractalbe(shownStars >= StarsCost);
+            shownStars = Stars;
+            buyForHardButton.SetInteractalbe(shownStars >= StarsCost);
         }
     }
 
@@ -101,12 +106,12 @@ public sealed class IncomeAccelerationScreen : WindowScreen
         screen.buyForAdsButton = UiBuilder.Button(node, "buyForAdsButton",
             UiPlace.Anchored(bottom, bottom, buttonWidth, UiStyle.ButtonHeight, (buttonWidth * 0.5f) + UiStyle.Spacing, -UiStyle.Padding * 1.5f), UpgradeTexts.FreeTitle, null, UiStyle.Purple);
 
-        Tooltip.Attach(stars.Node, () => CommonData.Stars >= StarsCost
+        Tooltip.Attach(stars.Node, () => screen.Stars >= StarsCost
             ? $"Spend {UpgradeTexts.Plain(StarsCost)} stars: income x2 for 3 minutes"
-            : $"You need {UpgradeTexts.Plain(StarsCost)} stars; you have {UpgradeTexts.Price(CommonData.Stars)}");
+            : $"You need {UpgradeTexts.Plain(StarsCost)} stars; you have {UpgradeTexts.Price(screen.Stars)}");
         Tooltip.Attach(screen.buyForAdsButton.Node, () => "A free gift: income x2 for 3 minutes\nBoost time adds up");
         return screen;
     }
 
-    private CurrencyService? Currency => currency ??= CurrencyService.Instance;
+    private float Stars => currency.GetCurrencyValue(CurrencyType.Stars);
 }

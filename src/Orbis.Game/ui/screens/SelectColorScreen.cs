@@ -21,14 +21,16 @@ public sealed class SelectColorScreen : GuiScreen
     public const float SwatchSize = 140f;
 
     public ColorButton[] colorButtons = Array.Empty<ColorButton>();
-    public GuiController? gui;
-    public VisualCountryController? countries;
+
+    private GuiController gui = null!;
+    private VisualCountryController countries = null!;
 
     private static readonly Color4 Highlight = new(1f, 0.85f, 0.25f);
 
     public override void Init(ControllerStorage cts)
     {
-        gui ??= cts.Get<GuiController>();
+        gui = cts.Require<GuiController>(this);
+        countries = cts.Require<VisualCountryController>(this);
         for (var i = 0; i < colorButtons.Length; i++)
         {
             var colour = colorButtons[i];
@@ -42,16 +44,12 @@ public sealed class SelectColorScreen : GuiScreen
     {
         SaveManager.Save(CommonData.PREFSKEY_USE_CUSTOM_COUNTRY_COLOR, true);
         SaveManager.Save(CommonData.PREFSKEY_CUSTOM_COUNTRY_COLOR_INDEX, colorIndex);
-        var world = countries ?? Scene.FindComponent<VisualCountryController>();
-        if (world != null)
+        foreach (var country in countries.PlayerCountries)
         {
-            foreach (var country in world.PlayerCountries)
-            {
-                country.UpdateTerritoryMaterial();
-            }
+            country.UpdateTerritoryMaterial();
         }
 
-        (gui ?? GuiController.Instance)?.ShowMainScreen();
+        gui.ShowMainScreen();
     }
 
     /// <summary>A window at the bottom of the screen, so the map with the new home stays in sight above it.</summary>

@@ -276,5 +276,13 @@ public sealed class TradeScreen : WindowScreen, IUpgradeReactable
     }
 
     private TradeUpgradeUiElement RowAt(int index) =>
-        UpgradeWidgets.RowAt(_createdElements, index, _contentTransform, _listElement, RowTooltip);
+        UpgradeWidgets.RowAt(_createdElements, index, _contentTransform, MakeRow, RowTooltip);
+
+    private TradeUpgradeUiElement MakeRow(Node parent, int index)
+    {
+        var row = _listElement(parent, index);
+        row.currency = currency;
+        Wiring.CheckFields(row);
+        return row;
+    }
 }

@@ -17,16 +17,19 @@ public sealed class TradeUpgradeUiElement : BaseUpgradeUIElement
     /// <summary>A price of 0 shows as "Free".</summary>
     public bool zeroCostToFreeTitle = true;
 
-    public UiImage? background;
-    public UiText? _amountReadyLabel;
-    public UiText? _captionLabel;
-    public UiText? _costOnceLabel;
-    public UiImage? _progressBar;
-    public PointerButton? _buyOnceButton;
-    public PointerButton? _buyForAdsButton;
-    public Node? buyContainer;
-    public Node? completeContainer;
-    public UiText? tradeCompleteTitle;
+    public UiImage background = null!;
+    public UiText _amountReadyLabel = null!;
+    public UiText _captionLabel = null!;
+    public UiText _costOnceLabel = null!;
+    public UiImage _progressBar = null!;
+    public PointerButton _buyOnceButton = null!;
+    public PointerButton _buyForAdsButton = null!;
+    public Node buyContainer = null!;
+    public Node completeContainer = null!;
+    public UiText tradeCompleteTitle = null!;
+
+    /// <summary>The money the row's state follows; the screen that owns the row hands it over when it makes it.</summary>
+    public CurrencyService? currency;
 
     private int _id = -1;
     private int _countryID = -1;
@@ -57,7 +60,9 @@ public sealed class TradeUpgradeUiElement : BaseUpgradeUIElement
 
     public int AmountAvailableForBuy => _amountAvailableForBuy;
 
-    public override Node? BuyOnceTran => _buyOnceButton?.Node;
+    public override Node? BuyOnceTran => _buyOnceButton.Node;
+
+    private float Money => Wiring.Require(currency, this, nameof(currency)).GetCurrencyValue(CurrencyType.Money);
 
     public void Init(int id, int countryID, UpgradeData data, Action<int, int, float>? buyAction, Action<int, int>? buyForAdAction, bool forceLock,
         GetCanBuyForAdDelegate? canBuyForAd = null)
@@ -83,9 +88,9 @@ public sealed class TradeUpgradeUiElement : BaseUpgradeUIElement
             UpgradeWidgets.SetFill(_progressBar, (float)_amountReady / _amountTotal);
         }
 
-        _buyOnceButton?.Init(BuyOnce);
-        _buyForAdsButton?.Init(BuyForAds);
-        UpdateAmountAvailableForBuy(CommonData.Money);
+        _buyOnceButton.Init(BuyOnce);
+        _buyForAdsButton.Init(BuyForAds);
+        UpdateAmountAvailableForBuy(Money);
     }
 
     /// <summary>Buys the deal for its price.</summary>
@@ -119,14 +124,11 @@ public sealed class TradeUpgradeUiElement : BaseUpgradeUIElement
             _state = ButtonActivityState.Unavailable;
         }
 
-        _buyOnceButton?.SetInteractalbe(_state == ButtonActivityState.AvailableToBuyForGold);
+        _buyOnceButton.SetInteractalbe(_state == ButtonActivityState.AvailableToBuyForGold);
         UpgradeWidgets.SetVisible(_buyForAdsButton, offerFree);
-        buyContainer?.SetActive(_amountReady < _amountTotal);
-        completeContainer?.SetActive(_amountReady >= _amountTotal);
-        if (background != null)
-        {
-            background.Color = IsComplete ? UpgradeWidgets.DoneRowColour : UpgradeWidgets.RowColour;
-        }
+        buyContainer.SetActive(_amountReady < _amountTotal);
+        completeContainer.SetActive(_amountReady >= _amountTotal);
+        background.Color = IsComplete ? UpgradeWidgets.DoneRowColour : UpgradeWidgets.RowColour;
     }
 
     public const float RowHeight = 110f;

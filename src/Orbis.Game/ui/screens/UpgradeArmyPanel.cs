@@ -15,9 +15,9 @@ namespace Orbis.Game.UI.Screens;
 /// </summary>
 public sealed class UpgradeArmyPanel : Component
 {
-    public UiImage? background;
-    public UiImage? icon;
-    public UiText? currentUpgradeValueText;
+    public UiImage background = null!;
+    public UiImage icon = null!;
+    public UiText currentUpgradeValueText = null!;
     // The rocket row has no level cap, so it is built without the cap, the bar and the free level's counts.
     [OptionalWiring]
     public UiText? maxUpgradeValueText;
@@ -27,15 +27,18 @@ public sealed class UpgradeArmyPanel : Component
     public UiText? maxAdUpgradeValueText;
     [OptionalWiring]
     public UiImage? progressBar;
-    public UiText? captionLabel;
-    public PointerButton? buyOneButton;
-    public PointerButton? buyForAdButton;
-    public UiText? costOneLabel;
-    public PointerButton? infoButton;
-    public UiText? fullLabel;
+    public UiText captionLabel = null!;
+    public PointerButton buyOneButton = null!;
+    public PointerButton buyForAdButton = null!;
+    public UiText costOneLabel = null!;
+    public PointerButton infoButton = null!;
+    public UiText fullLabel = null!;
 
     /// <summary>The row has no level cap (the rocket row).</summary>
     public bool unlimiteMaxLevel;
+
+    /// <summary>The money the row's state follows; the screen that owns the row hands it over when it makes it.</summary>
+    public CurrencyService? currency;
 
     private int _id = -1;
     private UpgradeData _data;
@@ -83,9 +86,11 @@ public sealed class UpgradeArmyPanel : Component
     public GetCanBuyForAdDelegate? GetCanBuyForAdDelegate => getCanBuyForAdDelegate;
 
     /// <summary>The buy button: a tutorial target.</summary>
-    public Node? BuyOnceTran => buyOneButton?.Node;
+    public Node BuyOnceTran => buyOneButton.Node;
 
-    public Node? InfoTran => infoButton?.Node;
+    public Node InfoTran => infoButton.Node;
+
+    private float Money => Wiring.Require(currency, this, nameof(currency)).GetCurrencyValue(CurrencyType.Money);
 
     public void Init(int id, bool useCostMultiplier, UpgradeData data, Action<UpgradeArmyPanel, int>? buyAction,
         Action<UpgradeArmyPanel>? buyForAdAction, Action<int>? onInfoClickAction, bool forceLock, bool isRocket,
@@ -101,15 +106,12 @@ public sealed class UpgradeArmyPanel : Component
         this.isRocket = isRocket;
         this.getCanBuyForAdDelegate = getCanBuyForAdDelegate;
 
-        buyOneButton?.Init(BuyOnce);
-        buyForAdButton?.Init(BuyForAds);
-        infoButton?.Init(() => _onInfoClickAction?.Invoke(_id));
+        buyOneButton.Init(BuyOnce);
+        buyForAdButton.Init(BuyForAds);
+        infoButton.Init(() => _onInfoClickAction?.Invoke(_id));
         UpgradeWidgets.SetVisible(infoButton, onInfoClickAction != null);
 
-        if (icon != null)
-        {
-            icon.Sprite = string.IsNullOrEmpty(data.Icon) ? null : data.Icon;
-        }
+        icon.Sprite = string.IsNullOrEmpty(data.Icon) ? null : data.Icon;
 
         _totalLevel = data.AmountLevels;
         _currentLevel = data.CurrentLevel;
@@ -153,7 +155,7 @@ public sealed class UpgradeArmyPanel : Component
             UpgradeWidgets.SetFill(progressBar, (float)_currentLevel / _totalLevel);
         }
 
-        UpdateAmountAvailableForBuy(CommonData.Money);
+        UpdateAmountAvailableForBuy(Money);
     }
 
     /// <summary>Recomputes the button state for this amount of money and shows it.</summary>
@@ -193,7 +195,7 @@ public sealed class UpgradeArmyPanel : Component
         UpgradeWidgets.SetVisible(buyOneButton, showBuy);
         UpgradeWidgets.SetVisible(buyForAdButton, showAd);
         UpgradeWidgets.SetVisible(fullLabel, state == ButtonActivityState.FullCompleted);
-        buyOneButton?.SetInteractalbe(state == ButtonActivityState.AvailableToBuyForGold);
+        buyOneButton.SetInteractalbe(state == ButtonActivityState.AvailableToBuyForGold);
         UpgradeWidgets.SetLockedLook(Node, _forceLock && state != ButtonActivityState.FullCompleted);
     }
 

@@ -56,8 +56,8 @@ public sealed partial class UpgradeArmyScreen : WindowScreen, IUpgradeReactable,
     private UpgradeService upgrades = null!;
     private CurrencyService currency = null!;
 
-    // The world's events outlive the scene; one that has not started yet changes no price.
-    private WorldEventService? events;
+    // The world's events outlive the scene; its Instance is its way in, taken once here.
+    private WorldEventService events = null!;
 
     public int CountryID => _countryID;
 
@@ -81,7 +81,9 @@ public sealed partial class UpgradeArmyScreen : WindowScreen, IUpgradeReactable,
         Wiring.CheckFields(this);
         upgrades = cts.Require<UpgradeService>(this);
         currency = cts.Require<CurrencyService>(this);
-        events = WorldEventService.Instance;
+        rocketPanel.currency = currency;
+        Wiring.CheckFields(rocketPanel);
+        events = Wiring.Require(WorldEventService.Instance, this, nameof(events));
         closeButton.Init(OnCloseClick);
         previousBtn.Init(() => upgrades.ShowOtherArmyInfo(false));
         nextBtn.Init(() => upgrades.ShowOtherArmyInfo(true));
@@ -199,7 +201,7 @@ public sealed partial class UpgradeArmyScreen : WindowScreen, IUpgradeReactable,
 
     private float ArmyCostFactor()
     {
-        return events != null && events.CurrentWorldEventContains(UpgradeType.Army) ? events.GetCurrentEventMultiplier() : 1f;
+        return events.CurrentWorldEventContains(UpgradeType.Army) ? events.GetCurrentEventMultiplier() : 1f;
     }
 
     // The same list the upgrade service prices from: the player's own entries, or the variant for other countries.
@@ -246,7 +248,15 @@ public sealed partial class UpgradeArmyScreen : WindowScreen, IUpgradeReactable,
     }
 
     private UpgradeArmyPanel RowAt(int index) =>
-        UpgradeWidgets.RowAt(_createdElements, index, _contentTransform, _listElement, RowTooltip);
+        UpgradeWidgets.RowAt(_createdElements, index, _contentTransform, MakeRow, RowTooltip);
+
+    private UpgradeArmyPanel MakeRow(Node parent, int index)
+    {
+        var row = _listElement(parent, index);
+        row.currency = currency;
+        Wiring.CheckFields(row);
+        return row;
+    }
 
     private void UpdateRocketRow(float factor)
     {

@@ -43,6 +43,7 @@ public sealed class CountersFixture : IDisposable
         Fly = FlyUIContainer.Build(Canvas.Node);
         Fly._gui = Gui;
         Fly.currency = Currency;
+        Fly.worldCamera = Host.Scene.CreateNode("WorldCamera").AddComponent<Orbis.Engine.Rendering.Camera>();
 
         Gui.SetScreens([Map, MoneyOnly, Shop, Acceleration, Battle]);
         Gui.SetUniversalElements([Bar]);

@@ -73,6 +73,7 @@ public class CountriesScreenTests
             var canvas = UiBuilder.Canvas(W.Host.Scene, "Canvas");
             Gui = canvas.Node.AddComponent<GuiControllerInGame>();
             Gui.time = W.Host.Find<TimeController>();
+            Gui.countries = W.World;
             Home = UiBuilder.Screen<TestScreens.HomeScreen>(canvas.Node);
             Home._rootScreen = true;
             Screen = CountriesScreen.Build(canvas.Node);
