@@ -99,4 +99,11 @@ public sealed partial class UpgradeService
 
     private static bool IsBaseCountry(int countryID) =>
         CountrySaveLoad.HasPlayerBaseCountyID && CountrySaveLoad.LoadPlayerBaseCountryID() == countryID;
+
+    /// <summary>The country's saved record, read once for a screen's refresh; null when the world never saved it.</summary>
+    public CountryCollectedData? SavedCountry(int countryID) => CountrySaveLoad.LoadCountry(countryID);
+
+    /// <summary>Whether the country is the player's home: by its record when there is one, else by the saved home id.</summary>
+    public bool IsSavedBaseCountry(int countryID, CountryCollectedData? record) =>
+        record?.CountryData.IsBaseCountry ?? IsBaseCountry(countryID);
 }
