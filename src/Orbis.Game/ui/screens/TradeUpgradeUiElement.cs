@@ -138,9 +138,7 @@ public sealed class TradeUpgradeUiElement : BaseUpgradeUIElement
 
     public static TradeUpgradeUiElement Create(Node parent, string name, UiPlace place)
     {
-        var background = UiBuilder.Panel(parent, name, place, UpgradeWidgets.RowColour);
-        background.OutlineColor = UiStyle.CardRim;
-        background.OutlineWidth = 3f;
+        var background = UpgradeWidgets.RowPanel(parent, name, place);
         var row = background.Node;
         var element = row.AddComponent<TradeUpgradeUiElement>();
         element.background = background;

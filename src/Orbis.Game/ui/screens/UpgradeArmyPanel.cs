@@ -207,9 +207,7 @@ public sealed class UpgradeArmyPanel : Component
     /// <summary>Makes a row on a node of the given name; the rocket row shows a count instead of a level bar.</summary>
     public static UpgradeArmyPanel Create(Node parent, string name, UiPlace place, bool rocketRow = false)
     {
-        var background = UiBuilder.Panel(parent, name, place, UpgradeWidgets.RowColour);
-        background.OutlineColor = UiStyle.CardRim;
-        background.OutlineWidth = 3f;
+        var background = UpgradeWidgets.RowPanel(parent, name, place);
         var row = background.Node;
 
         var icon = UiBuilder.Image(row, "icon", UiPlace.Anchored(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), 84f, 84f, 10f), null);

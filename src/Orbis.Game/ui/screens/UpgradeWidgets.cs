@@ -27,6 +27,15 @@ public static class UpgradeWidgets
     /// <summary>
     /// A bar: a dark rounded track (named as given) whose child "fill" is the image to set the fill amount of.
     /// </summary>
+    /// <summary>The rimmed card an upgrade row stands on; the row's component goes on its node.</summary>
+    public static UiImage RowPanel(Node parent, string name, UiPlace place)
+    {
+        var background = UiBuilder.Panel(parent, name, place, RowColour);
+        background.OutlineColor = UiStyle.CardRim;
+        background.OutlineWidth = 3f;
+        return background;
+    }
+
     public static UiImage Bar(Node parent, string name, UiPlace place, Color4 fillColour)
     {
         var back = UiBuilder.Panel(parent, name, place, BarBack, place.Size.Y * 0.5f, raycast: false);
