@@ -82,7 +82,7 @@ public sealed class AtomBomb : Component
     {
         var node = parent.CreateChild(nameof(AtomBomb));
         var bomb = node.AddComponent<AtomBomb>();
-        node.LocalScale = new Vector3(0.8f);
+        node.LocalScale = new Vector3(2f);
         node.AddComponent<MeshRenderer>().MeshKey = EffectModels.BombKey;
         node.SetActive(false);
         return bomb;
