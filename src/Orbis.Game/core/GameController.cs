@@ -1,5 +1,6 @@
 using Orbis.Engine;
 using Orbis.Engine.Core;
+using Orbis.Game.Battle;
 using Orbis.Game.Camera;
 using Orbis.Game.Config;
 using Orbis.Game.Economy;
@@ -26,6 +27,7 @@ public sealed partial class GameController : ControllerComponent, ISaver
     public VisualCountryController? countriesController;
     public CurrencyService? currencyService;
     public UpgradeService? upgradeService;
+    public BattleInGameService? battleService;
     public GuiController? gui;
     public CommonConfig? commonConfig;
     public CameraService? cameraService;
@@ -72,6 +74,8 @@ public sealed partial class GameController : ControllerComponent, ISaver
     private CurrencyService Currency => Wiring.Require(currencyService, this, nameof(currencyService));
 
     private UpgradeService Upgrades => Wiring.Require(upgradeService, this, nameof(upgradeService));
+
+    private BattleInGameService BattleService => Wiring.Require(battleService, this, nameof(battleService));
 
     private GuiController Gui => Wiring.Require(gui, this, nameof(gui));
 
@@ -150,7 +154,7 @@ public sealed partial class GameController : ControllerComponent, ISaver
         upgradeReactors.Add(World);
         Upgrades.Init(upgradeReactors);
 
-        // The map's battle service starts here once its attacks exist.
+        BattleService.Init();
         CommonData.CurrentGameVersionType = _gameVersion;
         ChooseQuality(Quality);
     }

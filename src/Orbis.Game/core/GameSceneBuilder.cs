@@ -1,4 +1,5 @@
 using Orbis.Engine.Core;
+using Orbis.Engine.Rendering;
 using Orbis.Engine.Scenes;
 using Orbis.Game.Battle;
 using Orbis.Game.Camera;
@@ -9,6 +10,7 @@ using Orbis.Game.UI.Elements;
 using Orbis.Game.UI.Framework;
 using Orbis.Game.UI.Screens;
 using Orbis.Game.Visuals;
+using Orbis.Game.Visuals.Models;
 using Orbis.Game.World;
 
 namespace Orbis.Game.Core;
@@ -18,6 +20,9 @@ public static class GameSceneBuilder
 {
     /// <summary>The root of the map's interface; widget paths start below it, at a screen's node.</summary>
     public const string CanvasName = "GameCanvas";
+
+    // How long the bomb's blast stands over its target.
+    private const float BombBlastSeconds = 1.6f;
 
     public static void Build(Scene scene)
     {
@@ -34,7 +39,8 @@ public static class GameSceneBuilder
         visuals._countriesDataConfig = content?.Countries;
 
         var world = BuildWorld(scene);
-        var gui = BuildInterface(scene, time, world, out var fly, out var messages);
+        var battle = BuildBattle(scene, content!.Battle);
+        var gui = BuildInterface(scene, time, world, battle, out var fly, out var messages);
 
         // The controller goes last so that every reference it needs already exists when it starts.
         var game = root.AddComponent<GameController>();
@@ -51,7 +57,11 @@ public static class GameSceneBuilder
         gui.game = game;
         gui.upgrades = game.upgradeService;
         gui.currency = game.currencyService;
-        gui.battle = scene.FindComponent<BattleInGameService>();
+        gui.battle = battle;
+        game.battleService = battle;
+        world.battle = battle;
+        battle.gui = gui;
+        battle.countries = world;
         if (game.upgradeService != null)
         {
             UpgradeScreensBuilder.Wire(game.upgradeService, gui);
@@ -60,13 +70,15 @@ public static class GameSceneBuilder
         world.upgrades = game.upgradeService;
         world.currency = game.currencyService;
         world.ballVisuals = visuals;
-        world.screens = new GuiWorldScreens(gui);
+        world.screens = new GuiWorldScreens(gui, battle);
         game.ballVisuals = visuals;
         game.worldEvents = WorldEventService.Instance;
         game.messageService = messages;
+        battle.BattleResultAnnounced += messages.ShowBattleResultMessage;
 
         var camera = CameraRigBuilder.Build(scene, content?.Camera);
         game.cameraService = camera;
+        battle.camera = camera;
         gui.uiCamera = camera.UiCamera;
         fly.worldCamera = camera.MainCamera;
         if (gui.tutor != null)
@@ -78,7 +90,7 @@ public static class GameSceneBuilder
     }
 
     /// <summary>The map's screen manager on its canvas with the session screens, the main screen and the back key.</summary>
-    private static GuiControllerInGame BuildInterface(Scene scene, TimeController time, VisualCountryController? world, out FlyUIContainer fly, out MessageService messages)
+    private static GuiControllerInGame BuildInterface(Scene scene, TimeController time, VisualCountryController? world, BattleInGameService battle, out FlyUIContainer fly, out MessageService messages)
     {
         var canvas = UiBuilder.Canvas(scene, CanvasName);
         var node = canvas.Node;
@@ -87,7 +99,7 @@ public static class GameSceneBuilder
 
         var colours = GameBootstrap.Content?.Countries._customPlayerMaterials ?? Array.Empty<string>();
         var main = GameScreen.Build(node);
-        main.Links = new GameScreenLinks(gui);
+        main.Links = new GameScreenLinks(gui, battle);
         var countries = CountriesScreen.Build(node);
         var upgradeScreens = UpgradeScreensBuilder.BuildWorldMap(node, GameBootstrap.Content?.Battle);
         var selectColor = SelectColorScreen.Build(node, colours);
@@ -106,6 +118,8 @@ public static class GameSceneBuilder
             worldEvent,
             GDPRScreen.Build(node, GameBootstrap.Content?.Common.PrivacyPolicyUrl ?? CommonData.PrivacyPolicyUrl),
             selectColor,
+            BombAttackScreen.Build(node),
+            SkipWaitAtomBombScreen.Build(node),
 
             // The loading cover is built last so that it draws above every other screen while it is up.
             LoadScreen.Build(node),
@@ -147,6 +161,39 @@ public static class GameSceneBuilder
         messages.infoScreen = report;
         messages.worldEventScreen = worldEvent;
         return messages;
+    }
+
+    /// <summary>The map's battle service with the fight's cloud, the bomb and its blast, each hidden until used.</summary>
+    private static BattleInGameService BuildBattle(Scene scene, BattleConfig config)
+    {
+        var node = scene.CreateNode(nameof(BattleInGameService));
+        var battle = node.AddComponent<BattleInGameService>();
+        battle.battleConfig = config;
+
+        var effects = node.CreateChild(nameof(BattleInGameService.battleEffectsContainer));
+        effects.AddComponent<MeshRenderer>().MeshKey = EffectModels.BattleCloudKey;
+        battle.battleEffectsContainer = effects;
+        battle.battleParticles =
+        [
+            MapEffect(effects, "dust", "smoke", 0f),
+            MapEffect(effects, "fire", "explosion", 0f),
+        ];
+        effects.SetActive(false);
+
+        battle.bomb = AtomBomb.Build(node);
+        var blast = node.CreateChild(nameof(BattleInGameService.bombEffect));
+        blast.AddComponent<MeshRenderer>().MeshKey = EffectModels.BlastKey;
+        battle.bombEffect = MapEffect(blast, "blast", "explosion", BombBlastSeconds);
+        blast.SetActive(false);
+        return battle;
+    }
+
+    private static ParticleEffect MapEffect(Node parent, string name, string kind, float duration)
+    {
+        var effect = parent.CreateChild(name).AddComponent<ParticleEffect>();
+        effect.Kind = kind;
+        effect.Duration = duration;
+        return effect;
     }
 
     /// <summary>The world controller with its countries container and the world's records.</summary>

@@ -41,7 +41,6 @@ public sealed partial class VisualCountryController : ControllerComponent, ISave
     public IWorldCamera? worldCamera;
     public IWorldTutorial? tutorial;
 
-    [OptionalWiring] // The map's battles are not in the game yet; a touch that asks for one does nothing.
     public IWorldBattle? battle;
 
     [OptionalWiring] // Spying is not in the game yet; a touch on a closed country does nothing.

@@ -11,8 +11,6 @@ public sealed class GuiControllerInGame : GuiController
     public GameController? game;
     public UpgradeService? upgrades;
     public CurrencyService? currency;
-    /// <summary>The map's battle service; it joins the scene once the map's attacks exist.</summary>
-    [OptionalWiring]
     public BattleInGameService? battle;
     public VisualCountryController? countries;
 

@@ -1,3 +1,4 @@
+using Orbis.Game.Battle;
 using Orbis.Game.UI.Elements;
 using Orbis.Game.UI.Screens;
 using Orbis.Game.World;
@@ -11,15 +12,21 @@ namespace Orbis.Game.UI.Framework;
 public sealed class GuiWorldScreens : IWorldScreens
 {
     private readonly GuiController gui;
+    private readonly BattleInGameService battle;
     private GuiScreen? hidden;
 
-    public GuiWorldScreens(GuiController gui) => this.gui = gui ?? throw new ArgumentNullException(nameof(gui));
+    public GuiWorldScreens(GuiController gui, BattleInGameService battle)
+    {
+        this.gui = gui ?? throw new ArgumentNullException(nameof(gui));
+        this.battle = battle ?? throw new ArgumentNullException(nameof(battle));
+    }
 
     public WorldScreenKind CurrentScreenKind => gui.CurrentScreen switch
     {
         null => WorldScreenKind.Other,
         ChooseCountryScreen => WorldScreenKind.ChooseCountry,
         CountriesScreen => WorldScreenKind.Countries,
+        BombAttackScreen => WorldScreenKind.BombAttack,
         var screen when gui.mainScreen != null && gui.mainScreen.GetType().IsInstanceOfType(screen) => WorldScreenKind.Main,
         _ => WorldScreenKind.Other,
     };
@@ -28,11 +35,13 @@ public sealed class GuiWorldScreens : IWorldScreens
 
     public void BombAttack(Country country)
     {
+        if (gui.CurrentScreen is BombAttackScreen { IsShow: true } screen)
+        {
+            screen.BombAttack(country.ID);
+        }
     }
 
-    public void ShowRebelsAttack(Country country)
-    {
-    }
+    public void ShowRebelsAttack(Country country) => battle.ShowRebelsInfo(country);
 
     public void ShowQuickIntelligence()
     {

@@ -183,7 +183,8 @@ public sealed partial class GameScreen
     private double BombRecoverSeconds =>
         countries.BattleConfig?.BombRecoverTime.TotalSeconds ?? 0;
 
-    private void MakeBombReady()
+    /// <summary>The recharge is over now: the launch time is set one cooldown back and the pending notification dropped.</summary>
+    public void MakeBombReady()
     {
         previousBombAttackTime = Platform.Clock.Now.AddSeconds(-BombRecoverSeconds);
         SaveManager.Save(CommonData.PREFSKEY_PREVIOUS_BOMB_ATTACK_TIME, previousBombAttackTime);

@@ -81,8 +81,7 @@ public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IS
     private GameController game = null!;
     private VisualCountryController countries = null!;
 
-    // The map's battle service joins the scene once its attacks exist.
-    private BattleInGameService? battle;
+    private BattleInGameService battle = null!;
     private CurrencyService currency = null!;
     private GuiController gui = null!;
     private CameraService camera = null!;
@@ -114,7 +113,7 @@ public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IS
 
     public bool IsNearAircraft => isNearAircraft;
 
-    public BattleInGameService? Battle => battle;
+    public BattleInGameService Battle => battle;
 
     private TutorContainer? Tutor => tutor;
 
@@ -123,7 +122,7 @@ public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IS
         Wiring.CheckFields(this);
         game = cts.Require<GameController>(this);
         countries = cts.Require<VisualCountryController>(this);
-        battle = cts.Get<BattleInGameService>();
+        battle = cts.Require<BattleInGameService>(this);
         currency = cts.Require<CurrencyService>(this);
         gui = cts.Require<GuiController>(this);
         ads = Wiring.Require(AdsService.Instance, this, nameof(ads));

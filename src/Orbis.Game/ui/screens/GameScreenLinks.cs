@@ -1,22 +1,26 @@
 using Orbis.Engine.Core;
 using Orbis.Engine.Scenes;
+using Orbis.Game.Battle;
 using Orbis.Game.UI.Framework;
 
 namespace Orbis.Game.UI.Screens;
 
 /// <summary>
-/// The main screen's links as the world map has them today: the daily bonus, spying, map battles, rate prompt,
+/// The main screen's links as the world map has them today: the daily bonus, spying, rate prompt,
 /// offline income, reward plane and offers are not in the game yet, so each answers "nothing waiting", and the
 /// dialogs it would fill are asked of the screen manager by name, which reports the ones it lacks.
 /// </summary>
 public sealed class GameScreenLinks : IGameScreenLinks
 {
     private readonly GuiController gui;
+    private readonly BattleInGameService battle;
 
-    public GameScreenLinks(GuiController gui)
+    public GameScreenLinks(GuiController gui, BattleInGameService battle)
     {
         ArgumentNullException.ThrowIfNull(gui);
+        ArgumentNullException.ThrowIfNull(battle);
         this.gui = gui;
+        this.battle = battle;
     }
 
     public bool NeedShowDailyBonus => false;
@@ -25,7 +29,7 @@ public sealed class GameScreenLinks : IGameScreenLinks
 
     public float IntelligenceUnlockWaitTimeFull => 0f;
 
-    public bool InBattle => false;
+    public bool InBattle => battle.InBattle;
 
     public Node? AircraftRoot => null;
 

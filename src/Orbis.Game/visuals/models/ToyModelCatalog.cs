@@ -27,7 +27,8 @@ public sealed class ToyModelCatalog
             .Concat(BadgeModels.All())
             .Concat(BuildingModels.All())
             .Concat(LandmarkModels.All())
-            .Concat(MonumentModels.All()));
+            .Concat(MonumentModels.All())
+            .Concat(EffectModels.All()));
 
     /// <summary>Every key, in the order the models were given.</summary>
     public IEnumerable<string> Keys => _models.Keys;

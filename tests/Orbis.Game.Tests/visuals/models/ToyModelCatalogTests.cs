@@ -29,7 +29,8 @@ public sealed class ToyModelCatalogTests
         Assert.All(Enum.GetValues<CountryBallType>(), r => Assert.True(Catalog.Contains(BadgeModels.Key(r)), r.ToString()));
         Assert.All(Enum.GetValues<WonderType>(), w => Assert.True(Catalog.Contains(LandmarkModels.Key(w)), w.ToString()));
         Assert.All(BuildingModels.Names, n => Assert.True(Catalog.Contains(BuildingModels.Key(n)), n));
-        Assert.Equal(Hats.Length + 7 + 18 + 4, Catalog.Count);
+        Assert.All(new[] { EffectModels.BombKey, EffectModels.BattleCloudKey, EffectModels.BlastKey }, k => Assert.True(Catalog.Contains(k), k));
+        Assert.Equal(Hats.Length + 7 + 18 + 4 + 3, Catalog.Count);
     }
 
     [Theory]
