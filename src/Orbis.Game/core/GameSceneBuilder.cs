@@ -63,6 +63,7 @@ public static class GameSceneBuilder
         world.screens = new GuiWorldScreens(gui);
         game.ballVisuals = visuals;
         game.worldEvents = WorldEventService.Instance;
+        BuildEnemyAttacks(scene, world, content?.Battle);
 
         var camera = CameraRigBuilder.Build(scene, content?.Camera);
         game.cameraService = camera;
@@ -139,5 +140,18 @@ public static class GameSceneBuilder
         world.battleConfig = content.Battle;
         world.geometry = GameBootstrap.Geometry;
         return world;
+    }
+
+    /// <summary>The three kinds of enemy attack and the cycle that gives them their turns.</summary>
+    public static EnemyAttackCycle BuildEnemyAttacks(Scene scene, VisualCountryController world, BattleConfig? config)
+    {
+        var node = scene.CreateNode("EnemyAttacks");
+        var cycle = node.AddComponent<EnemyAttackCycle>();
+        cycle.revolt = node.AddComponent<EnemyRevolt>();
+        cycle.invasion = node.AddComponent<EnemyInvasion>();
+        cycle.mutual = node.AddComponent<EnemyMutual>();
+        cycle.countries = world;
+        cycle.battleConfig = config;
+        return cycle;
     }
 }
