@@ -31,6 +31,7 @@ public sealed partial class GameController : ControllerComponent, ISaver
     public CameraService? cameraService;
     public CountryBallVisualService? ballVisuals;
     public WorldEventService? worldEvents;
+    public MessageService? messageService;
 
     /// <summary>Seconds after start-up at which the world-event service starts.</summary>
     public const float WorldEventServiceDelay = 3f;
@@ -82,6 +83,8 @@ public sealed partial class GameController : ControllerComponent, ISaver
 
     // The event service lives for the whole run; the builder hands the map the run's instance.
     private WorldEventService WorldEvents => Wiring.Require(worldEvents, this, nameof(worldEvents));
+
+    private MessageService Messages => Wiring.Require(messageService, this, nameof(messageService));
 
     public override void Start()
     {
@@ -137,7 +140,7 @@ public sealed partial class GameController : ControllerComponent, ISaver
     {
         BallVisuals.InitService();
 
-        // The message log loads its saved messages here once it exists.
+        Messages.InitService();
         World.Init();
         EngineLoop.Current.Scheduler.DelayFor(Node, WorldEventServiceDelay, DelayInitWorldEventService);
 
@@ -185,6 +188,7 @@ public sealed partial class GameController : ControllerComponent, ISaver
         _ = Camera;
         _ = BallVisuals;
         _ = WorldEvents;
+        _ = Messages;
     }
 
     /// <summary>The stored quality choice when there is one; otherwise the machine decides and it is stored.</summary>

@@ -34,7 +34,7 @@ public static class GameSceneBuilder
         visuals._countriesDataConfig = content?.Countries;
 
         var world = BuildWorld(scene);
-        var gui = BuildInterface(scene, time, world, out var fly);
+        var gui = BuildInterface(scene, time, world, out var fly, out var messages);
 
         // The controller goes last so that every reference it needs already exists when it starts.
         var game = root.AddComponent<GameController>();
@@ -63,7 +63,8 @@ public static class GameSceneBuilder
         world.screens = new GuiWorldScreens(gui);
         game.ballVisuals = visuals;
         game.worldEvents = WorldEventService.Instance;
-        BuildEnemyAttacks(scene, world, content?.Battle);
+        game.messageService = messages;
+        BuildEnemyAttacks(scene, world, content?.Battle).warnings = messages;
 
         var camera = CameraRigBuilder.Build(scene, content?.Camera);
         game.cameraService = camera;
@@ -78,7 +79,7 @@ public static class GameSceneBuilder
     }
 
     /// <summary>The map's screen manager on its canvas with the session screens, the main screen and the back key.</summary>
-    private static GuiControllerInGame BuildInterface(Scene scene, TimeController time, VisualCountryController? world, out FlyUIContainer fly)
+    private static GuiControllerInGame BuildInterface(Scene scene, TimeController time, VisualCountryController? world, out FlyUIContainer fly, out MessageService messages)
     {
         var canvas = UiBuilder.Canvas(scene, CanvasName);
         var node = canvas.Node;
@@ -91,12 +92,19 @@ public static class GameSceneBuilder
         var countries = CountriesScreen.Build(node);
         var upgradeScreens = UpgradeScreensBuilder.BuildWorldMap(node, GameBootstrap.Content?.Battle);
         var selectColor = SelectColorScreen.Build(node, colours);
+        var battlePrepare = MessageBattlePrepareScreen.Build(node);
+        var report = MessageInfoScreen.Build(node);
+        var worldEvent = MessageWorldEventScreen.Build(node);
         gui.SetScreens(
         [
             main,
             ChooseCountryScreen.Build(node),
             countries,
             .. upgradeScreens.Screens,
+            MessagesScreen.Build(node),
+            battlePrepare,
+            report,
+            worldEvent,
             GDPRScreen.Build(node, GameBootstrap.Content?.Common.PrivacyPolicyUrl ?? CommonData.PrivacyPolicyUrl),
             selectColor,
 
@@ -105,6 +113,8 @@ public static class GameSceneBuilder
         ]);
         gui.mainScreen = main;
         gui.countries = world;
+        messages = BuildMessages(scene, gui, battlePrepare, report, worldEvent);
+        upgradeScreens.Army.showRocketTutorMessage = messages.ShowRocketTutorMessage;
         gui.SetUniversalElements(new GuiUniversalElement[] { IncomeContainer.Build(node) });
         var tutor = TutorContainer.Build(scene);
         gui.tutor = tutor;
@@ -124,6 +134,20 @@ public static class GameSceneBuilder
         fly.currency = scene.FindComponent<CurrencyService>();
         node.AddComponent<BackKeyListener>().gui = gui;
         return gui;
+    }
+
+    /// <summary>The message log with the pop-up screens it fills.</summary>
+    private static MessageService BuildMessages(Scene scene, GuiController gui, MessageBattlePrepareScreen battlePrepare, MessageInfoScreen report, MessageWorldEventScreen worldEvent)
+    {
+        var content = GameBootstrap.Content
+            ?? throw new InvalidOperationException("The game content is not loaded; the message log cannot be built.");
+        var messages = scene.CreateNode(nameof(MessageService)).AddComponent<MessageService>();
+        messages.commonConfig = content.Common;
+        messages.gui = gui;
+        messages.battlePrepareScreen = battlePrepare;
+        messages.infoScreen = report;
+        messages.worldEventScreen = worldEvent;
+        return messages;
     }
 
     /// <summary>The world controller with its countries container and the world's records.</summary>

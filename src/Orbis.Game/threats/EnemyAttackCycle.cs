@@ -21,8 +21,7 @@ public sealed class EnemyAttackCycle : ControllerComponent
     public VisualCountryController? countries;
     public BattleConfig? battleConfig;
 
-    /// <summary>Optional: where warnings are announced; without a message log they are only logged.</summary>
-    [OptionalWiring]
+    /// <summary>Where warnings are announced: the message log.</summary>
     public IBattleWarnings? warnings;
 
     /// <summary>Optional: whether a map battle runs now; without a battle service none ever does.</summary>
@@ -57,7 +56,7 @@ public sealed class EnemyAttackCycle : ControllerComponent
 
         initialised = true;
         Wiring.Check(this, (revolt, nameof(revolt)), (invasion, nameof(invasion)), (mutual, nameof(mutual)),
-            (countries, nameof(countries)), (battleConfig, nameof(battleConfig)));
+            (countries, nameof(countries)), (battleConfig, nameof(battleConfig)), (warnings, nameof(warnings)));
         availableAttackTypes.Clear();
         foreach (var kind in Kinds)
         {
@@ -140,13 +139,7 @@ public sealed class EnemyAttackCycle : ControllerComponent
 
     public void Warn(Country attacker, Country defender)
     {
-        if (warnings == null)
-        {
-            Log.Info($"An attack of {attacker.LocalCountryData.Name} on {defender.LocalCountryData.Name} is coming.");
-            return;
-        }
-
-        warnings.ShowBattleWarningMessage(attacker.ID, defender.ID);
+        Wiring.Require(warnings, this, nameof(warnings)).ShowBattleWarningMessage(attacker.ID, defender.ID);
     }
 
     /// <summary>Stores the turns, then starts the map battle; without a battle service the kind gives up its turn.</summary>

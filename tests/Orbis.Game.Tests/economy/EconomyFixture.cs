@@ -15,9 +15,9 @@ public sealed class EconomyFixture : IDisposable
 {
     public const string SceneName = "EconomyOnly";
 
-    public EconomyFixture(Action<TestHost>? beforeStart = null, DateTime? start = null)
+    public EconomyFixture(Action<TestHost>? beforeStart = null, DateTime? start = null, int seed = 1)
     {
-        Host = new TestHost(start: start);
+        Host = new TestHost(seed: seed, start: start);
         Host.Loop.Scenes.Register(SceneName, EconomySceneBuilder.Build);
         beforeStart?.Invoke(Host);
         Host.Store.Commit();

@@ -89,6 +89,11 @@ internal sealed class GameScreenFixture : IDisposable
     private void Assemble(Orbis.Engine.Scenes.Scene scene)
     {
         GameSceneBuilder.Build(scene);
+
+        // The main screen's timers are watched over hours of clock; a world event's pop-up would cover them.
+        var quiet = JsonForm.Deserialize<Orbis.Game.Config.CommonConfig>(JsonForm.Serialize(GameBootstrap.Content!.Common))!;
+        quiet.WorldEventPeriod = new GameTimeSpan(ushort.MaxValue, 0, 0);
+        Orbis.Game.Threats.WorldEventService.Instance!.commonSettings = quiet;
         var gui = scene.FindComponent<GuiControllerInGame>()!;
         Assert.NotNull(gui.tutor);
         var main = gui.screens.OfType<GameScreen>().Single();
