@@ -50,8 +50,7 @@ public sealed partial class BattleInGameService : ControllerComponent, IWorldBat
     public VisualCountryController countries = null!;
     public CameraService camera = null!;
 
-    /// <summary>The enemy attack cycle; until it is in the game, nothing follows a battle's end or a bomb's landing.</summary>
-    [OptionalWiring]
+    /// <summary>The enemy attack cycle: told when a battle starts, and handed the turn after a battle or a bomb.</summary>
     public IEnemyAttackCycle? enemyAttacks;
 
     private MapBattle? current;

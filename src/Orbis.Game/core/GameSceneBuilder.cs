@@ -75,6 +75,10 @@ public static class GameSceneBuilder
         game.worldEvents = WorldEventService.Instance;
         game.messageService = messages;
         battle.BattleResultAnnounced += messages.ShowBattleResultMessage;
+        var enemyAttacks = BuildEnemyAttacks(scene, world, content!.Battle);
+        enemyAttacks.warnings = messages;
+        enemyAttacks.inBattle = () => battle.InBattle;
+        battle.enemyAttacks = enemyAttacks;
 
         var camera = CameraRigBuilder.Build(scene, content?.Camera);
         game.cameraService = camera;
@@ -210,5 +214,18 @@ public static class GameSceneBuilder
         world.battleConfig = content.Battle;
         world.geometry = GameBootstrap.Geometry;
         return world;
+    }
+
+    /// <summary>The three kinds of enemy attack and the cycle that gives them their turns.</summary>
+    public static EnemyAttackCycle BuildEnemyAttacks(Scene scene, VisualCountryController world, BattleConfig? config)
+    {
+        var node = scene.CreateNode("EnemyAttacks");
+        var cycle = node.AddComponent<EnemyAttackCycle>();
+        cycle.revolt = node.AddComponent<EnemyRevolt>();
+        cycle.invasion = node.AddComponent<EnemyInvasion>();
+        cycle.mutual = node.AddComponent<EnemyMutual>();
+        cycle.countries = world;
+        cycle.battleConfig = config;
+        return cycle;
     }
 }

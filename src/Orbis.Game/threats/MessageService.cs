@@ -12,7 +12,7 @@ namespace Orbis.Game.Threats;
 /// Tells the player what the world did: each attack warning, map battle result and world event pops up on its
 /// own screen and joins a short log, newest first, that survives restarts. Hints use the pop-up without the log.
 /// </summary>
-public sealed partial class MessageService : SceneSingleton<MessageService>, ISaver
+public sealed partial class MessageService : SceneSingleton<MessageService>, ISaver, IBattleWarnings
 {
     public const int MaxMessagesCount = 3;
 
