@@ -28,6 +28,8 @@ internal static class WorldBenchmark
     private const int SettleFrames = 90;
     private const int WarmUpFrames = 10;
     private const int BenchFactoryLevels = 5;
+    private const string WarAttacker = "Germany";
+    private const string WarDefender = "Poland";
 
     /// <param name="scene">The current scene, asked afresh each frame.</param>
     /// <param name="step">Advances the game by one frame.</param>
@@ -81,8 +83,16 @@ internal static class WorldBenchmark
         var store = Orbis.Engine.Core.Platform.Store as SqliteKeyValueStore;
         WorldShowcase.GiveBaseFactories(world, BenchFactoryLevels);
         store?.ResetWriteFigures();
+        var wars = 0;
         for (var frame = -WarmUpFrames; frame < WorldBenchPath.Frames; frame++)
         {
+            // A war between two enemies runs on the map throughout, as the world's own attacks would have it.
+            var wasInBattle = world.FindComponent<Orbis.Game.Battle.BattleInGameService>()?.InBattle ?? false;
+            if (!wasInBattle && WorldShowcase.KeepWarGoing(world, WarAttacker, WarDefender))
+            {
+                wars++;
+            }
+
             Hold(frame);
             timings.Recording = frame >= 0;
             watch.Restart();
@@ -126,7 +136,7 @@ internal static class WorldBenchmark
 
         // The periodic save commits on the main loop while the flight runs; its cost is part of the frames above.
         line += string.Create(CultureInfo.InvariantCulture,
-            $" saves={store?.WritesCommitted ?? 0} save_max_ms={store?.LongestWriteMilliseconds ?? 0:F2}");
+            $" wars={wars} saves={store?.WritesCommitted ?? 0} save_max_ms={store?.LongestWriteMilliseconds ?? 0:F2}");
         foreach (var part in timings.Names)
         {
             line += string.Create(CultureInfo.InvariantCulture, $" {part}_ms={timings.MedianOf(part):F2}");

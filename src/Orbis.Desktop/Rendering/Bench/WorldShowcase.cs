@@ -67,6 +67,33 @@ internal static class WorldShowcase
     }
 
     /// <summary>
+    /// Starts a war on the map between two countries of other owners when none is running, so a benchmark can
+    /// keep one going; false when there is no battle service or either country is missing.
+    /// </summary>
+    public static bool KeepWarGoing(Scene scene, string attackerName, string defenderName)
+    {
+        if (scene.FindComponent<Orbis.Game.Battle.BattleInGameService>() is not { } battles || WorldOf(scene) is not { } world)
+        {
+            return false;
+        }
+
+        if (battles.InBattle)
+        {
+            return true;
+        }
+
+        var attacker = world.Countries.FirstOrDefault(c => c.LocalCountryData.Name == attackerName);
+        var defender = world.Countries.FirstOrDefault(c => c.LocalCountryData.Name == defenderName);
+        if (attacker == null || defender == null)
+        {
+            return false;
+        }
+
+        battles.Battle(attacker, defender, null);
+        return true;
+    }
+
+    /// <summary>
     /// Starts a campaign on <see cref="BaseCountry"/> wearing <see cref="BaseHat"/> as a player does from the
     /// country choice, unless the player already has a base; the colour choice follows (<see cref="ChooseColour"/>).
     /// </summary>
