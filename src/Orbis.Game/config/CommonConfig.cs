@@ -23,6 +23,9 @@ public class CommonConfig
     /// <summary>Seconds to wait before the next spying mission, by the number of countries explored.</summary>
     public int[] IntelligenceTimes = Array.Empty<int>();
 
+    /// <summary>How fast the spy flies, in world units a second.</summary>
+    public float IntelligenceMoveSpeed = 5f;
+
     /// <summary>Picture key of the loading background shown before consent.</summary>
     public string firstSessionFon = "";
 

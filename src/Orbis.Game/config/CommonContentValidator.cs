@@ -56,6 +56,7 @@ internal static class CommonContentValidator
             problems.Between(file, "IntelligenceTimes[" + i + "]", waits[i], 0, MaxSeconds);
         }
 
+        problems.Positive(file, "IntelligenceMoveSpeed", common.IntelligenceMoveSpeed);
         problems.Key(file, "firstSessionFon", common.firstSessionFon, "a picture key");
         var backgrounds = common.loadFons ?? Array.Empty<string>();
         if (backgrounds.Length == 0)

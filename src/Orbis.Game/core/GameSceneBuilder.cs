@@ -40,7 +40,8 @@ public static class GameSceneBuilder
 
         var world = BuildWorld(scene);
         var battle = BuildBattle(scene, content!.Battle);
-        var gui = BuildInterface(scene, time, world, battle, out var fly, out var messages);
+        var intelligence = scene.CreateNode(nameof(Intelligence)).AddComponent<Intelligence>();
+        var gui = BuildInterface(scene, time, world, battle, intelligence, out var fly, out var messages);
 
         // The controller goes last so that every reference it needs already exists when it starts.
         var game = root.AddComponent<GameController>();
@@ -79,9 +80,12 @@ public static class GameSceneBuilder
         enemyAttacks.warnings = messages;
         enemyAttacks.inBattle = () => battle.InBattle;
         battle.enemyAttacks = enemyAttacks;
+        intelligence.enemyAttacks = enemyAttacks;
+        world.intelligence = intelligence;
 
         var camera = CameraRigBuilder.Build(scene, content?.Camera);
         game.cameraService = camera;
+        intelligence.camera = camera;
         battle.camera = camera;
         gui.uiCamera = camera.UiCamera;
         fly.worldCamera = camera.MainCamera;
@@ -94,7 +98,7 @@ public static class GameSceneBuilder
     }
 
     /// <summary>The map's screen manager on its canvas with the session screens, the main screen and the back key.</summary>
-    private static GuiControllerInGame BuildInterface(Scene scene, TimeController time, VisualCountryController? world, BattleInGameService battle, out FlyUIContainer fly, out MessageService messages)
+    private static GuiControllerInGame BuildInterface(Scene scene, TimeController time, VisualCountryController world, BattleInGameService battle, Intelligence intelligence, out FlyUIContainer fly, out MessageService messages)
     {
         var canvas = UiBuilder.Canvas(scene, CanvasName);
         var node = canvas.Node;
@@ -103,7 +107,13 @@ public static class GameSceneBuilder
 
         var colours = GameBootstrap.Content?.Countries._customPlayerMaterials ?? Array.Empty<string>();
         var main = GameScreen.Build(node);
-        main.Links = new GameScreenLinks(gui, battle);
+        main.Links = new GameScreenLinks(gui, battle, intelligence);
+        var spying = IntelligenceScreen.Build(node);
+        intelligence.gui = gui;
+        intelligence.countries = world;
+        intelligence.intelligenceScreen = spying;
+        intelligence._commonSettingsConfig = GameBootstrap.Content!.Common;
+        intelligence._moveSpeed = GameBootstrap.Content.Common.IntelligenceMoveSpeed;
         var countries = CountriesScreen.Build(node);
         var upgradeScreens = UpgradeScreensBuilder.BuildWorldMap(node, GameBootstrap.Content?.Battle);
         var selectColor = SelectColorScreen.Build(node, colours);
@@ -124,6 +134,8 @@ public static class GameSceneBuilder
             selectColor,
             BombAttackScreen.Build(node),
             SkipWaitAtomBombScreen.Build(node),
+            spying,
+            QuickIntelligenceScreen.Build(node),
 
             // The loading cover is built last so that it draws above every other screen while it is up.
             LoadScreen.Build(node),
@@ -136,10 +148,7 @@ public static class GameSceneBuilder
         var tutor = TutorContainer.Build(scene);
         gui.tutor = tutor;
         countries.tutor = tutor;
-        if (world != null)
-        {
-            world.tutorial = tutor;
-        }
+        world.tutorial = tutor;
 
         // The reward service outlives the scene, so each new map hands it this map's payers.
         if (AdsService.Instance is { } ads)

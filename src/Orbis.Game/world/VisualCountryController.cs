@@ -43,7 +43,6 @@ public sealed partial class VisualCountryController : ControllerComponent, ISave
 
     public IWorldBattle? battle;
 
-    [OptionalWiring] // Spying is not in the game yet; a touch on a closed country does nothing.
     public IWorldIntelligence? intelligence;
 
     [OptionalWiring] // The rate prompt is not in the game yet; a conquest by the bomb shows none.

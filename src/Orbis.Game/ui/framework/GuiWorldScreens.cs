@@ -43,9 +43,7 @@ public sealed class GuiWorldScreens : IWorldScreens
 
     public void ShowRebelsAttack(Country country) => battle.ShowRebelsInfo(country);
 
-    public void ShowQuickIntelligence()
-    {
-    }
+    public void ShowQuickIntelligence() => gui.Show<QuickIntelligenceScreen>();
 
     public void HideCurrentScreenAndElements(Action onHidden)
     {

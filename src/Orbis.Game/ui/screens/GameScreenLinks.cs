@@ -1,33 +1,37 @@
 using Orbis.Engine.Core;
 using Orbis.Engine.Scenes;
 using Orbis.Game.Battle;
+using Orbis.Game.Economy;
 using Orbis.Game.UI.Framework;
 
 namespace Orbis.Game.UI.Screens;
 
 /// <summary>
-/// The main screen's links as the world map has them today: the daily bonus, spying, rate prompt,
-/// offline income, reward plane and offers are not in the game yet, so each answers "nothing waiting", and the
+/// The main screen's links as the world map has them today: spying answers from its service; the daily bonus,
+/// rate prompt, offline income, reward plane and offers are not in the game yet, so each answers "nothing waiting", and the
 /// dialogs it would fill are asked of the screen manager by name, which reports the ones it lacks.
 /// </summary>
 public sealed class GameScreenLinks : IGameScreenLinks
 {
     private readonly GuiController gui;
     private readonly BattleInGameService battle;
+    private readonly Intelligence intelligence;
 
-    public GameScreenLinks(GuiController gui, BattleInGameService battle)
+    public GameScreenLinks(GuiController gui, BattleInGameService battle, Intelligence intelligence)
     {
         ArgumentNullException.ThrowIfNull(gui);
         ArgumentNullException.ThrowIfNull(battle);
+        ArgumentNullException.ThrowIfNull(intelligence);
         this.gui = gui;
         this.battle = battle;
+        this.intelligence = intelligence;
     }
 
     public bool NeedShowDailyBonus => false;
 
-    public DateTime IntelligenceUnlockTime => DateTime.MinValue;
+    public DateTime IntelligenceUnlockTime => intelligence.UnlockTime;
 
-    public float IntelligenceUnlockWaitTimeFull => 0f;
+    public float IntelligenceUnlockWaitTimeFull => intelligence.UnlockWaitTimeFull;
 
     public bool InBattle => battle.InBattle;
 
