@@ -22,6 +22,9 @@ internal static class CommonContentValidator
     /// <summary>Waits and gifts in seconds (gifts are seconds of income): a week is beyond any wait a player sits out.</summary>
     public const int MaxSeconds = 7 * 24 * 3600;
 
+    /// <summary>The spy crosses the whole map in well under a second at this speed; more is a slipped exponent.</summary>
+    public const float MaxMoveSpeed = 1000f;
+
     public static void Validate(CommonConfig common, int countryCount, ContentProblems problems)
     {
         const string file = File;
@@ -56,7 +59,7 @@ internal static class CommonContentValidator
             problems.Between(file, "IntelligenceTimes[" + i + "]", waits[i], 0, MaxSeconds);
         }
 
-        problems.Positive(file, "IntelligenceMoveSpeed", common.IntelligenceMoveSpeed);
+        problems.Positive(file, "IntelligenceMoveSpeed", common.IntelligenceMoveSpeed, MaxMoveSpeed);
         problems.Key(file, "firstSessionFon", common.firstSessionFon, "a picture key");
         var backgrounds = common.loadFons ?? Array.Empty<string>();
         if (backgrounds.Length == 0)

@@ -152,7 +152,7 @@ public sealed class Intelligence : SceneSingleton<Intelligence>, ISaver, IWorldI
             return false;
         }
 
-        exploredAtStart = countries.OpenCountries.Count;
+        exploredAtStart = ExploredCount();
         paidMission = forHard;
         intelligenceInProcess = true;
         var to = (target.GetBall(CountryBallType.Main)?.Node.Position ?? target.Node.Position) + CommonData.BallBackOffset;
@@ -164,7 +164,13 @@ public sealed class Intelligence : SceneSingleton<Intelligence>, ISaver, IWorldI
     }
 
     /// <summary>The wait before the next mission, by how many countries were explored when this one left.</summary>
-    public void StartWaitToNextIntelligence() => StartWait(countries.OpenCountries.Count);
+    public void StartWaitToNextIntelligence() => StartWait(ExploredCount());
+
+    /// <summary>
+    /// Explored countries besides the base: the base is open from the first moment, so counting it would leave
+    /// the list's first wait unused and put every wait one step late.
+    /// </summary>
+    private int ExploredCount() => countries.OpenCountries.Count(c => !c.LocalCountryData.IsBaseCountry);
 
     /// <summary>The spy is over the target: it opens, joins the explored lists, and the spy flies home.</summary>
     public void ReturnFromIntelligence()
