@@ -18,13 +18,12 @@ public sealed partial class IntelligenceScreen
         screen._useHardCounter = true;
         var window = UiBuilder.Window(screen.Node, WindowWidth, WindowHeight, "Spying").Node;
         screen.closeButton = UiBuilder.CloseButton(window, null, nameof(closeButton));
-        UiBuilder.Image(window, "icon", UiPlace.TopCenter(150f, 150f, 0f, 120f), "icons/intelligence");
-        screen._countryName = UiBuilder.Text(window, nameof(_countryName), UiPlace.TopCenter(WindowWidth - (UiStyle.Padding * 4f), 70f, 0f, 280f), "", UiStyle.HeadingSize);
+        screen._countryName = UiBuilder.Text(window, nameof(_countryName), UiPlace.TopCenter(WindowWidth - (UiStyle.Padding * 4f), 90f, 0f, 170f), "", UiStyle.TitleSize);
         var bottom = new Vector2(0.5f, 1f);
         var buttonPlace = UiPlace.Anchored(bottom, bottom, 420f, UiStyle.ButtonHeight, 0f, -UiStyle.Padding * 1.5f);
         screen.okButton = UiBuilder.Button(window, nameof(okButton), buttonPlace, "Send the spy", null, UiStyle.Accept);
 
-        var wait = UiBuilder.Group(window, nameof(waitContainer), UiPlace.Inset(0f, 360f, 0f, 0f));
+        var wait = UiBuilder.Group(window, nameof(waitContainer), UiPlace.Inset(0f, 270f, 0f, 0f));
         screen.waitContainer = wait;
         UiBuilder.Text(wait, "waitTitle", UiPlace.TopCenter(WindowWidth - (UiStyle.Padding * 4f), 50f, 0f, 0f),
             "The spy is resting", UiStyle.SmallSize, colour: UiStyle.TextSoft);
