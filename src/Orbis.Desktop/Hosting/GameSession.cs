@@ -44,11 +44,17 @@ internal abstract class GameSession : GameHost
     /// Checks the content: the game's records and every file the window reads. On problems each one goes to
     /// <paramref name="error"/> and false comes back; nothing has been loaded or committed then.
     /// </summary>
-    public bool CheckContent(IContentSource content, TextWriter error)
+    public bool CheckContent(IContentSource content, TextWriter error) => CheckContent(_game, content, error);
+
+    /// <summary>
+    /// The same check before any session exists, so a broken content folder is refused before the save is even
+    /// opened: nothing is created, backed up or written for a game that cannot start.
+    /// </summary>
+    public static bool CheckContent(GameEntry game, IContentSource content, TextWriter error)
     {
-        var problems = _game.Prepare(content).ToList();
+        var problems = game.Prepare(content).ToList();
         // The flag rectangles are measured against the flag atlas only once the country list has loaded.
-        var countries = problems.Count == 0 ? _game.Map?.Invoke()?.Countries : null;
+        var countries = problems.Count == 0 ? game.Map?.Invoke()?.Countries : null;
         problems.AddRange(ContentFileChecks.Problems(content, countries));
         if (problems.Count == 0)
         {

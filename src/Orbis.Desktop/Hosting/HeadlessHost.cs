@@ -39,11 +39,7 @@ internal sealed class HeadlessHost : GameSession
     {
         var runner = script is null ? null : new ScriptRunner(script, output, error, drawsFrames: false);
         using var session = Create(options, game, start, random, store, signals, runner);
-        if (!session.CheckContent(content, error))
-        {
-            return 2;
-        }
-
+        // The content was checked and loaded before the save was opened (OrbisApp).
         if (options.ScreenshotPath is not null)
         {
             Log.Warning($"--screenshot {options.ScreenshotPath} is ignored: a headless run draws nothing.");

@@ -102,6 +102,12 @@ internal static class OrbisApp
         try
         {
             using var signals = new ShutdownSignals();
+            var content = new FileContentSource(contentFolder);
+            if (!GameSession.CheckContent(game, content, error))
+            {
+                return 2;
+            }
+
             // A look at a late game or a benchmark must neither read nor change the player's save.
             // The world benchmark saves to a real file in a folder of its own, so the periodic save's cost is
             // in its frames; the late game's look keeps its scratch save in memory.
@@ -121,7 +127,6 @@ internal static class OrbisApp
             }
 
             var random = CreateRandom(options.Seed);
-            var content = new FileContentSource(contentFolder);
             return options.Headless
                 ? HeadlessHost.Run(options, game, content, clock.Now, random, store, signals, output, error, script)
                 : WindowRunner.Run(options, game, content, clock, random, store, signals, output, error, script);

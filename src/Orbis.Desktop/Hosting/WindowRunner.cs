@@ -24,11 +24,7 @@ internal static class WindowRunner
     {
         var runner = script is null ? null : new ScriptRunner(script, output, error, drawsFrames: true);
         using var session = new WindowHost(options, game, clock, random, store, signals, runner, error);
-        if (!session.CheckContent(content, error))
-        {
-            return 2;
-        }
-
+        // The content was checked and loaded before the save was opened (OrbisApp).
         Platform.Browser = new XdgOpenBrowser();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

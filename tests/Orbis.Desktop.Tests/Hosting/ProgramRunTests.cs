@@ -63,11 +63,7 @@ public sealed class ProgramRunTests : IDisposable
     public void Content_problems_are_listed_and_stop_the_run_before_anything_is_saved()
     {
         var game = new GameEntry(
-            _ =>
-            {
-                Platform.Store.SetInt("written during checks", 1);
-                return ["battle.json: unitDatas[Tank].squadSize is 7; it must be 1 to 5", "countries.json: entry 3 has no name"];
-            },
+            _ => ["battle.json: unitDatas[Tank].squadSize is 7; it must be 1 to 5", "countries.json: entry 3 has no name"],
             scenes => scenes.Register("Game", _ => throw new InvalidOperationException("must not load")));
 
         var code = Run(game, "--headless", "--frames", "5");
@@ -78,6 +74,7 @@ public sealed class ProgramRunTests : IDisposable
         Assert.Contains("countries.json: entry 3 has no name", lines);
         Assert.Contains(lines, l => l.StartsWith("orbis: the content in ", StringComparison.Ordinal) && l.Contains("2 problems"));
         Assert.Empty(SavedRows());
+        Assert.False(File.Exists(SavePath), "a game that cannot start does not even create its save");
     }
 
     [Fact]
