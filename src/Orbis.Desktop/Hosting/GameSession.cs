@@ -41,14 +41,9 @@ internal abstract class GameSession : GameHost
     public bool ScriptFailed => Script?.State == ScriptState.Failed;
 
     /// <summary>
-    /// Checks the content: the game's records and every file the window reads. On problems each one goes to
-    /// <paramref name="error"/> and false comes back; nothing has been loaded or committed then.
-    /// </summary>
-    public bool CheckContent(IContentSource content, TextWriter error) => CheckContent(_game, content, error);
-
-    /// <summary>
-    /// The same check before any session exists, so a broken content folder is refused before the save is even
-    /// opened: nothing is created, backed up or written for a game that cannot start.
+    /// Checks and loads the content: the game's records and every file the window reads. It runs before the save
+    /// is opened, so a broken content folder leaves nothing created, backed up or written; each problem goes to
+    /// <paramref name="error"/> and false comes back.
     /// </summary>
     public static bool CheckContent(GameEntry game, IContentSource content, TextWriter error)
     {

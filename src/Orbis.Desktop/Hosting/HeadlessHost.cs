@@ -34,7 +34,7 @@ internal sealed class HeadlessHost : GameSession
         new(options, game, new ManualClock(start), random, store, signals, script);
 
     public static int Run(
-        CommandLineOptions options, GameEntry game, IContentSource content, DateTime start, IRandomSource random,
+        CommandLineOptions options, GameEntry game, DateTime start, IRandomSource random,
         IKeyValueStore store, ShutdownSignals signals, TextWriter output, TextWriter error, Script? script = null)
     {
         var runner = script is null ? null : new ScriptRunner(script, output, error, drawsFrames: false);

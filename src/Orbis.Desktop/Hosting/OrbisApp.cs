@@ -128,7 +128,7 @@ internal static class OrbisApp
 
             var random = CreateRandom(options.Seed);
             return options.Headless
-                ? HeadlessHost.Run(options, game, content, clock.Now, random, store, signals, output, error, script)
+                ? HeadlessHost.Run(options, game, clock.Now, random, store, signals, output, error, script)
                 : WindowRunner.Run(options, game, content, clock, random, store, signals, output, error, script);
         }
         catch (SaveFileException ex)

@@ -201,7 +201,8 @@ internal sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
             {
                 upsertKey.Value = System.Text.Encoding.UTF8.GetBytes(key);
                 upsertKind.Value = (int)v.Kind;
-                upsertValue.Value = v.ToColumn() is string text ? System.Text.Encoding.UTF8.GetBytes(text) : v.ToColumn();
+                var column = v.ToColumn();
+                upsertValue.Value = column is string text ? System.Text.Encoding.UTF8.GetBytes(text) : column;
                 upsert.ExecuteNonQuery();
             }
             else

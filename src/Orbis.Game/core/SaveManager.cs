@@ -84,7 +84,7 @@ public static class SaveManager
                 return value;
             }
 
-            SetAside(key, text);
+            SetAside(key);
         }
 
         Save<T?>(key, default);
@@ -129,7 +129,7 @@ public static class SaveManager
                 return time;
             }
 
-            SetAside(key, text);
+            SetAside(key);
         }
 
         SaveDateText(key, defaultValue);
@@ -165,7 +165,7 @@ public static class SaveManager
                     return parsed;
                 }
 
-                SetAside(key, text);
+                SetAside(key);
                 SaveNativeInt(key, defaultValue);
                 return defaultValue;
         }
@@ -180,12 +180,7 @@ public static class SaveManager
 
     // A broken value must not stop the game: it is kept beside the key for a later look, and the caller goes on
     // as for a missing key.
-    private static void SetAside(string key, string text)
-    {
-        var keptKey = key + UnreadableSuffix;
-        Log.Warning($"Save key \"{key}\" holds unreadable text; it is kept as \"{keptKey}\" and the default is used.");
-        Store.SetString(keptKey, text);
-    }
+    private static void SetAside(string key) => KeepAside(key, "holds unreadable text", "the default");
 
     /// <summary>
     /// Keeps the stored text of a key whose value breaks the game's rules under "&lt;key&gt;.unreadable", with one

@@ -15,16 +15,20 @@ public static class SaveRules
     public const float MaxAmount = 2e9f;
 
     /// <summary>An amount of money or stars: finite, 0 to <see cref="MaxAmount"/>; a NaN becomes 0.</summary>
-    public static float LoadAmount(string key)
+    public static float LoadAmount(string key) => LoadFloat(key, 0f, MaxAmount, "a finite amount from 0 to 2e9");
+
+    /// <summary>A finite number from min to max, both included; a NaN becomes min, an infinity the nearer end.</summary>
+    public static float LoadFloat(string key, float min, float max, string? rule = null)
     {
         var value = SaveManager.Load<float>(key);
-        if (IsSoundAmount(value))
+        if (float.IsFinite(value) && value >= min && value <= max)
         {
             return value;
         }
 
-        var sound = NearestAmount(value);
-        SaveManager.SetAsideOutOfRange(key, "a finite amount from 0 to 2e9", sound.ToString("R", CultureInfo.InvariantCulture));
+        var sound = float.IsNaN(value) ? min : Math.Clamp(value, min, max);
+        SaveManager.SetAsideOutOfRange(key, rule ?? string.Create(CultureInfo.InvariantCulture, $"a finite number from {min} to {max}"),
+            sound.ToString("R", CultureInfo.InvariantCulture));
         SaveManager.Save(key, sound);
         return sound;
     }
@@ -62,9 +66,4 @@ public static class SaveRules
         SaveManager.Save(key, fallback);
         return fallback;
     }
-
-    public static bool IsSoundAmount(float value) => float.IsFinite(value) && value >= 0f && value <= MaxAmount;
-
-    public static float NearestAmount(float value) =>
-        float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, MaxAmount);
 }

@@ -86,14 +86,8 @@ public sealed class Intelligence : SceneSingleton<Intelligence>, ISaver, IWorldI
         unlockWaitTimeFull = 0f;
         if (SaveManager.HasKey(CommonData.PREFSKEY_UNLOCK_WAIT_TIME_FULL))
         {
-            var full = SaveManager.Load<float>(CommonData.PREFSKEY_UNLOCK_WAIT_TIME_FULL);
-            unlockWaitTimeFull = float.IsFinite(full) ? Math.Clamp(full, 0f, longest) : 0f;
-            if (unlockWaitTimeFull != full)
-            {
-                SaveManager.SetAsideOutOfRange(CommonData.PREFSKEY_UNLOCK_WAIT_TIME_FULL,
-                    string.Create(CultureInfo.InvariantCulture, $"0 to {longest} seconds"), unlockWaitTimeFull.ToString("R", CultureInfo.InvariantCulture));
-                SaveManager.Save(CommonData.PREFSKEY_UNLOCK_WAIT_TIME_FULL, unlockWaitTimeFull);
-            }
+            unlockWaitTimeFull = SaveRules.LoadFloat(CommonData.PREFSKEY_UNLOCK_WAIT_TIME_FULL, 0f, longest,
+                string.Create(CultureInfo.InvariantCulture, $"0 to {longest} seconds"));
         }
 
         unlockDateTime = now.AddMinutes(-1);

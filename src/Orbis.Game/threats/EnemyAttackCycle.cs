@@ -266,15 +266,6 @@ public sealed class EnemyAttackCycle : ControllerComponent, IEnemyAttackCycle
             EnemyAttackType.Mutual => Config.EnemyMutualAttacksPeriod.max.TotalSeconds,
             _ => Config.RevoltPeriod.TotalSeconds,
         };
-        var wait = SaveManager.HasKey(key) ? SaveManager.Load<float>(key) : 0f;
-        if (float.IsFinite(wait) && wait >= 0f && wait <= longest)
-        {
-            return wait;
-        }
-
-        var sound = float.IsNaN(wait) ? 0f : Math.Clamp(wait, 0f, longest);
-        SaveManager.SetAsideOutOfRange(key, "0 to the kind's period in seconds", sound.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        SaveManager.Save(key, sound);
-        return sound;
+        return SaveManager.HasKey(key) ? SaveRules.LoadFloat(key, 0f, longest, "0 to the kind's period in seconds") : 0f;
     }
 }

@@ -123,24 +123,8 @@ public sealed partial class VisualCountryController
     {
         var key = CommonData.PREFSKEY_COUNTRIES_DATA;
         var listCount = ConfiguredCountriesCount;
-        var count = 0;
-        if (SaveManager.HasKey(key))
-        {
-            if (!JsonForm.TryDeserialize<int>(SaveManager.StoredTextOf(key), out count))
-            {
-                SaveManager.KeepAside(key, "holds unreadable text", "the number of saved records");
-                count = 0;
-            }
-            else if (count < 0 || count > listCount)
-            {
-                // A count past the list would read records that no country can hold; one below 0 reads none.
-                var sound = Math.Clamp(count, 0, listCount);
-                SaveManager.SetAsideOutOfRange(key, string.Create(CultureInfo.InvariantCulture, $"0 to {listCount}"),
-                    sound.ToString(CultureInfo.InvariantCulture));
-                CountrySaveLoad.SaveCountriesCount(sound);
-                count = sound;
-            }
-        }
+        // A count past the list would read records that no country can hold; an unreadable one counts the records.
+        var count = SaveManager.HasKey(key) ? SaveRules.LoadInt(key, 0, listCount) : 0;
 
         if (count != 0)
         {

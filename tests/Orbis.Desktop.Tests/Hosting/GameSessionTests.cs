@@ -15,7 +15,7 @@ public sealed class GameSessionTests : IDisposable
     {
         var game = new GameEntry(_ => [], scenes => scenes.Register("Game", _ => { }));
         _session = HeadlessHost.Create(new CommandLineOptions(), game, new DateTime(2024, 3, 5), new SeededRandom(1), _store, _signals);
-        Assert.True(_session.CheckContent(new FileContentSource("."), TextWriter.Null));
+        Assert.True(GameSession.CheckContent(game, new FileContentSource("."), TextWriter.Null));
         _session.LoadFirstScene();
     }
 
