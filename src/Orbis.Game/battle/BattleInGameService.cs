@@ -46,6 +46,7 @@ public sealed partial class BattleInGameService : ControllerComponent, IWorldBat
     public BattleConfig battleConfig = null!;
     public AtomBomb bomb = null!;
     public ParticleEffect bombEffect = null!;
+    public GameController game = null!;
     public GuiController gui = null!;
     public VisualCountryController countries = null!;
     public CameraService camera = null!;
@@ -144,21 +145,11 @@ public sealed partial class BattleInGameService : ControllerComponent, IWorldBat
         enemyAttacks?.SaveEnemyAttackStatus();
         if (battle.AttackerIsPlayer && !defender.LocalCountryData.IsPlayerOwner)
         {
-            StartBigBattle(attacker, defender, completeAction);
+            StartBigBattle(battle);
             return;
         }
 
         StartMapBattle(battle);
-    }
-
-    /// <summary>
-    /// The way into the battle scene. Until that scene is in the game the player's attack stays as it was: nothing
-    /// is stored, nothing moves, and the caller is not called back.
-    /// </summary>
-    private static void StartBigBattle(Country attacker, Country defender, Action? completeAction)
-    {
-        _ = completeAction;
-        Log.Dev($"A big battle of {attacker} on {defender} needs the battle scene.");
     }
 
     private IAttackInfoScreen? FindAttackScreen()

@@ -58,16 +58,20 @@ public sealed partial class GameController
 
         var fromBigBattle = CommonData.LoadGameSceneFromBigBattle;
         CommonData.LoadGameSceneFromBigBattle = false;
-        StartMoveCamera(fromBigBattle);
+        var colourChosen = SaveManager.HasKey(CommonData.PREFSKEY_USE_CUSTOM_COUNTRY_COLOR) && SaveManager.Load<bool>(CommonData.PREFSKEY_USE_CUSTOM_COUNTRY_COLOR);
 
-        if (SaveManager.HasKey(CommonData.PREFSKEY_USE_CUSTOM_COUNTRY_COLOR) && SaveManager.Load<bool>(CommonData.PREFSKEY_USE_CUSTOM_COUNTRY_COLOR))
+        // Back from a big battle the loading cover goes first: the armies' way home brings the main screen,
+        // at once when the hand-over keys name no countries.
+        if (fromBigBattle && colourChosen)
+        {
+            Gui.HideCurrentScreen();
+        }
+
+        StartMoveCamera(fromBigBattle);
+        if (colourChosen)
         {
             // The main theme starts here once the sound service exists.
-            if (fromBigBattle)
-            {
-                Gui.HideCurrentScreen();
-            }
-            else
+            if (!fromBigBattle)
             {
                 ShowPlayGameUI();
             }
@@ -106,10 +110,11 @@ public sealed partial class GameController
         var world = World;
         if (loadFromBigBattle)
         {
-            var red = world.GetCountry(StoredCountryId(CommonData.PREFSKEY_BIG_BATTLE_RED_COUNTRY_ID));
-
-            // The battle service plays the armies' way home from the big battle here once it exists.
-            camera.MoveTo(red, completeAction: null, animate: true);
+            var battle = BattleService;
+            var red = battle.StoredBattleCountry(CommonData.PREFSKEY_BIG_BATTLE_RED_COUNTRY_ID);
+            var green = battle.StoredBattleCountry(CommonData.PREFSKEY_BIG_BATTLE_GREEN_COUNTRY_ID);
+            battle.AnimateExitFromBigBattle(green, red);
+            camera.MoveTo(red ?? world.PlayerBaseCountry, completeAction: null, animate: true);
             return;
         }
 
@@ -134,9 +139,6 @@ public sealed partial class GameController
 
     /// <summary>Lets the camera tell the world where it is, so the balls near it wake up.</summary>
     public void DelayLookBallsToCamera() => Camera.ForceOnCameraMove();
-
-    private static int StoredCountryId(string key) =>
-        SaveManager.HasKey(key) ? SaveManager.Load<int>(key) : -1;
 
     private static int PositiveModulo(int value, int m)
     {

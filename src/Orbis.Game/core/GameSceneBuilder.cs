@@ -61,6 +61,7 @@ public static class GameSceneBuilder
         gui.battle = battle;
         game.battleService = battle;
         world.battle = battle;
+        battle.game = game;
         battle.gui = gui;
         battle.countries = world;
         if (game.upgradeService != null)
@@ -134,6 +135,7 @@ public static class GameSceneBuilder
             selectColor,
             BombAttackScreen.Build(node),
             SkipWaitAtomBombScreen.Build(node),
+            AttackScreen.Build(node),
             spying,
             QuickIntelligenceScreen.Build(node),
 

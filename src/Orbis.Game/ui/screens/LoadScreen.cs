@@ -19,6 +19,9 @@ public sealed class LoadScreen : GuiScreen
     public const float LoadTime = 0.8f;
 
     public UiImage? fon;
+
+    /// <summary>The line under the picture saying what is being loaded.</summary>
+    public UiText? label;
     public LoadDelegate? loading;
     public Action? endLoadingAction;
 
@@ -41,6 +44,15 @@ public sealed class LoadScreen : GuiScreen
         }
 
         Init(loading, endLoadingAction);
+    }
+
+    /// <summary>Says what is being loaded; the map's start keeps the line it was built with.</summary>
+    public void SetText(string text)
+    {
+        if (label != null)
+        {
+            label.Text = text;
+        }
     }
 
     /// <summary>Keeps the background already shown.</summary>
@@ -96,7 +108,7 @@ public sealed class LoadScreen : GuiScreen
         fon.Color = Color4.Clear;
         screen.fon = fon;
         UiBuilder.Panel(node, "bar", UiPlace.BottomCenter(UiCanvas.ReferenceWidth, 120f), UiStyle.Bar, 0f);
-        UiBuilder.Text(node, "label", UiPlace.BottomCenter(800f, 120f), "Loading the world...", UiStyle.HeadingSize);
+        screen.label = UiBuilder.Text(node, nameof(LoadScreen.label), UiPlace.BottomCenter(800f, 120f), "Loading the world...", UiStyle.HeadingSize);
         return screen;
     }
 }
