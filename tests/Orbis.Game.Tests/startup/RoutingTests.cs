@@ -23,7 +23,8 @@ public class RoutingTests
         { "home, colour not chosen", true, false, false, nameof(SelectColorScreen), true, 0, SavedGames.Home },
         { "home, colour not chosen, back from battle", true, false, true, nameof(SelectColorScreen), true, 0, Defender },
         { "home and colour", true, true, false, nameof(GameScreen), true, 0, SavedGames.Home },
-        { "home and colour, back from battle", true, true, true, nameof(LoadScreen), false, 0, Defender },
+        // A closed defender has no army balls to walk home, so the main screen comes back at once.
+        { "home and colour, back from battle", true, true, true, nameof(GameScreen), true, 0, Defender },
     };
 
     [Theory]
