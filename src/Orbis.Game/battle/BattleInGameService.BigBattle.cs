@@ -53,8 +53,19 @@ public sealed partial class BattleInGameService
         defenderCountry = defender;
         gui.HideCurrentScreen();
         attacker.UpdateVozivirUvuvu();
-        camera.MoveTo(defender, attacker);
-        OpeningMove(battle, () => ShowBattleLoading(battle));
+
+        // The cover waits for the camera as well as for the landing, so the player sees the two armies meet.
+        var waiting = 2;
+        void Arrived()
+        {
+            if (--waiting == 0)
+            {
+                ShowBattleLoading(battle);
+            }
+        }
+
+        camera.MoveTo(defender, attacker, Arrived);
+        OpeningMove(battle, Arrived);
     }
 
     private void ShowBattleLoading(MapBattle battle)

@@ -76,8 +76,10 @@ public class BigBattleTests
         Assert.Null(w.Host.ShownScreen);
         Assert.True(w.Host.StepUntil(() => w.Host.ShownScreen is LoadScreen, 60 * 5), "no loading screen");
 
+        // The cover comes once the army has landed and the camera has framed the two countries.
         Assert.Empty(built);
         Assert.Equal(goal.Node.Position + BattleInGameService.BattleOffset(home, enemy), ball.Node.Position);
+        Assert.False(Orbis.Game.Camera.CameraService.Instance!.IsMoving);
         Assert.Equal(BattleInGameService.BattleLoadingText, gui.FindScreen<LoadScreen>()!.label!.Text);
     }
 

@@ -39,6 +39,9 @@ public sealed partial class AttackScreen
         UiBuilder.Text(player, "playerCaption", UiPlace.TopCenter(LineWidth, 40f, 0f, 0f), "Your army", UiStyle.SmallSize, colour: UiStyle.TextSoft);
         screen.playerElement = InfoEnemyArmyElementList.Build(player, nameof(playerElement), UiPlace.TopCenter(LineWidth, 60f, 0f, 44f));
 
+        // The player's own bar in green, so the two forces cannot be taken for one another.
+        screen.playerElement.ForceStars!.Color = UiStyle.Green;
+
         var bottom = new Vector2(0.5f, 1f);
         screen.attackButton = UiBuilder.Button(window, nameof(attackButton),
             UiPlace.Anchored(bottom, bottom, 420f, UiStyle.ButtonHeight, 0f, -UiStyle.Padding * 1.5f), "Attack", null, UiStyle.Red);
