@@ -35,8 +35,9 @@ public sealed partial class AttackScreen
         screen.resistanceElement = InfoEnemyArmyElementList.Build(window, nameof(resistanceElement), linePlace);
         screen.resistanceElement.Node.SetActive(false);
 
-        var player = UiBuilder.Group(window, "playerArmy", UiPlace.TopCenter(LineWidth, 110f, 0f, 450f));
-        UiBuilder.Text(player, "playerCaption", UiPlace.TopCenter(LineWidth, 40f, 0f, 0f), "Your army", UiStyle.SmallSize, colour: UiStyle.TextSoft);
+        var player = UiBuilder.Group(window, nameof(playerArmy), UiPlace.TopCenter(LineWidth, 110f, 0f, 450f));
+        screen.playerArmy = player;
+        screen.playerCaption = UiBuilder.Text(player, nameof(playerCaption), UiPlace.TopCenter(LineWidth, 40f, 0f, 0f), "Your army", UiStyle.BodySize, colour: UiStyle.TextSoft);
         screen.playerElement = InfoEnemyArmyElementList.Build(player, nameof(playerElement), UiPlace.TopCenter(LineWidth, 60f, 0f, 44f));
 
         // The player's own bar in green, so the two forces cannot be taken for one another.
@@ -45,6 +46,9 @@ public sealed partial class AttackScreen
         var bottom = new Vector2(0.5f, 1f);
         screen.attackButton = UiBuilder.Button(window, nameof(attackButton),
             UiPlace.Anchored(bottom, bottom, 420f, UiStyle.ButtonHeight, 0f, -UiStyle.Padding * 1.5f), "Attack", null, UiStyle.Red);
+        screen.rebelsHint = UiBuilder.Text(window, nameof(rebelsHint),
+            UiPlace.Anchored(bottom, bottom, LineWidth, UiStyle.ButtonHeight, 0f, -UiStyle.Padding * 1.5f), RebelsHint, UiStyle.BodySize, colour: UiStyle.TextSoft);
+        screen.rebelsHint.Node.SetActive(false);
         Tooltip.Attach(screen.attackButton.Node, () => "Lead your army into battle against " + screen.countryName.Text);
         return screen;
     }

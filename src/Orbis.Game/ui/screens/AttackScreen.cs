@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orbis.Engine.Scenes;
 using Orbis.Engine.UI;
 using Orbis.Game.Battle;
 using Orbis.Game.Camera;
@@ -17,6 +18,8 @@ public sealed partial class AttackScreen : WindowScreen, IAttackInfoScreen, ITut
 {
     public const string ForceFormat = "Force {0} / {1}";
 
+    public const string RebelsHint = "The rebels take the region when they outnumber its army.";
+
     public PointerButton closeButton = null!;
     public PointerButton attackButton = null!;
     public InfoEnemyArmyElementList groundElement = null!;
@@ -25,8 +28,16 @@ public sealed partial class AttackScreen : WindowScreen, IAttackInfoScreen, ITut
     /// <summary>The player's own army beside the enemy's, so both forces are in view before the attack.</summary>
     public InfoEnemyArmyElementList playerElement = null!;
 
+    public UiText playerCaption = null!;
+
+    /// <summary>The caption and the line of the player's army, shown and hidden together.</summary>
+    public Node playerArmy = null!;
+
     public UiText countryName = null!;
     public UiText caption = null!;
+
+    /// <summary>In the rebels' view, where the attack button would stand: what the two lines mean.</summary>
+    public UiText rebelsHint = null!;
     public UiImage flag = null!;
 
     private VisualCountryController countries = null!;
@@ -57,28 +68,26 @@ public sealed partial class AttackScreen : WindowScreen, IAttackInfoScreen, ITut
         SetForce(groundElement, countryToAttack.ArmyForce, BattleInGameService.ArmyMaxForce);
         groundElement.Node.SetActive(true);
         resistanceElement.Node.SetActive(false);
-        var home = countries.PlayerBaseCountry;
-        playerElement.Node.SetActive(home != null);
-        if (home != null)
-        {
-            SetForce(playerElement, home.ArmyForce, BattleInGameService.ArmyMaxForce);
-        }
+        ShowPlayerArmy("Your army", countries.PlayerBaseCountry);
 
         attackButton.Node.SetActive(true);
+        rebelsHint.Node.SetActive(false);
     }
 
     public void UpdateInfoForResistance(Country country)
     {
         ArgumentNullException.ThrowIfNull(country);
 
-        // The name and flag are those of the country whose rebels are shown, not of the last one looked at.
-        ShowCountry(country, country.GetCountryOwnerMaterial());
+        // The name and flag are those of the country whose rebels are shown, not of the last one looked at; the
+        // rebels fly their own nation's flag. The region's army stands below them: it holds while it outnumbers them.
+        ShowCountry(country, country.GetBaseOwnerMaterial());
         caption.Text = "Rebels";
         groundElement.Node.SetActive(false);
-        playerElement.Node.SetActive(false);
+        ShowPlayerArmy("Your army here", country);
         SetForce(resistanceElement, country.LocalResistanceLevel, BattleInGameService.ResistanceMaxForce);
         resistanceElement.Node.SetActive(true);
         attackButton.Node.SetActive(false);
+        rebelsHint.Node.SetActive(true);
     }
 
     /// <summary>The hand on the attack button until the first attack is made.</summary>
@@ -125,6 +134,16 @@ public sealed partial class AttackScreen : WindowScreen, IAttackInfoScreen, ITut
     {
         countryName.Text = MessageTexts.CountryName(country);
         MessageTexts.ShowFlag(flag, countries, material);
+    }
+
+    private void ShowPlayerArmy(string text, Country? country)
+    {
+        playerArmy.SetActive(country != null);
+        if (country != null)
+        {
+            playerCaption.Text = text;
+            SetForce(playerElement, country.ArmyForce, BattleInGameService.ArmyMaxForce);
+        }
     }
 
     private static void SetForce(InfoEnemyArmyElementList line, int force, int max) =>

@@ -46,6 +46,7 @@ public class AttackScreenTests
         var (w, screen, enemy) = Start();
         using var _ = w;
         Squads(enemy, squads);
+        Squads(w.World.PlayerBaseCountry!, 7);
 
         w.Host.Find<BattleInGameService>().ShowPlayerAttackInfo(enemy);
         w.Host.Frame();
@@ -58,6 +59,8 @@ public class AttackScreenTests
         Assert.False(screen.resistanceElement.Node.ActiveInHierarchy);
         Assert.True(screen.attackButton.Node.ActiveInHierarchy);
         Assert.Same(enemy, screen.CountryToAttack);
+        Assert.Equal("Force 7 / 30", screen.playerElement.ForceLabel!.Text);
+        Assert.False(screen.rebelsHint.Node.ActiveInHierarchy);
     }
 
     [Fact]
@@ -68,6 +71,7 @@ public class AttackScreenTests
         var region = w.Country("Spain");
         region.Occupate(CommonData.PlayerID);
         region.SetResistanceData(2);
+        Squads(region, 4);
         screen.UpdateInfoToAttack(enemy);
 
         screen.UpdateInfoForResistance(region);
@@ -80,6 +84,10 @@ public class AttackScreenTests
         Assert.False(screen.groundElement.Node.ActiveInHierarchy);
         Assert.False(screen.attackButton.Node.ActiveInHierarchy);
         Assert.Equal("Spain", screen.countryName.Text);
+
+        // The region's own army stands under its rebels.
+        Assert.Equal("Force 4 / 30", screen.playerElement.ForceLabel!.Text);
+        Assert.True(screen.rebelsHint.Node.ActiveInHierarchy);
     }
 
     [Fact]
