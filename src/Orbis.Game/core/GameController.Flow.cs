@@ -60,22 +60,28 @@ public sealed partial class GameController
         CommonData.LoadGameSceneFromBigBattle = false;
         var colourChosen = SaveManager.HasKey(CommonData.PREFSKEY_USE_CUSTOM_COUNTRY_COLOR) && SaveManager.Load<bool>(CommonData.PREFSKEY_USE_CUSTOM_COUNTRY_COLOR);
 
-        // Back from a big battle the loading cover goes first: the armies' way home brings the main screen,
-        // at once when the hand-over keys name no countries.
-        if (fromBigBattle && colourChosen)
+        // Back from a big battle the screen comes first and the armies' way home after it: the main screen comes
+        // with their landing (at once when the hand-over keys name no countries), unless the colour choice is up.
+        if (fromBigBattle)
         {
-            Gui.HideCurrentScreen();
+            if (colourChosen)
+            {
+                Gui.HideCurrentScreen();
+            }
+            else
+            {
+                Gui.Show<SelectColorScreen>();
+            }
+
+            StartMoveCamera(true);
+            return;
         }
 
-        StartMoveCamera(fromBigBattle);
+        StartMoveCamera(false);
         if (colourChosen)
         {
             // The main theme starts here once the sound service exists.
-            if (!fromBigBattle)
-            {
-                ShowPlayGameUI();
-            }
-
+            ShowPlayGameUI();
             return;
         }
 

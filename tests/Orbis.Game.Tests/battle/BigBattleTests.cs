@@ -109,9 +109,9 @@ public class BigBattleTests
     }
 
     /// <summary>A saved game as the battle scene leaves it after a victory: Germany the player's, with factories of its own.</summary>
-    private static InMemoryKeyValueStore AfterVictory(string? green, string? red, string? redRecord = null)
+    private static InMemoryKeyValueStore AfterVictory(string? green, string? red, string? redRecord = null, bool colourChosen = true)
     {
-        var store = SavedGames.TutorialDone(SavedGames.WithHome(customColour: true));
+        var store = SavedGames.TutorialDone(SavedGames.WithHome(customColour: colourChosen));
         var world = GameBootstrap.Content!.Countries.CountryData;
         var germany = world.First(c => c.Name == "Germany").Id;
         var key = CountrySaveLoad.CountryPrefsKey(germany);
@@ -172,6 +172,21 @@ public class BigBattleTests
         Assert.True(Vector3.Distance(homeSpot, ball.Node.Position) < 1e-3f, $"the army stands at {ball.Node.Position}, home is {homeSpot}");
         Assert.Empty(host.Logs.Messages(LogLevel.Warning));
         Assert.Empty(host.Logs.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_colour_not_yet_chosen_is_asked_for_and_the_armies_landing_leaves_the_choice_up()
+    {
+        using var host = BackFromBattle(AfterVictory("59", "63", colourChosen: false));
+        var ball = host.Find<VisualCountryController>().PlayerBaseCountry!.GetBall(CountryBallType.GroundArmy)!;
+        var start = ball.Node.Position;
+
+        Assert.IsType<SelectColorScreen>(host.ShownScreen);
+        host.Step(3);
+
+        Assert.NotEqual(start, ball.Node.Position);
+        Assert.IsType<SelectColorScreen>(host.ShownScreen);
+        Assert.DoesNotContain(GuiController.Instance!.ScreensHistory, s => s is GameScreen);
     }
 
     [Theory]
