@@ -90,7 +90,8 @@ public sealed partial class BattleInGameService
         gui.Show(loading);
     }
 
-    // The same picture the next loading of the map would take, so going to battle and back looks of a piece.
+    // The stored session index picks the picture, as it does for the way back from the battle, so going in and
+    // coming back show the same cover.
     private string LoadingBackground()
     {
         var fons = game.commonConfig?.loadFons ?? Array.Empty<string>();
@@ -99,8 +100,7 @@ public sealed partial class BattleInGameService
             return "";
         }
 
-        var index = game.SessionIndex % fons.Length;
-        return fons[index < 0 ? index + fons.Length : index];
+        return fons[SaveRules.LoadCounter(CommonData.PREFSKEY_SESSION_INDEX) % fons.Length];
     }
 
     /// <summary>

@@ -17,9 +17,12 @@ public class BigBattleTests
     private const string Red = CommonData.PREFSKEY_BIG_BATTLE_RED_COUNTRY_ID;
 
     /// <summary>A returning player on France, every lesson done, with Germany explored and 12 squads strong.</summary>
-    private static (WorldHost W, BattleInGameService Battle, Country Home, Country Enemy) Start(bool battleScene = true, List<string>? built = null)
+    private static (WorldHost W, BattleInGameService Battle, Country Home, Country Enemy) Start(bool battleScene = true, List<string>? built = null, int sessionIndex = 0)
     {
-        var w = new WorldHost(store: SavedGames.TutorialDone(SavedGames.WithHome(customColour: true)));
+        var store = SavedGames.TutorialDone(SavedGames.WithHome(customColour: true));
+        store.SetString(CommonData.PREFSKEY_SESSION_INDEX, sessionIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        store.Commit();
+        var w = new WorldHost(store: store);
         Assert.True(w.Host.StepUntil(() => w.Host.ShownScreen is GameScreen), "the main screen did not come up");
         if (battleScene)
         {
@@ -66,7 +69,7 @@ public class BigBattleTests
     public void The_armies_jump_at_the_enemy_under_the_loading_screen_before_the_scene_changes()
     {
         var built = new List<string>();
-        var (w, battle, home, enemy) = Start(built: built);
+        var (w, battle, home, enemy) = Start(built: built, sessionIndex: 7);
         using var _ = w;
         var ball = home.GetBall(CountryBallType.GroundArmy)!;
         var goal = enemy.GetBall(CountryBallType.GroundArmy)!;
@@ -80,7 +83,12 @@ public class BigBattleTests
         Assert.Empty(built);
         Assert.Equal(goal.Node.Position + BattleInGameService.BattleOffset(home, enemy), ball.Node.Position);
         Assert.False(Orbis.Game.Camera.CameraService.Instance!.IsMoving);
-        Assert.Equal(BattleInGameService.BattleLoadingText, gui.FindScreen<LoadScreen>()!.label!.Text);
+        var loading = gui.FindScreen<LoadScreen>()!;
+        Assert.Equal(BattleInGameService.BattleLoadingText, loading.label!.Text);
+
+        // The cover the battle's way back will show too: the stored session index picks it.
+        var fons = GameBootstrap.Content!.Common.loadFons;
+        Assert.Equal(fons[7 % fons.Length], loading.Fon);
     }
 
     [Fact]
