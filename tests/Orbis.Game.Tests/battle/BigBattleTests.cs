@@ -176,8 +176,23 @@ public class BigBattleTests
         Assert.Null(host.ShownScreen);
         var homeSpot = Vector3.Transform(home.PositionForBall(CountryBallType.GroundArmy), ball.Node.Parent!.WorldMatrix);
         Assert.True(Vector3.Distance(homeSpot, ball.Node.Position) > 1f, "the army did not start at the battlefield");
+
+        // The fleet and the air force that both sides have start there too and come home with it.
+        var others = new[] { CountryBallType.NavalArmy, CountryBallType.AirArmy }
+            .Where(t => home.GetBall(t) != null && germany.GetBall(t) != null)
+            .Select(t => (Ball: home.GetBall(t)!, Home: Vector3.Transform(home.PositionForBall(t), home.GetBall(t)!.Node.Parent!.WorldMatrix)))
+            .ToList();
+        Assert.NotEmpty(others);
+        Assert.All(others, o => Assert.True(Vector3.Distance(o.Home, o.Ball.Node.Position) > 1f, $"{o.Ball.CountryBallType} did not start at the battlefield"));
         Assert.True(host.StepUntil(() => host.ShownScreen is GameScreen, 60 * 5), "the main screen never came back");
         Assert.True(Vector3.Distance(homeSpot, ball.Node.Position) < 1e-3f, $"the army stands at {ball.Node.Position}, home is {homeSpot}");
+        host.Step(0.5);
+
+        foreach (var (other, spot) in others)
+        {
+            Assert.True(Vector3.Distance(spot, other.Node.Position) < 1e-3f, $"{other.CountryBallType} stands at {other.Node.Position}, home is {spot}");
+        }
+
         Assert.Empty(host.Logs.Messages(LogLevel.Warning));
         Assert.Empty(host.Logs.Messages(LogLevel.Error));
     }

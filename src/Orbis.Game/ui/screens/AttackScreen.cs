@@ -38,6 +38,7 @@ public sealed partial class AttackScreen : WindowScreen, IAttackInfoScreen, ITut
 
     /// <summary>In the rebels' view, where the attack button would stand: what the two lines mean.</summary>
     public UiText rebelsHint = null!;
+
     public UiImage flag = null!;
 
     private VisualCountryController countries = null!;
@@ -69,7 +70,6 @@ public sealed partial class AttackScreen : WindowScreen, IAttackInfoScreen, ITut
         groundElement.Node.SetActive(true);
         resistanceElement.Node.SetActive(false);
         ShowPlayerArmy("Your army", countries.PlayerBaseCountry);
-
         attackButton.Node.SetActive(true);
         rebelsHint.Node.SetActive(false);
     }
