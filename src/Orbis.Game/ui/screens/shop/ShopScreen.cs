@@ -71,17 +71,9 @@ public sealed partial class ShopScreen : WindowScreen, ITransactionReactable, IT
         incomeBoostButton.Init(() => gui.Show<IncomeAccelerationScreen>());
         gemShop.Init(cts);
         customization.Init(cts, Tutor);
-        for (var i = 0; i < _groups.Length; i++)
-        {
-            _groups[i].SetActive(i == currentGroupIndex);
-        }
-    }
 
-    /// <summary>When the scene starts: the first page, and the preview in the colour of the player's home.</summary>
-    public override void Start()
-    {
+        // The scene starts the shop on its first page; the preview takes the home's colour each time it shows.
         ShowGroup(MainPage);
-        customization.Init(PlayerColour());
     }
 
     /// <summary>The first page, for a payment that lacked stars or a counter that was pressed.</summary>
