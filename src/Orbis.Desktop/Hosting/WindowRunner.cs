@@ -10,6 +10,8 @@ using Orbis.Engine.Core;
 using Orbis.Engine.Ports;
 using Raylib_cs;
 
+using Orbis.Game.Visuals.Models;
+
 namespace Orbis.Desktop.Hosting;
 
 /// <summary>Opens the resizable raylib window and its sound, then plays the game in it (or runs a benchmark) and closes them.</summary>
@@ -139,5 +141,6 @@ internal static class WindowRunner
         }
 
         LoadingBackgrounds.Register(map, ui.Generated, [common.firstSessionFon, .. common.loadFons], content, scene);
+        HatPictures.Register(ui.Generated, ToyModelCatalog.CreateShipped());
     }
 }

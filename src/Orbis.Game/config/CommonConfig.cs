@@ -16,6 +16,9 @@ public class CommonConfig
     public int[] CoinsForAdsRewardValues = Array.Empty<int>();
 
     public GameTimeSpan CoinsForAdWaitTime;
+
+    /// <summary>The shop's soft offers, shown in this order.</summary>
+    public List<SoftShopItemData> SoftItemsList = new();
     public int TradeEffectMultiplier = 2;
     public int GamePlusIncomeBonus = 10;
     public int GamePlusCostBonus = 20;

@@ -25,6 +25,9 @@ internal static class CommonContentValidator
     /// <summary>The spy crosses the whole map in well under a second at this speed; more is a slipped exponent.</summary>
     public const float MaxMoveSpeed = 1000f;
 
+    /// <summary>A soft offer of more than a week of income would dwarf every other reward.</summary>
+    public const int MaxSoftRewardHours = 168;
+
     public static void Validate(CommonConfig common, int countryCount, ContentProblems problems)
     {
         const string file = File;
@@ -46,6 +49,8 @@ internal static class CommonContentValidator
         {
             problems.Positive(file, "CoinsForAdsRewardValues[" + i + "]", gifts[i], MaxSeconds);
         }
+
+        ValidateSoftItems(common.SoftItemsList, problems);
 
         var waits = common.IntelligenceTimes ?? Array.Empty<int>();
         if (waits.Length != countryCount)
@@ -142,5 +147,30 @@ internal static class CommonContentValidator
         }
 
         return found;
+    }
+
+    /// <summary>The shop's soft offers: each a distinct id, a positive price and at least an hour of income.</summary>
+    private static void ValidateSoftItems(List<SoftShopItemData>? items, ContentProblems problems)
+    {
+        const string file = File;
+        var list = items ?? new List<SoftShopItemData>();
+        var seen = new HashSet<int>();
+        for (var i = 0; i < list.Count; i++)
+        {
+            var name = "SoftItemsList[" + i + "]";
+            if (list[i] is not { } item)
+            {
+                problems.Add(file, name + " is empty; it must give Id, Price and RewardHours");
+                continue;
+            }
+
+            if (!seen.Add(item.Id))
+            {
+                problems.Add(file, name + ".Id " + item.Id + " is given twice; each offer needs its own id");
+            }
+
+            problems.Positive(file, name + ".Price", item.Price, MaxStartAmount);
+            problems.Between(file, name + ".RewardHours", item.RewardHours, 1, MaxSoftRewardHours);
+        }
     }
 }

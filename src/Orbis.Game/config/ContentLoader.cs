@@ -31,6 +31,7 @@ public static class ContentLoader
             WorldContentValidator.ValidateCountries(countries, problems);
             WorldContentValidator.ValidateWorld(countries, problems);
             FillOwnerMaterials(countries);
+            FillCountryLooks(countries, problems);
         }
 
         if (common != null)
@@ -135,6 +136,39 @@ public static class ContentLoader
             name => name != "CountryData" && !BuiltFromCountries.Contains(name, StringComparer.OrdinalIgnoreCase));
         var data = ContentFileReader.ToRecord<CountriesData>(countriesRoot, WorldContentValidator.CountriesFile, problems);
         return ContentFileReader.ToRecord(worldRoot, WorldContentValidator.WorldFile, problems, data);
+    }
+
+    /// <summary>The designers' table of country looks onto the country records, each name checked against the list.</summary>
+    private static void FillCountryLooks(CountriesData data, ContentProblems problems)
+    {
+        var countries = data.CountryData ?? new List<CountryData>();
+        var looks = data.countryLooks ?? new List<CountryLookData>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < looks.Count; i++)
+        {
+            var entry = "countryLooks[" + i + "]";
+            if (looks[i] is not { } look)
+            {
+                problems.Add(WorldContentValidator.WorldFile, entry + " is empty; it must give country, hat and face");
+                continue;
+            }
+
+            var country = countries.FirstOrDefault(c => c != null && string.Equals(c.Name, look.country, StringComparison.Ordinal));
+            if (country == null)
+            {
+                problems.Add(WorldContentValidator.WorldFile, entry + ".country \"" + look.country + "\" is not a country of " + WorldContentValidator.CountriesFile);
+                continue;
+            }
+
+            if (!seen.Add(look.country))
+            {
+                problems.Add(WorldContentValidator.WorldFile, entry + ".country \"" + look.country + "\" is given twice");
+                continue;
+            }
+
+            country.hatType = look.hat;
+            country.faceType = look.face;
+        }
     }
 
     /// <summary>Balls and units wear their owner's flag; territories of the full look wear the owner's colour.</summary>

@@ -121,6 +121,7 @@ public static class GameSceneBuilder
         var battlePrepare = MessageBattlePrepareScreen.Build(node);
         var report = MessageInfoScreen.Build(node);
         var worldEvent = MessageWorldEventScreen.Build(node);
+        var coinsOffer = CoinsForAdScreen.Build(node);
         gui.SetScreens(
         [
             main,
@@ -138,6 +139,9 @@ public static class GameSceneBuilder
             AttackScreen.Build(node),
             spying,
             QuickIntelligenceScreen.Build(node),
+            ShopScreen.Build(node, GameBootstrap.Content!.Common.SoftItemsList, colours, GameBootstrap.Content.Countries),
+            coinsOffer,
+            GetCoinsRewardForAdScreen.Build(node),
 
             // The loading cover is built last so that it draws above every other screen while it is up.
             LoadScreen.Build(node),
@@ -155,7 +159,7 @@ public static class GameSceneBuilder
         // The reward service outlives the scene, so each new map hands it this map's payers.
         if (AdsService.Instance is { } ads)
         {
-            ads.rewardPayers = new GameScreenRewardPayers(main, new ScreenRewardPayers(upgradeScreens.IncomeAcceleration));
+            ads.rewardPayers = new GameScreenRewardPayers(main, new ScreenRewardPayers(upgradeScreens.IncomeAcceleration, coinsOffer));
         }
         fly = FlyUIContainer.Build(node);
         fly._gui = gui;

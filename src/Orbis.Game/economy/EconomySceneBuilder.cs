@@ -25,6 +25,9 @@ public static class EconomySceneBuilder
         var ads = RunInstance(AdsService.Instance);
         ads.commonSettings ??= content.Common;
 
+        // The offer rotation lives as long as the reward service; later scenes' copies remove themselves.
+        scene.CreateNode(nameof(ADSInterstititalService)).AddComponent<ADSInterstititalService>();
+
         scene.CreateNode(nameof(WorldEventService)).AddComponent<WorldEventService>();
         var events = RunInstance(WorldEventService.Instance);
         events.commonSettings ??= content.Common;

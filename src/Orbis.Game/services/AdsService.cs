@@ -55,7 +55,10 @@ public sealed class AdsService : PersistentSingleton<AdsService>
             var wait = WaitSeconds;
             var waits = wait > 0 ? Math.Truncate(SecondsSinceLastGift() / wait) : values.Length;
             var index = (int)Math.Clamp(waits - 1, 0, values.Length - 1);
-            return (int)Math.Truncate(CommonData.MoneyPerSecondBase * values[index]);
+            var gift = Math.Truncate((double)CommonData.MoneyPerSecondBase * values[index]);
+
+            // A late game's income can pass what an int holds; the gift stops at the largest one rather than wrapping.
+            return double.IsFinite(gift) ? (int)Math.Clamp(gift, 0d, int.MaxValue) : 0;
         }
     }
 

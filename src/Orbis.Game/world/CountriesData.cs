@@ -29,6 +29,9 @@ public class CountriesData
     /// <summary>Starting force window of each force class, both ends included.</summary>
     public SerialDictionary<CountryForceType, IntRange> countryForceData = new();
 
+    /// <summary>Hats and faces the countries wear of their own; a country left out wears none and the basic face.</summary>
+    public List<CountryLookData> countryLooks = new();
+
     public string GetBuildingVisual(int index) => buildingVisuals[index];
 
     public string GetWonderVisual(WonderType wonderType) => wonderDatas.Get(wonderType).VisualTemplate;

@@ -156,6 +156,9 @@ public class ContentLoaderTests
         folder.Write("countries.json", CountriesFixture.Build(189));
         folder.Edit("common.json", json => json["IntelligenceTimes"] = new JArray(Enumerable.Repeat(5, 189)));
 
+        // The made-up countries have none of the real names the looks table dresses.
+        folder.Edit("world.json", json => json["countryLooks"] = new JArray());
+
         Assert.Equal(new[] { "countries.json: CountryData has 189 countries; it must have at least 190" }, Problems(folder));
     }
 

@@ -111,4 +111,18 @@ public class AdsServiceTests
         Assert.Single(f.Host.Loop.Scenes.FindComponents<AdsService>());
         Assert.Single(f.Host.Loop.Scenes.FindComponents<AnalyticsManager>());
     }
+
+    [Theory]
+    [InlineData(1e9f, int.MaxValue)]
+    [InlineData(float.PositiveInfinity, 0)]
+    [InlineData(-5f, 0)]
+    public void The_free_coins_gift_never_wraps_at_a_huge_income(float perSecond, int gift)
+    {
+        using var f = new EconomyFixture();
+        var ads = AdsService.Instance!;
+        CommonData.MoneyPerSecondBase = perSecond;
+        ads.previousCoinsForAdClickTime = Platform.Clock.Now.AddSeconds(-300);
+
+        Assert.Equal(gift, ads.RewardCoinsForAd);
+    }
 }

@@ -2,6 +2,7 @@ using Orbis.Engine.Core;
 using Orbis.Engine.Scenes;
 using Orbis.Game.Battle;
 using Orbis.Game.Economy;
+using Orbis.Game.Services;
 using Orbis.Game.UI.Framework;
 
 namespace Orbis.Game.UI.Screens;
@@ -66,11 +67,23 @@ public sealed class GameScreenLinks : IGameScreenLinks
     {
     }
 
-    public bool TryShowNextOffer() => false;
+    public bool TryShowNextOffer() => ADSInterstititalService.Instance?.TryShowInterPopup() ?? false;
 
-    public void ShowCoinsForAd(int reward) => ShowNamed(GameScreen.CoinsForAdScreenName);
+    public void ShowCoinsForAd(int reward)
+    {
+        if (gui.FindScreen<CoinsForAdScreen>() is { } offer)
+        {
+            offer.Init(reward);
+        }
 
-    public void ShowShopFirstPage() => ShowNamed(GameScreen.ShopScreenName);
+        ShowNamed(GameScreen.CoinsForAdScreenName);
+    }
+
+    public void ShowShopFirstPage()
+    {
+        gui.FindScreen<ShopScreen>()?.ShowGroup(ShopScreen.MainPage);
+        ShowNamed(GameScreen.ShopScreenName);
+    }
 
     private void ShowNamed(string typeName)
     {
