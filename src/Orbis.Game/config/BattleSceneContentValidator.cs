@@ -232,6 +232,12 @@ internal static class BattleSceneContentValidator
             CellPosition(grid, -1f, 0, 0), CellPosition(grid, -1f, 0, grid.cellsPerLine - 1),
             CellPosition(grid, -1f, grid.lines - 1, 0), CellPosition(grid, -1f, grid.lines - 1, grid.cellsPerLine - 1),
         };
+        // A grid on the wrong side is reported already; its distance from the camera would only repeat that.
+        if (corners.Any(c => c.Z >= 0f))
+        {
+            return;
+        }
+
         for (var i = 0; i < distances.Length; i++)
         {
             var eye = EyePosition(camera, distances[i]);
