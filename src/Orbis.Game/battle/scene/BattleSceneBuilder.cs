@@ -41,6 +41,12 @@ public static class BattleSceneBuilder
         var currency = scene.FindComponent<CurrencyService>()!;
         var upgrades = scene.FindComponent<UpgradeService>()!;
         root.AddComponent<PeriodicSave>().currency = currency;
+        // The reward service outlives the scene; the map's payers died with the map, and the battle has none of its own.
+        if (Orbis.Game.Services.AdsService.Instance is { } ads)
+        {
+            ads.rewardPayers = new ScreenRewardPayers(null);
+        }
+
         var visuals = scene.CreateNode(nameof(CountryBallVisualService)).AddComponent<CountryBallVisualService>();
         visuals._countriesDataConfig = content.Countries;
 
