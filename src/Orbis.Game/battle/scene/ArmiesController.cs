@@ -24,6 +24,9 @@ public sealed partial class ArmiesController : Component, IUpgradeReactable
     /// <summary>The highest look index of the types with three looks (tanks and APCs).</summary>
     public const int LastVisualIndex = 2;
 
+    /// <summary>Height of the box a squad is picked by.</summary>
+    public const float SquadPickHeight = 0.3f;
+
     public Dictionary<BattleSideType, Grid> grids = new();
     public Dictionary<BattleSideType, Node> squadContainers = new();
     public Dictionary<BattleSideType, Node> unitContainers = new();
@@ -227,8 +230,9 @@ public sealed partial class ArmiesController : Component, IUpgradeReactable
         squad.Init(side, unitType, face);
         var collider = node.AddComponent<Orbis.Engine.Physics.BoxCollider>();
         var spacing = CellSpacing(grid);
-        collider.Size = new Vector3(spacing * 0.9f, 0.5f, spacing * 0.9f);
-        collider.Center = new Vector3(0f, 0.25f, 0f);
+        // Low, about as tall as the toy figures: a taller box would catch a press aimed at the squad in front.
+        collider.Size = new Vector3(spacing * 0.9f, SquadPickHeight, spacing * 0.9f);
+        collider.Center = new Vector3(0f, SquadPickHeight * 0.5f, 0f);
         squad.col = collider;
 
         var data = Config.GetUnitData(unitType);

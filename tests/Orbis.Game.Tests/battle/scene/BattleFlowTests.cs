@@ -233,6 +233,18 @@ public class BattleFlowTests
     }
 
     [Fact]
+    public void Every_red_banner_wears_its_own_look_drawn_from_the_contents_colours()
+    {
+        using var f = new BattleFixture(BattleFixture.Store());
+
+        var allowed = f.Battle.bannerRandomMaterials;
+        var worn = f.Battle.buildings[BattleSideType.Red].SelectMany(b => b.Banners).Select(b => b.Material.Color).ToList();
+        Assert.Equal(4, worn.Count);
+        Assert.All(worn, c => Assert.Contains(c, allowed));
+        Assert.Equal(worn.Count, worn.Distinct().Count());
+    }
+
+    [Fact]
     public void Settings_are_asked_for_by_name_until_the_settings_screen_exists()
     {
         using var f = new BattleFixture(BattleFixture.Store());

@@ -107,6 +107,20 @@ public class SquadDragTests
     }
 
     [Fact]
+    public void A_press_on_a_cell_picks_that_cells_squad_and_not_the_one_standing_in_front_of_it()
+    {
+        // Cell 6 stands right in front of cell 0 as the camera sees it.
+        using var f = new BattleFixture(BattleFixture.Store(greenArmy: new() { [Infantry] = 3, [Tank] = 3, [(int)UnitType.APC] = 2 }));
+        var front = f.GreenGrid.GetCellByTotalIndex(0).GetSquad()!;
+        Assert.NotNull(f.GreenGrid.GetCellByTotalIndex(6).GetSquad());
+
+        DragWorld(f, CellAt(f, f.GreenGrid, 0), CellAt(f, f.GreenGrid, 20));
+
+        Assert.Same(f.GreenGrid.GetCellByTotalIndex(20), front.GetCurrentCell);
+        Assert.Equal(-1, f.GreenCells()[0]);
+    }
+
+    [Fact]
     public void Red_squads_and_rebel_squads_stay_where_they_are()
     {
         using var f = new BattleFixture(BattleFixture.Store(redArmy: new() { [Tank] = 2 }, redResistance: 1));
