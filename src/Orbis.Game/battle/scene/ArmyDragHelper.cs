@@ -28,6 +28,8 @@ public sealed class ArmyDragHelper : Component
     private Squad? currentDragSquad;
     private Vector3 startDragPos;
     private float smoothMoveProgress;
+    private Vector3? dragTarget;
+    private bool movedThisFrame;
 
     public bool Drag => drag;
 
@@ -58,6 +60,7 @@ public sealed class ArmyDragHelper : Component
         Armies.GetGrid(squad.BattleSideType).SetCellsVisible(true);
         startDragPos = squad.Node.Position;
         smoothMoveProgress = 0f;
+        dragTarget = null;
         drag = true;
     }
 
@@ -77,9 +80,23 @@ public sealed class ArmyDragHelper : Component
             return;
         }
 
+        dragTarget = hit.Point;
+        movedThisFrame = true;
         currentDragSquad.Node.Position = smoothMoveProgress < 1f ? Vector3.Lerp(startDragPos, hit.Point, smoothMoveProgress) : hit.Point;
         currentDragSquad.Drag();
     }
+
+    // A finger that stops within the first tenth of a second still gets its squad: the catch-up goes on without moves.
+    public override void Update(float dt)
+    {
+        if (drag && !movedThisFrame && currentDragSquad != null && dragTarget is { } target && smoothMoveProgress < 1f)
+        {
+            smoothMoveProgress = Math.Min(1f, smoothMoveProgress + (dt / SmoothDragDuration));
+            currentDragSquad.Node.Position = Vector3.Lerp(startDragPos, target, smoothMoveProgress);
+        }
+    }
+
+    public override void LateUpdate(float dt) => movedThisFrame = false;
 
     /// <summary>The release: the squad drops into the nearest cell.</summary>
     public void OnUp()
@@ -96,6 +113,7 @@ public sealed class ArmyDragHelper : Component
         PlaceSquadIntoNearCell(squad);
         drag = false;
         currentDragSquad = null;
+        dragTarget = null;
     }
 
     /// <summary>

@@ -60,6 +60,7 @@ public sealed partial class BattleController
         }
 
         battleFinished = true;
+        PlaySound(Orbis.Game.Services.SoundType.LeaveBattle);
         if (inBattle)
         {
             StopBattle(false);
@@ -83,6 +84,8 @@ public sealed partial class BattleController
         }
 
         battleFinished = true;
+        PlaySound(Orbis.Game.Services.SoundType.BattleWin);
+        PlaySound(Orbis.Game.Services.SoundType.BattleWinFireworks);
         using (SaveManager.Transaction())
         {
             StopBattle(true);
@@ -115,6 +118,7 @@ public sealed partial class BattleController
         }
 
         battleFinished = true;
+        PlaySound(Orbis.Game.Services.SoundType.BattleDefeat);
         using (SaveManager.Transaction())
         {
             StopBattle(false);
@@ -203,6 +207,15 @@ public sealed partial class BattleController
 
     /// <summary>Stores the currency state.</summary>
     public void TotalSaveGame() => Currency.SaveData();
+
+    // The sound service plays the battle's cues once it exists; until then the game is silent here.
+    private static void PlaySound(Orbis.Game.Services.SoundType sound)
+    {
+        if (EngineLoop.HasCurrent)
+        {
+            EngineLoop.Current.Scenes.FindComponents<Orbis.Game.UI.Framework.IButtonSoundPlayer>().FirstOrDefault()?.PlaySound(sound, 1f);
+        }
+    }
 
     private string LoadingBackground()
     {

@@ -111,6 +111,11 @@ public sealed partial class BattleController : ControllerComponent, IUpgradeReac
         }
     }
 
+    // A player who closes the game while arranging squads finds them where they left them next time.
+    public override void OnApplicationQuit() => KeepPlacementOfPreparation();
+
+    public override void OnApplicationFocusLost() => KeepPlacementOfPreparation();
+
     /// <summary>The scene's services in their order, then the main screen, the armies and the rocket state.</summary>
     public void Init()
     {
@@ -215,6 +220,14 @@ public sealed partial class BattleController : ControllerComponent, IUpgradeReac
     }
 
     public void OnRocketBuy(int totalRocketsCount) => SetRocketsForStartBattle(totalRocketsCount);
+
+    private void KeepPlacementOfPreparation()
+    {
+        if (armiesLoaded && !inBattle && !battleFinished)
+        {
+            SavePlayerPlacement();
+        }
+    }
 
     // The banners of all red buildings, in the buildings' order, each get a distinct look drawn at random.
     private void SetBannerLooks()

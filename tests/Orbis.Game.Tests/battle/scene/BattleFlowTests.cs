@@ -111,6 +111,31 @@ public class BattleFlowTests
     }
 
     [Fact]
+    public void Closing_the_game_during_the_preparation_keeps_the_placement()
+    {
+        var store = BattleFixture.Store(greenArmy: new() { [Infantry] = 2 });
+        using var f = new BattleFixture(store);
+        Move(f, 0, 11);
+
+        f.Host.Quit();
+
+        Assert.Equal(f.GreenCells(), JsonForm.Deserialize<int[]>(store.Committed[Placement].Value.ToString()!));
+    }
+
+    [Fact]
+    public void A_unit_bought_with_every_cell_taken_finds_no_cell_and_nothing_is_made()
+    {
+        var full = Enumerable.Range(0, 10).ToDictionary(t => t, _ => 3);
+        using var f = new BattleFixture(BattleFixture.Store(greenArmy: full));
+        Assert.Equal(-1, ArmiesController.FindFirstEmptyCellTotalIndex(f.GreenGrid));
+
+        Assert.Null(f.Armies.AddNewUnit(BattleSideType.Green, BattleFixture.France, UnitType.Tank));
+
+        Assert.Equal(30, f.Armies.GetSquadsCount(BattleSideType.Green));
+        Assert.Contains(f.Host.Logs.Messages(LogLevel.Warning), m => m.Contains("finds no empty cell", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Without_a_green_unit_the_attack_does_nothing()
     {
         using var f = new BattleFixture(BattleFixture.Store(greenArmy: new()));

@@ -121,6 +121,25 @@ public class SquadDragTests
     }
 
     [Fact]
+    public void A_held_squad_catches_up_with_a_pointer_that_stopped_within_a_tenth_of_a_second()
+    {
+        using var f = Start();
+        var squad = f.GreenGrid.GetCellByTotalIndex(0).GetSquad()!;
+        var target = CellAt(f, f.GreenGrid, 22);
+        f.Host.MouseTo(ScreenOf(f, CellAt(f, f.GreenGrid, 0)));
+        f.Host.MouseDown();
+        f.Host.Frame();
+        f.Host.MouseTo(ScreenOf(f, target));
+        f.Host.Frame();
+        Assert.True(Vector3.Distance(squad.Node.Position, target) > 0.5f);
+
+        f.Host.Step(0.12);
+
+        Assert.InRange(Vector3.Distance(squad.Node.Position, target), 0f, 0.05f);
+        f.Host.MouseUp();
+    }
+
+    [Fact]
     public void Red_squads_and_rebel_squads_stay_where_they_are()
     {
         using var f = new BattleFixture(BattleFixture.Store(redArmy: new() { [Tank] = 2 }, redResistance: 1));
