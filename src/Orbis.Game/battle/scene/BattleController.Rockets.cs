@@ -12,6 +12,8 @@ public sealed partial class BattleController
     private int totalLoadedRocketsInBattle;
     private int totalMaxRocketsForCurrentBattle;
     private int availableEnemyRockets;
+    private int rocketForce;
+    private int rocketRadius;
 
     public event Action<int>? OnChangeTotalRocketsCountEvent;
 
@@ -24,6 +26,11 @@ public sealed partial class BattleController
     public int TotalMaxRocketsForCurrentBattle => totalMaxRocketsForCurrentBattle;
 
     public int AvailableEnemyRockets => availableEnemyRockets;
+
+    /// <summary>A rocket's damage and largest radius, copied from the battle settings when the battle loads.</summary>
+    public int RocketForce => rocketForce;
+
+    public int RocketRadius => rocketRadius;
 
     /// <summary>The rockets owned at the start (or after a purchase): nothing loaded, at most three to load.</summary>
     public void SetRocketsForStartBattle(int totalRocketsCount)

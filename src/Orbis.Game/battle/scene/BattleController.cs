@@ -85,13 +85,15 @@ public sealed partial class BattleController : ControllerComponent, IUpgradeReac
         inBattle = false;
         SetBannerLooks();
         Init();
+
+        // The camera stands before the armies are made, so the placement lesson sees the cells where they show.
+        BattleCameras.Init();
+        BattleCameras.SetVirtualCameraType(VirtualCameraType.Put);
         if (generateArmiesOnStart)
         {
             LoadBattle();
         }
 
-        BattleCameras.Init();
-        BattleCameras.SetVirtualCameraType(VirtualCameraType.Put);
         GameController.ChooseQuality(Wiring.Require(adaptiveQuality, this, nameof(adaptiveQuality)));
     }
 
@@ -165,6 +167,8 @@ public sealed partial class BattleController : ControllerComponent, IUpgradeReac
         }
 
         GenerateArmies();
+        rocketForce = Config.RocketData.Damage;
+        rocketRadius = Config.RocketData.Radius;
         armiesLoaded = true;
         ArmiesLoaded?.Invoke();
         if (Gui.mainScreen is ITutorialStarter starter)

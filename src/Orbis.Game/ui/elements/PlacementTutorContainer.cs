@@ -33,6 +33,8 @@ public sealed partial class PlacementTutorContainer : Component
 
     private Vector2 uiFromPos;
     private Vector2 uiToPos;
+    private Node? fromNode;
+    private Node? toNode;
     private int animTweener = -1;
     private int loops;
 
@@ -48,12 +50,16 @@ public sealed partial class PlacementTutorContainer : Component
     /// <summary>How many times the hand has started its round.</summary>
     public int Loops => loops;
 
-    /// <summary>Takes the two cells' places on the interface, as the camera sees them now.</summary>
+    /// <summary>Takes the two cells; their places on the interface follow the camera while the hint shows.</summary>
     public void Init(Node from, Node to)
     {
-        uiFromPos = ToInterface(from.Position);
-        uiToPos = ToInterface(to.Position);
+        fromNode = from;
+        toNode = to;
+        Project();
     }
+
+    // The camera button may move the view under the hint; the hand keeps to the cells.
+    public override void LateUpdate(float dt) => Project();
 
     public void Show()
     {
@@ -75,7 +81,7 @@ public sealed partial class PlacementTutorContainer : Component
         loops++;
         Place(uiFromPos, TapScale);
         animTweener = EngineLoop.Current.Tweens
-            .Vector(new Vector3(uiFromPos, 0f), new Vector3(uiToPos, 0f), SlideSeconds, p => Place(new Vector2(p.X, p.Y), TapScale), Orbis.Engine.Tweening.Ease.QuadInOut)
+            .Float(0f, 1f, SlideSeconds, t => Place(Vector2.Lerp(uiFromPos, uiToPos, t), TapScale), Orbis.Engine.Tweening.Ease.QuadInOut)
             .SetDelay(PressHold)
             .SetOwner(Node)
             .OnComplete(SlideBack).Id;
@@ -85,10 +91,19 @@ public sealed partial class PlacementTutorContainer : Component
     {
         Place(uiToPos, 1f);
         animTweener = EngineLoop.Current.Tweens
-            .Vector(new Vector3(uiToPos, 0f), new Vector3(uiFromPos, 0f), SlideSeconds, p => Place(new Vector2(p.X, p.Y), 1f), Orbis.Engine.Tweening.Ease.QuadInOut)
+            .Float(0f, 1f, SlideSeconds, t => Place(Vector2.Lerp(uiToPos, uiFromPos, t), 1f), Orbis.Engine.Tweening.Ease.QuadInOut)
             .SetDelay(LiftHold)
             .SetOwner(Node)
             .OnComplete(StartLoop).Id;
+    }
+
+    private void Project()
+    {
+        if (fromNode != null && toNode != null)
+        {
+            uiFromPos = ToInterface(fromNode.Position);
+            uiToPos = ToInterface(toNode.Position);
+        }
     }
 
     private void Stop()

@@ -127,4 +127,31 @@ public class ArmyGenerationTests
         Assert.All(squads.SelectMany(s => s.Units), u => Assert.Equal(f.Armies.SideColour(BattleSideType.Green), u.Look!.Material.Color));
         Assert.NotEqual(f.Armies.SideColour(BattleSideType.Green), f.Armies.SideColour(BattleSideType.Red));
     }
+
+    public static TheoryData<Dictionary<int, int>?, Dictionary<UnitType, int>> StoredArmies => new()
+    {
+        { null, new() },
+        { new() { [5] = 2, [0] = 1 }, new() { [UnitType.Infantry] = 1, [UnitType.Tank] = 2 } },
+        { new() { [10] = 3, [-1] = 2, [42] = 1, [3] = 0, [4] = -2 }, new() },
+        { new() { [9] = 99 }, new() { [UnitType.HelicopterWithMissiles] = 3 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredArmies))]
+    public void A_stored_army_becomes_squads_per_unit_type_and_a_damaged_one_cannot_overfill_the_grid(Dictionary<int, int>? stored, Dictionary<UnitType, int> expected)
+    {
+        var army = ArmiesController.ConvertToUnitDictionary(stored);
+
+        Assert.Equal(expected.OrderBy(p => p.Key), army);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    [InlineData(10, 1)]
+    [InlineData(11, 2)]
+    [InlineData(25, 3)]
+    [InlineData(30, 3)]
+    public void The_defender_gets_a_rocket_for_every_ten_squads_begun(int squads, int rockets) =>
+        Assert.Equal(rockets, BattleController.GetRocketsCountByForce(squads));
 }

@@ -58,6 +58,10 @@ public class PreparationTutorialTests
         Assert.Equal(TutorContainer.UnitPlacementTutorID, tutor.CurrentTutorialID);
         Assert.Equal(CursorViewType.Invisible, tutor.CurrentCursorViewType);
         Assert.True(hint.IsShown);
+        var canvas = Orbis.Engine.UI.UiCanvas.Of(hint.Node)!;
+        var camera = f.Battle.BattleCameras.Camera;
+        Assert.Equal(canvas.ScreenToReference(camera.WorldToScreen(from.Node.Position, canvas.ScreenSize)), hint.UiFromPos);
+        Assert.InRange(hint.UiToPos.Y, hint.UiFromPos.Y + 1f, float.MaxValue);
         f.Host.Step(2.7);
         Assert.True(hint.Loops >= 2);
 
