@@ -17,6 +17,10 @@ internal sealed class Script
             ["click"] = (1, 1, "click PATH"),
             ["tap"] = (2, 2, "tap COUNTRY ROLE"),
             ["drag"] = (4, 5, "drag X1 Y1 X2 Y2 [SECONDS]"),
+            ["tap-world"] = (2, 2, "tap-world X Z"),
+            ["drag-world"] = (4, 5, "drag-world X1 Z1 X2 Z2 [SECONDS]"),
+            ["open-scene"] = (1, 1, "open-scene NAME"),
+            ["expect-scene"] = (1, 1, "expect-scene NAME"),
             ["wheel"] = (1, 1, "wheel NOTCHES"),
             ["key"] = (1, 1, "key NAME"),
             ["screenshot"] = (1, 1, "screenshot PATH"),
@@ -97,7 +101,9 @@ internal sealed class Script
         {
             case "wait":
                 return Number(c, c.Args[0], "SECONDS", min: 0f, max: LongestSeconds);
-            case "drag":
+            case "tap-world":
+                return Number(c, c.Args[0], "a coordinate", min: null) ?? Number(c, c.Args[1], "a coordinate", min: null);
+            case "drag" or "drag-world":
                 for (var i = 0; i < 4; i++)
                 {
                     if (Number(c, c.Args[i], "a coordinate", min: null) is { } bad)

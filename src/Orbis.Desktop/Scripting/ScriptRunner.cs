@@ -113,6 +113,12 @@ internal sealed partial class ScriptRunner
             ToWindow(Script.ParseNumber(c.Args[0]), Script.ParseNumber(c.Args[1])),
             ToWindow(Script.ParseNumber(c.Args[2]), Script.ParseNumber(c.Args[3])),
             c.Args.Count == 5 ? Script.ParseNumber(c.Args[4]) : DefaultDragSeconds),
+        "tap-world" => TapWorld(Script.ParseNumber(c.Args[0]), Script.ParseNumber(c.Args[1])),
+        "drag-world" => DragWorld(
+            Script.ParseNumber(c.Args[0]), Script.ParseNumber(c.Args[1]), Script.ParseNumber(c.Args[2]), Script.ParseNumber(c.Args[3]),
+            c.Args.Count == 5 ? Script.ParseNumber(c.Args[4]) : DefaultDragSeconds),
+        "open-scene" => OpenScene(c.Args[0]),
+        "expect-scene" => Once(() => ExpectScene(c.Args[0])),
         "wheel" => Once(() => Input.Wheel(Script.ParseNumber(c.Args[0]), Input.PointerPosition(PointerEventData.MouseId) ?? _surface / 2f)),
         "key" => PressKey(Script.ParseKey(c.Args[0])!.Value),
         "screenshot" => Screenshot(c.Args[0]),

@@ -23,4 +23,7 @@ public sealed class GameContent
     public required OfflineRewardData OfflineReward { get; init; }
 
     public required CameraConfig Camera { get; init; }
+
+    /// <summary>The battlefield, its grids, buildings, camera and projectiles.</summary>
+    public required BattleSceneConfig BattleScene { get; init; }
 }

@@ -64,6 +64,7 @@ public static class GameBootstrap
     public static void RegisterScenes(SceneManager scenes)
     {
         scenes.Register(nameof(SceneType.Game), GameSceneBuilder.Build);
+        scenes.Register(nameof(SceneType.Battle), Orbis.Game.Battle.BattleSceneBuilder.Build);
     }
 
     private static WorldGeometry? ReadGeometry(IContentSource source, List<string> problems)

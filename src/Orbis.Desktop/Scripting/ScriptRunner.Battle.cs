@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Numerics;
+using Orbis.Engine.Input;
+using Orbis.Game.Battle;
+using Orbis.Game.Camera;
+using EngineCamera = Orbis.Engine.Rendering.Camera;
+
+namespace Orbis.Desktop.Scripting;
+
+/// <summary>
+/// The commands for the battlefield and for scenes: a press or a drag at points on the ground, seen through the
+/// battle camera and fed to the pointer as the mouse would be, and the scene to load or to expect.
+/// </summary>
+internal sealed partial class ScriptRunner
+{
+    /// <summary>A press and release at a ground point (y = 0) of the battlefield.</summary>
+    private IEnumerable<object?> TapWorld(float x, float z)
+    {
+        var at = GroundPoint(x, z);
+        Input.PointerMove(PointerEventData.MouseId, at);
+        Input.PointerDown(PointerEventData.MouseId, at);
+        yield return null;
+        Input.PointerUp(PointerEventData.MouseId, at);
+        yield return null;
+    }
+
+    /// <summary>A press at one ground point, the pointer drawn to another over the seconds, and the release there.</summary>
+    private IEnumerable<object?> DragWorld(float x1, float z1, float x2, float z2, float seconds)
+    {
+        var from = GroundPoint(x1, z1);
+        var to = GroundPoint(x2, z2);
+        foreach (var step in Drag(from, to, seconds))
+        {
+            yield return step;
+        }
+
+        // The field sees the release in this frame's update, and the squad settles into its cell a little later.
+        yield return null;
+    }
+
+    private IEnumerable<object?> OpenScene(string name)
+    {
+        var scenes = _scenes ?? throw new ScriptFailure("no scene is loaded yet");
+        if (!scenes.IsRegistered(name))
+        {
+            throw new ScriptFailure($"no scene is named '{name}' (the scenes are: {string.Join(", ", Enum.GetNames<Orbis.Game.Core.SceneType>())})");
+        }
+
+        scenes.Load(name);
+
+        // The load happens at the frame's end and the scene starts in the next one.
+        yield return null;
+        yield return null;
+    }
+
+    private void ExpectScene(string name)
+    {
+        var current = _scenes?.Current?.Name ?? throw new ScriptFailure("no scene is loaded yet");
+        if (current != name)
+        {
+            throw new ScriptFailure($"the current scene is {current}");
+        }
+    }
+
+    /// <summary>Where a ground point shows in the window, refused when it is off screen or under a button.</summary>
+    private Vector2 GroundPoint(float x, float z)
+    {
+        var scene = Scenes[0];
+        var camera = scene.FindComponent<BattleCameraController>()?.camera ?? EngineCamera.FindMain(_scenes!)
+            ?? throw new ScriptFailure("this scene has no camera to see the ground through");
+        var size = Input.ScreenSize;
+        var world = new Vector3(x, 0f, z);
+        var p = camera.WorldToScreenPoint(world, size);
+        var where = string.Create(CultureInfo.InvariantCulture, $"({x}, 0, {z})");
+        if (p.Z <= camera.Near || p.X < 0f || p.Y < 0f || p.X >= size.X || p.Y >= size.Y)
+        {
+            throw new ScriptFailure($"the ground point {where} is not on screen");
+        }
+
+        var at = new Vector2(p.X, p.Y);
+        if (Input.WidgetAt(at) is { } widget && widget.GetComponentInParent<PointerButton>() != null)
+        {
+            throw new ScriptFailure($"the ground point {where} is under the button {WidgetLookup.PathOf(widget)}");
+        }
+
+        return at;
+    }
+}
