@@ -39,10 +39,10 @@ internal static class FrameRenderers
     }
 
     /// <summary>Whether a step draws this scene: the battle's only the battle scene, the map's every other scene, the rest always.</summary>
-    public static bool Draws(IFrameRenderer renderer, Scene scene) => renderer switch
-    {
-        BattleRenderer => scene.Name == BattleRenderer.SceneName,
-        MapRenderer or SceneRenderer => scene.Name != BattleRenderer.SceneName,
-        _ => true,
-    };
+    public static bool Draws(IFrameRenderer renderer, Scene scene) => Draws(renderer.GetType(), scene.Name);
+
+    public static bool Draws(Type renderer, string sceneName) =>
+        renderer == typeof(BattleRenderer) ? sceneName == BattleRenderer.SceneName
+        : renderer == typeof(MapRenderer) || renderer == typeof(SceneRenderer) ? sceneName != BattleRenderer.SceneName
+        : true;
 }

@@ -4,7 +4,7 @@ namespace Orbis.Desktop.Rendering.Battle;
 
 /// <summary>
 /// The battlefield's lawn, painted in one cheap pass over a quad: mowing stripes across the field, a faint line
-/// at the middle, a pale rim with a soft shade inside it along the field's edge, and a speckle of tufts; the
+/// at the middle, a pale rim with a soft shade inside it along the field's edge, and a gentle patchiness; the
 /// meadow around the field is the same grass, plainer and deeper. The instance's spare row holds its tint and
 /// whether it is the field (1) or the meadow (0), mixed rather than branched on, as a software rasteriser runs both sides of a branch anyway.
 /// </summary>
@@ -45,8 +45,7 @@ internal sealed class BattleGroundShader : IDisposable
         const vec3 meadow = vec3(0.36, 0.60, 0.27);
         void main()
         {
-            vec2 tuft = floor(field * 1.7);
-            float speck = fract(sin(dot(tuft, vec2(12.9898, 78.233))) * 43758.5453) * 0.07 - 0.035;
+            float speck = 0.04 * sin(field.x * 0.9 + 2.0 * sin(field.y * 0.45)) * sin(field.y * 0.8 + 0.3 * field.x);
             float stripe = mod(floor((field.y + halfSize.y) / 1.25), 2.0);
             vec2 toEdge = halfSize - abs(field);
             float edge = min(toEdge.x, toEdge.y);

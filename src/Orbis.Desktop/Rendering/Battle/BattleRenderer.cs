@@ -47,6 +47,9 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
     /// <summary>How many times the scene tree was walked afresh.</summary>
     public int TreeWalks => _contents.Walks;
 
+    /// <summary>How many model meshes are on the GPU: each model once, however many battles are entered.</summary>
+    public int UploadedMeshes => _gpu?.Meshes.Uploaded ?? 0;
+
     public void Draw(Scene scene)
     {
         var allocated = GC.GetAllocatedBytesForCurrentThread();

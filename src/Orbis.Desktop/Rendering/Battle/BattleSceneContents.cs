@@ -149,7 +149,7 @@ internal sealed class BattleSceneContents
         var footprint = slot.Footprint * LargestScale(world) * (lifted ? 0.8f : 1f);
         var strength = alpha * (lifted ? 0.6f : 1f);
         var at = new Vector3(feet.X, y, feet.Z);
-        Shadows.Add(Matrix4x4.CreateScale(footprint * 2f, 1f, footprint * 2f) * Matrix4x4.CreateTranslation(at), new Vector4(0.05f, 0.09f, 0.06f, 0.34f * strength));
+        Shadows.Add(Matrix4x4.CreateScale(footprint * 2f, 1f, footprint * 2f) * Matrix4x4.CreateTranslation(at), new Vector4(0.05f, 0.09f, 0.06f, 0.42f * strength));
     }
 
     private int SlotOf(string key)
@@ -161,7 +161,8 @@ internal sealed class BattleSceneContents
 
         if (!_catalog.Contains(key))
         {
-            if (_unknown.Add(key))
+            // A renderer without a key yet shows nothing and is no fault.
+            if (key.Length > 0 && _unknown.Add(key))
             {
                 Log.Warning($"There is no toy model {key}; it is not drawn on the battlefield.");
             }

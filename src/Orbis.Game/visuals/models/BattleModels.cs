@@ -100,21 +100,19 @@ public static class BattleModels
             .Box(V(0f, 0.5f, 0f), V(1.5f, 0.76f, 1.3f), Sand, gloss: 0.1f)
             .Box(V(0f, 0.9f, 0f), V(1.56f, 0.06f, 1.36f), DarkRed, gloss: 0.2f)
             .Box(V(0f, 0.34f, -0.655f), V(0.42f, 0.44f, 0.04f), DarkBrown)
-            .Box(V(0f, 0.58f, -0.665f), V(0.46f, 0.06f, 0.04f), DarkRed)
             .Box(V(0.45f, 0.62f, -0.655f), V(0.16f, 0.14f, 0.03f), Charcoal).Mirrored();
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 2; i++)
         {
-            var x = -0.42f + i * 0.42f;
+            var x = -0.3f + i * 0.6f;
             b.Box(V(x, 1.0f, -0.62f), V(0.18f, 0.14f, 0.1f), Sand).Box(V(x, 1.0f, 0.62f), V(0.18f, 0.14f, 0.1f), Sand);
         }
 
-        b.Cylinder(V(0.78f, 0.62f, 0.68f), V(0.42f, 1.1f, 0.42f), Stone, segments: 7).Mirrored()
-            .Cone(V(0.78f, 1.34f, 0.68f), V(0.5f, 0.34f, 0.5f), Red, gloss: 0.3f, segments: 7).Mirrored()
-            .Cylinder(V(0.78f, 0.62f, -0.68f), V(0.42f, 1.1f, 0.42f), Stone, segments: 7).Mirrored()
-            .Cone(V(0.78f, 1.34f, -0.68f), V(0.5f, 0.34f, 0.5f), Red, gloss: 0.3f, segments: 7).Mirrored()
-            .Box(V(0f, 1.08f, 0.1f), V(0.5f, 0.3f, 0.44f), Stone)
-            .Box(V(0f, 1.25f, 0.1f), V(0.56f, 0.05f, 0.5f), DarkRed)
-            .Strut(ToyShape.Cylinder, V(0f, 1.27f, 0.1f), V(0f, 1.5f, 0.1f), 0.03f, Steel, segments: 4)
+        b.Cylinder(V(0.78f, 0.62f, 0.68f), V(0.42f, 1.1f, 0.42f), Stone, segments: 6).Mirrored()
+            .Cone(V(0.78f, 1.34f, 0.68f), V(0.5f, 0.34f, 0.5f), Red, gloss: 0.3f, segments: 6).Mirrored()
+            .Cylinder(V(0.78f, 0.62f, -0.68f), V(0.42f, 1.1f, 0.42f), Stone, segments: 6).Mirrored()
+            .Cone(V(0.78f, 1.34f, -0.68f), V(0.5f, 0.34f, 0.5f), Red, gloss: 0.3f, segments: 6).Mirrored()
+            .Box(V(0f, 1.08f, 0.1f), V(0.5f, 0.3f, 0.44f), Stone, taper: 0.9f)
+            .Strut(ToyShape.Cylinder, V(0f, 1.23f, 0.1f), V(0f, 1.5f, 0.1f), 0.03f, Steel, segments: 4)
             .Sphere(V(0f, 1.5f, 0.1f), V(0.07f, 0.07f, 0.07f), Yellow, gloss: 0.8f, segments: 5);
         return b.Build(RedBaseKey);
     }
@@ -156,7 +154,7 @@ public static class BattleModels
 
     // The round soldier every foot unit starts from: a glossy ball in the side's colour, two eyes and two boots.
     private static ToyModelBuilder Ball() => new ToyModelBuilder()
-        .Sphere(V(0f, 0.1f, 0f), V(0.17f, 0.17f, 0.17f), SidePaint, gloss: 0.6f, segments: 10)
+        .Sphere(V(0f, 0.1f, 0f), V(0.17f, 0.17f, 0.17f), SidePaint, gloss: 0.6f, segments: 8)
         .Sphere(V(0.032f, 0.125f, 0.078f), V(0.026f, 0.03f, 0.016f), Charcoal, segments: 4).Mirrored()
         .Box(V(0.04f, 0.012f, 0.02f), V(0.045f, 0.024f, 0.07f), Charcoal).Mirrored();
 
@@ -166,26 +164,27 @@ public static class BattleModels
         .Box(V(-0.1f, 0.09f, 0.03f + length / 2f), V(0.018f, 0.018f, length), Gun);
 
     private static ToyModel Infantry() => Rifle(Ball(), 0.13f, Brown)
-        .Dome(V(0f, 0.15f, -0.004f), V(0.19f, 0.085f, 0.19f), Olive, gloss: 0.3f, segments: 9)
-        .Box(V(0f, 0.155f, 0.088f), V(0.12f, 0.014f, 0.03f), DarkOlive)
+        .Dome(V(0f, 0.158f, -0.006f), V(0.16f, 0.07f, 0.16f), Olive, gloss: 0.3f, segments: 8)
+        .Box(V(0f, 0.16f, 0.074f), V(0.1f, 0.012f, 0.028f), DarkOlive)
         .Build(UnitKey(UnitType.Infantry, 0));
 
     // A bush hat with a wide brim and a long scoped rifle on a bipod.
-    private static ToyModel Snipers() => Rifle(Ball(), 0.24f, Khaki)
-        .Cylinder(V(0f, 0.16f, 0f), V(0.25f, 0.012f, 0.25f), Khaki, segments: 9)
-        .Dome(V(0f, 0.163f, 0f), V(0.15f, 0.07f, 0.15f), Khaki, segments: 8)
+    private static ToyModel Snipers() => Rifle(Ball(), 0.2f, Khaki)
+        .Cylinder(V(0f, 0.168f, 0f), V(0.2f, 0.01f, 0.2f), Khaki, segments: 8)
+        .Dome(V(0f, 0.17f, 0f), V(0.12f, 0.06f, 0.12f), Khaki, segments: 7)
         .Cylinder(V(-0.1f, 0.118f, 0.07f), V(0.02f, 0.08f, 0.02f), Charcoal, V(90f, 0f, 0f), segments: 5)
-        .Strut(ToyShape.Box, V(-0.1f, 0.09f, 0.24f), V(-0.085f, 0f, 0.26f), 0.01f, Charcoal)
-        .Strut(ToyShape.Box, V(-0.1f, 0.09f, 0.24f), V(-0.115f, 0f, 0.26f), 0.01f, Charcoal)
+        .Strut(ToyShape.Box, V(-0.1f, 0.09f, 0.2f), V(-0.085f, 0f, 0.22f), 0.01f, Charcoal)
+        .Strut(ToyShape.Box, V(-0.1f, 0.09f, 0.2f), V(-0.115f, 0f, 0.22f), 0.01f, Charcoal)
         .Build(UnitKey(UnitType.Snipers, 0));
 
     // A helmeted ball beside a mortar tube on its base plate and bipod, with an ammunition box.
     private static ToyModel Mortar() => Ball()
-        .Dome(V(0f, 0.15f, -0.004f), V(0.19f, 0.085f, 0.19f), Olive, gloss: 0.3f, segments: 9)
+        .Dome(V(0f, 0.158f, -0.006f), V(0.16f, 0.07f, 0.16f), Olive, gloss: 0.3f, segments: 8)
         .Cylinder(V(-0.12f, 0.006f, 0.07f), V(0.09f, 0.012f, 0.09f), Gun, segments: 6)
         .Strut(ToyShape.Cylinder, V(-0.12f, 0.01f, 0.06f), V(-0.12f, 0.2f, 0.15f), 0.042f, DarkOlive, 0.3f, segments: 7)
         .Cylinder(V(-0.12f, 0.198f, 0.149f), V(0.05f, 0.012f, 0.05f), Charcoal, V(-65f, 0f, 0f), segments: 7)
-        .Strut(ToyShape.Box, V(-0.12f, 0.12f, 0.11f), V(-0.16f, 0f, 0.16f), 0.012f, Gun).Mirrored()
+        .Strut(ToyShape.Box, V(-0.12f, 0.12f, 0.11f), V(-0.155f, 0f, 0.15f), 0.012f, Gun)
+        .Strut(ToyShape.Box, V(-0.12f, 0.12f, 0.11f), V(-0.085f, 0f, 0.15f), 0.012f, Gun)
         .Box(V(0.1f, 0.025f, -0.05f), V(0.06f, 0.05f, 0.08f), DarkOlive)
         .Build(UnitKey(UnitType.Mortar, 0));
 
@@ -198,7 +197,7 @@ public static class BattleModels
         .Build(UnitKey(UnitType.Rebels, 0));
 
     private static ToyModelBuilder Wheel(ToyModelBuilder b, float x, float z, float radius, float width) =>
-        b.Strut(ToyShape.Cylinder, V(x - width / 2f, radius, z), V(x + width / 2f, radius, z), radius * 2f, Tyre, segments: 7);
+        b.Strut(ToyShape.Cylinder, V(x - width / 2f, radius, z), V(x + width / 2f, radius, z), radius * 2f, Tyre, segments: 6);
 
     // A pair of tracks: a belt with round ends on each side of the hull.
     private static ToyModelBuilder Tracks(ToyModelBuilder b, float x, float length, float height, float width)
@@ -312,38 +311,38 @@ public static class BattleModels
             .Box(V(0f, 0.165f, -0.125f), V(0.13f, 0.045f, 0.03f), DarkOlive)
             .Cylinder(V(-0.04f, 0.205f, -0.06f), V(0.045f, 0.025f, 0.045f), Gun, segments: 6);
         Tracks(b, 0.095f, 0.33f, 0.07f, 0.06f);
-        Barrel(b, 0.17f, 0.05f, 0.27f, 0.026f);
-        b.Box(V(0f, 0.17f, 0.27f), V(0.045f, 0.03f, 0.03f), Gun);
+        Barrel(b, 0.17f, 0.05f, 0.25f, 0.026f);
+        b.Box(V(0f, 0.17f, 0.25f), V(0.045f, 0.03f, 0.03f), Gun);
         return b.Build(UnitKey(UnitType.Tank, 2));
     }
 
-    // A towed howitzer: two big wheels, a shield in the side's colour, a long raised barrel and split trails.
+    // A towed howitzer: two wheels, a broad shield in the side's colour, a long barrel raised a little and split trails.
     private static ToyModel Artillery()
     {
         var b = new ToyModelBuilder()
-            .Box(V(0f, 0.08f, 0.02f), V(0.12f, 0.05f, 0.08f), DarkOlive)
-            .Box(V(0f, 0.12f, 0.055f), V(0.2f, 0.1f, 0.012f), SidePaint, V(-8f, 0f, 0f), 0.3f, 0.9f)
-            .Strut(ToyShape.Cylinder, V(0f, 0.1f, -0.03f), V(0f, 0.21f, 0.2f), 0.026f, Gun, 0.4f, 6)
-            .Strut(ToyShape.Cylinder, V(0f, 0.2f, 0.18f), V(0f, 0.215f, 0.21f), 0.036f, Gun, 0.4f, 6)
-            .Strut(ToyShape.Box, V(0.03f, 0.06f, 0f), V(0.09f, 0.01f, -0.17f), 0.022f, SidePaint).Mirrored()
-            .Box(V(0.09f, 0.012f, -0.17f), V(0.04f, 0.02f, 0.03f), Gun).Mirrored();
-        Wheel(b, 0.095f, 0.02f, 0.06f, 0.035f);
+            .Box(V(0f, 0.075f, 0f), V(0.1f, 0.05f, 0.09f), DarkOlive)
+            .Box(V(0f, 0.115f, 0.05f), V(0.22f, 0.11f, 0.014f), SidePaint, V(-10f, 0f, 0f), 0.3f, 0.85f)
+            .Strut(ToyShape.Cylinder, V(0f, 0.1f, -0.05f), V(0f, 0.16f, 0.22f), 0.03f, Gun, 0.4f, 6)
+            .Strut(ToyShape.Cylinder, V(0f, 0.155f, 0.2f), V(0f, 0.164f, 0.235f), 0.042f, Gun, 0.4f, 6)
+            .Strut(ToyShape.Box, V(0.03f, 0.06f, -0.02f), V(0.1f, 0.012f, -0.17f), 0.024f, SidePaint).Mirrored()
+            .Box(V(0.1f, 0.012f, -0.17f), V(0.045f, 0.024f, 0.03f), Gun).Mirrored();
+        Wheel(b, 0.09f, 0f, 0.048f, 0.035f);
         return b.Mirrored().Build(UnitKey(UnitType.Artillery, 0));
     }
 
-    // A six-wheeled truck with its cab at the front and a raised rack of four rockets over the bed.
+    // A six-wheeled truck with its cab at the front and two long rockets lying on a raised rail over the bed.
     private static ToyModel MobileLauncher()
     {
         var b = new ToyModelBuilder()
             .Box(V(0f, 0.075f, -0.01f), V(0.19f, 0.03f, 0.34f), Gun)
             .Box(V(0f, 0.13f, 0.12f), V(0.18f, 0.09f, 0.09f), SidePaint, gloss: 0.3f, taper: 0.9f)
             .Box(V(0f, 0.145f, 0.166f), V(0.15f, 0.04f, 0.01f), Glass, gloss: 0.9f)
-            .Box(V(0f, 0.11f, -0.06f), V(0.17f, 0.04f, 0.2f), SidePaint, gloss: 0.2f)
-            .Box(V(0f, 0.17f, -0.07f), V(0.15f, 0.05f, 0.2f), DarkOlive, V(-14f, 0f, 0f));
-        foreach (var x in new[] { -0.04f, 0.04f })
+            .Box(V(0f, 0.11f, -0.06f), V(0.18f, 0.04f, 0.2f), SidePaint, gloss: 0.2f)
+            .Box(V(0f, 0.14f, -0.07f), V(0.12f, 0.02f, 0.22f), DarkOlive, V(-6f, 0f, 0f));
+        foreach (var x in new[] { -0.035f, 0.035f })
         {
-            b.Strut(ToyShape.Cylinder, V(x, 0.2f, -0.16f), V(x, 0.245f, 0.02f), 0.032f, White, 0.3f, 6)
-                .Strut(ToyShape.Cone, V(x, 0.245f, 0.02f), V(x, 0.255f, 0.06f), 0.032f, Red, 0.3f, 6);
+            b.Strut(ToyShape.Cylinder, V(x, 0.165f, -0.17f), V(x, 0.18f, 0.04f), 0.036f, Olive, 0.3f, 6)
+                .Strut(ToyShape.Cone, V(x, 0.18f, 0.04f), V(x, 0.183f, 0.08f), 0.036f, Red, 0.3f, 6);
         }
 
         Wheel(b, 0.095f, 0.12f, 0.04f, 0.035f);
@@ -358,17 +357,16 @@ public static class BattleModels
     private static ToyModel GunHelicopter()
     {
         var b = new ToyModelBuilder()
-            .Sphere(V(0f, 0.11f, 0.02f), V(0.14f, 0.13f, 0.19f), SidePaint, gloss: 0.6f, segments: 9)
-            .Sphere(V(0f, 0.12f, 0.075f), V(0.11f, 0.09f, 0.1f), Glass, gloss: 0.9f, segments: 7)
-            .Strut(ToyShape.Cylinder, V(0f, 0.12f, -0.05f), V(0f, 0.14f, -0.22f), 0.04f, SidePaint, 0.3f, 0.5f, 6)
-            .Box(V(0f, 0.17f, -0.215f), V(0.012f, 0.07f, 0.04f), SidePaint, V(-15f, 0f, 0f))
-            .Box(V(0.012f, 0.16f, -0.22f), V(0.005f, 0.08f, 0.012f), Gun)
+            .Sphere(V(0f, 0.11f, 0.02f), V(0.14f, 0.13f, 0.19f), SidePaint, gloss: 0.6f, segments: 8)
+            .Sphere(V(0f, 0.12f, 0.075f), V(0.11f, 0.09f, 0.1f), Glass, gloss: 0.9f, segments: 6)
+            .Strut(ToyShape.Cylinder, V(0f, 0.12f, -0.05f), V(0f, 0.14f, -0.21f), 0.04f, SidePaint, 0.3f, 0.5f, 6)
+            .Box(V(0f, 0.17f, -0.205f), V(0.012f, 0.07f, 0.04f), SidePaint, V(-15f, 0f, 0f))
+            .Box(V(0.012f, 0.16f, -0.21f), V(0.005f, 0.08f, 0.012f), Gun)
             .Box(V(0.05f, 0.005f, 0.02f), V(0.014f, 0.01f, 0.2f), Gun).Mirrored()
-            .Strut(ToyShape.Box, V(0.05f, 0.005f, 0.06f), V(0.035f, 0.06f, 0.06f), 0.01f, Gun).Mirrored()
-            .Strut(ToyShape.Box, V(0.05f, 0.005f, -0.03f), V(0.035f, 0.06f, -0.03f), 0.01f, Gun).Mirrored()
+            .Strut(ToyShape.Box, V(0.05f, 0.005f, 0.02f), V(0.035f, 0.06f, 0.02f), 0.012f, Gun).Mirrored()
             .Cylinder(V(0f, 0.185f, 0f), V(0.025f, 0.03f, 0.025f), Gun, segments: 5)
-            .Box(V(0f, 0.202f, 0f), V(0.42f, 0.006f, 0.026f), Charcoal, V(0f, 30f, 0f))
-            .Box(V(0f, 0.202f, 0f), V(0.42f, 0.006f, 0.026f), Charcoal, V(0f, -60f, 0f))
+            .Box(V(0f, 0.202f, 0f), V(0.38f, 0.006f, 0.026f), Charcoal, V(0f, 30f, 0f))
+            .Box(V(0f, 0.202f, 0f), V(0.38f, 0.006f, 0.026f), Charcoal, V(0f, -60f, 0f))
             .Strut(ToyShape.Cylinder, V(0.075f, 0.08f, 0.01f), V(0.075f, 0.08f, 0.09f), 0.014f, Gun, segments: 5).Mirrored();
         return b.Build(UnitKey(UnitType.HelicopterWithMachineGuns, 0));
     }
@@ -377,20 +375,19 @@ public static class BattleModels
     private static ToyModel MissileHelicopter()
     {
         var b = new ToyModelBuilder()
-            .Strut(ToyShape.Capsule, V(0f, 0.1f, 0.12f), V(0f, 0.1f, -0.08f), 0.09f, SidePaint, 0.5f, segments: 8)
-            .Strut(ToyShape.Capsule, V(0f, 0.135f, 0.1f), V(0f, 0.135f, -0.01f), 0.055f, Glass, 0.9f, segments: 6)
-            .Strut(ToyShape.Cylinder, V(0f, 0.11f, -0.08f), V(0f, 0.13f, -0.24f), 0.035f, SidePaint, 0.3f, 0.6f, 6)
-            .Box(V(0f, 0.16f, -0.23f), V(0.01f, 0.07f, 0.035f), SidePaint, V(-15f, 0f, 0f))
-            .Box(V(0.04f, 0.1f, -0.23f), V(0.08f, 0.008f, 0.03f), SidePaint).Mirrored()
+            .Strut(ToyShape.Capsule, V(0f, 0.1f, 0.12f), V(0f, 0.1f, -0.08f), 0.09f, SidePaint, 0.5f, segments: 6)
+            .Box(V(0f, 0.14f, 0.05f), V(0.05f, 0.04f, 0.11f), Glass, gloss: 0.9f, taper: 0.7f)
+            .Strut(ToyShape.Cylinder, V(0f, 0.11f, -0.08f), V(0f, 0.13f, -0.22f), 0.035f, SidePaint, 0.3f, 0.6f, 6)
+            .Box(V(0f, 0.16f, -0.21f), V(0.01f, 0.07f, 0.035f), SidePaint, V(-15f, 0f, 0f))
             .Box(V(0.075f, 0.095f, 0.0f), V(0.08f, 0.012f, 0.04f), SidePaint).Mirrored()
             .Strut(ToyShape.Cylinder, V(0.1f, 0.08f, -0.03f), V(0.1f, 0.08f, 0.07f), 0.03f, DarkOlive, segments: 6).Mirrored()
             .Strut(ToyShape.Cone, V(0.1f, 0.08f, 0.07f), V(0.1f, 0.08f, 0.09f), 0.03f, Red, segments: 6).Mirrored()
-            .Strut(ToyShape.Cylinder, V(0f, 0.05f, 0.13f), V(0f, 0.045f, 0.18f), 0.012f, Gun, segments: 5)
+            .Strut(ToyShape.Cylinder, V(0f, 0.05f, 0.13f), V(0f, 0.045f, 0.17f), 0.012f, Gun, segments: 5)
             .Box(V(0.045f, 0.005f, 0.02f), V(0.012f, 0.01f, 0.2f), Gun).Mirrored()
             .Strut(ToyShape.Box, V(0.045f, 0.005f, 0.02f), V(0.03f, 0.06f, 0.02f), 0.01f, Gun).Mirrored()
-            .Cylinder(V(0f, 0.175f, 0.02f), V(0.025f, 0.04f, 0.025f), Gun, segments: 5)
-            .Box(V(0f, 0.198f, 0.02f), V(0.4f, 0.006f, 0.022f), Charcoal, V(0f, 20f, 0f))
-            .Box(V(0f, 0.198f, 0.02f), V(0.4f, 0.006f, 0.022f), Charcoal, V(0f, -70f, 0f));
+            .Cylinder(V(0f, 0.175f, 0.02f), V(0.025f, 0.04f, 0.025f), Gun, segments: 4)
+            .Box(V(0f, 0.198f, 0.02f), V(0.36f, 0.006f, 0.022f), Charcoal, V(0f, 20f, 0f))
+            .Box(V(0f, 0.198f, 0.02f), V(0.36f, 0.006f, 0.022f), Charcoal, V(0f, -70f, 0f));
         return b.Build(UnitKey(UnitType.HelicopterWithMissiles, 0));
     }
 }
