@@ -9,7 +9,7 @@ namespace Orbis.Desktop.Rendering.Battle;
 /// </summary>
 internal sealed class BattleInstances
 {
-    public Matrix4x4[] Items { get; private set; } = new Matrix4x4[16];
+    public Matrix4x4[] Items { get; private set; } = new Matrix4x4[64];
 
     public int Count { get; private set; }
 

@@ -13,17 +13,18 @@ internal sealed class BattleModelMeshes : IDisposable
 {
     private readonly ToyModelCatalog _catalog;
     private readonly Dictionary<string, Mesh> _meshes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Mesh> _coarse = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
 
     public BattleModelMeshes(ToyModelCatalog catalog) => _catalog = catalog;
 
     /// <summary>How many meshes are on the GPU (each key once, however often a scene is entered).</summary>
-    public int Uploaded => _meshes.Count;
+    public int Uploaded => _meshes.Count + _coarse.Count;
 
     /// <summary>Draws the instances with the material; returns the triangles drawn (0 for a key that has no model).</summary>
-    public unsafe int Draw(string key, BattleInstances instances, Material material)
+    public unsafe int Draw(string key, BattleInstances instances, Material material, bool coarse = false)
     {
-        if (instances.Count == 0 || MeshOf(key) is not { } mesh)
+        if (instances.Count == 0 || MeshOf(key, coarse) is not { } mesh)
         {
             return 0;
         }
@@ -38,20 +39,53 @@ internal sealed class BattleModelMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (var mesh in _meshes.Values)
+        foreach (var mesh in _meshes.Values.Concat(_coarse.Values))
         {
             Raylib.UnloadMesh(mesh);
         }
 
         _meshes.Clear();
+        _coarse.Clear();
     }
 
     /// <summary>Whether a vertex of that colour wears the instance's tint.</summary>
     public static bool WearsTint(Orbis.Engine.Rendering.Color4 colour) => colour.ToBytes() == BattleModels.SidePaint.ToBytes();
 
-    private Mesh? MeshOf(string key)
+    /// <summary>
+    /// The model for drawing it a few pixels across: round parts with fewer sides, and the specks (eyes, rings,
+    /// sights) that would cover less than a pixel left out.
+    /// </summary>
+    public static ToyMesh CoarseMesh(ToyModel model)
     {
-        if (_meshes.TryGetValue(key, out var known))
+        var parts = model.Parts
+            .Where(p => MathF.Max(p.Size.X, MathF.Max(p.Size.Y, p.Size.Z)) >= CoarseSpeck)
+            .Select(p => p.Shape is ToyShape.Box or ToyShape.Wedge
+                ? p
+                : p with { Segments = Math.Min(p.Segments == 0 ? ToyMesher.DefaultSegments : p.Segments, CoarseSegments) })
+            .ToList();
+        return ToyMesher.Build(new ToyModel(model.Key, parts.Count > 0 ? parts : model.Parts));
+    }
+
+    /// <summary>Uploads every mesh of these models, fine and coarse, so no battle frame waits for one.</summary>
+    public void Preload(IEnumerable<string> keys)
+    {
+        foreach (var key in keys)
+        {
+            MeshOf(key, coarse: false);
+            if (BattleModels.IsUnitKey(key))
+            {
+                MeshOf(key, coarse: true);
+            }
+        }
+    }
+
+    private const int CoarseSegments = 5;
+    private const float CoarseSpeck = 0.035f;
+
+    private Mesh? MeshOf(string key, bool coarse)
+    {
+        var meshes = coarse ? _coarse : _meshes;
+        if (meshes.TryGetValue(key, out var known))
         {
             return known;
         }
@@ -66,8 +100,8 @@ internal sealed class BattleModelMeshes : IDisposable
             return null;
         }
 
-        var mesh = Upload(_catalog.GetMesh(key));
-        _meshes[key] = mesh;
+        var mesh = Upload(coarse ? CoarseMesh(_catalog.Get(key)) : _catalog.GetMesh(key));
+        meshes[key] = mesh;
         return mesh;
     }
 

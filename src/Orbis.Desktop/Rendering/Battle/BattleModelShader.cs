@@ -37,9 +37,13 @@ internal sealed class BattleModelShader : IDisposable
             float sky = 0.5 + 0.5 * n.y;
             vec3 base = vertexColor.rgb * mix(vec3(1.0), tint.rgb, vertexTexCoord.y);
             vec3 colour = base * (0.34 + 0.24 * sky + 0.62 * diffuse);
-            float gloss = vertexTexCoord.x;
-            float highlight = pow(max(dot(n, normalize(lightDirection + view)), 0.0), 20.0) * gloss * 0.75;
-            float rim = pow(1.0 - max(dot(n, view), 0.0), 3.0) * 0.12;
+            // The toy models' shine (power 20) and rim (power 3) as products: the same light, cheaper per vertex.
+            float s = max(dot(n, normalize(lightDirection + view)), 0.0);
+            float s4 = s * s * s * s;
+            float s16 = s4 * s4 * s4 * s4;
+            float highlight = s16 * s4 * vertexTexCoord.x * 0.75;
+            float edge = 1.0 - max(dot(n, view), 0.0);
+            float rim = edge * edge * edge * 0.12;
             litColor = vec4(colour + vec3(highlight + rim), vertexColor.a * tint.a);
             gl_Position = mvp * world;
         }

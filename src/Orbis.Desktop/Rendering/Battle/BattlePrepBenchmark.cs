@@ -13,8 +13,9 @@ namespace Orbis.Desktop.Rendering.Battle;
 /// every squad at its largest), the red base, towers and banners, seen through the "BattleCamera" flying a fixed
 /// path of named legs with no frame cap; during the "drag" leg the placement tiles show and a squad is carried over
 /// them. Each frame is timed whole (the game's update and the drawing to the end of the buffer swap) and one line
-/// of figures is printed. With a screenshot path it then saves the start pose there, and a close look and a drag
-/// with the tiles beside it ("-close" and "-grid" before the extension).
+/// of figures is printed. With a screenshot path it then saves the start pose there, and beside it a close look at
+/// the green army, a drag over the tiles and the red side from the middle of the field ("-close", "-grid" and "-red"
+/// before the extension).
 /// </summary>
 internal static class BattlePrepBenchmark
 {
@@ -113,9 +114,10 @@ internal static class BattlePrepBenchmark
     public static void Pose(BattleShowcase showcase, int frame)
     {
         var f = frame;
-        foreach (var leg in Legs)
+        for (var i = 0; i < Legs.Count; i++)
         {
-            if (f < leg.Frames || ReferenceEquals(leg.Name, Legs[^1].Name))
+            var leg = Legs[i];
+            if (f < leg.Frames || i == Legs.Count - 1)
             {
                 var t = leg.Frames > 1 ? Math.Min(1f, f / (float)(leg.Frames - 1)) : 0f;
                 Look(showcase, Vector3.Lerp(leg.EyeFrom, leg.EyeTo, t), Vector3.Lerp(leg.LookFrom, leg.LookTo, t));
@@ -164,6 +166,7 @@ internal static class BattlePrepBenchmark
             ("", BattleShowcaseScene.StartEye, BattleShowcaseScene.StartTarget, null),
             ("-close", new(-1.2f, 2.4f, -8.2f), new(-0.4f, 0f, -3.8f), null),
             ("-grid", new(0f, 6.4f, -10.2f), new(0f, 0f, -2.6f), 0.3f),
+            ("-red", new(1.5f, 3.4f, -0.6f), new(0.3f, 0.4f, 5.4f), null),
         };
         var saved = true;
         foreach (var (suffix, eye, look, drag) in shots)

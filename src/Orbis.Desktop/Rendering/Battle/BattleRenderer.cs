@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbis.Desktop.Rendering.Bench;
 using Orbis.Desktop.Rendering.Map;
 using Orbis.Desktop.Rendering.SceneObjects;
 using Orbis.Engine.Scenes;
@@ -28,6 +29,7 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
     private readonly MapView _view = new();
     private readonly BattleInstances _meadow = new();
     private EngineCamera? _standIn;
+    private long _timingBytes;
     private Gpu? _gpu;
 
     public BattleRenderer(ToyModelCatalog? catalog = null)
@@ -53,10 +55,12 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
     public void Draw(Scene scene)
     {
         var allocated = GC.GetAllocatedBytesForCurrentThread();
+        _timingBytes = 0;
         LastFrame.Clear();
         var viewport = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         EngineCameraView.Fill(_view, _contents.Camera ?? StandIn(), viewport);
-        _contents.Collect(scene, _view.Frustum);
+        _contents.Collect(scene, _view);
+        Lap("BattleGather");
 
         // The scene may have been walked only now; a camera it just found draws this frame, not the next.
         if (_contents.Camera is { } camera)
@@ -76,7 +80,7 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
         LastFrame.Models = _contents.Instances;
         LastFrame.Culled = _contents.Culled;
         LastFrame.Shadows = _contents.Shadows.Count;
-        LastFrame.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        LastFrame.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated - _timingBytes;
     }
 
     public void Dispose()
@@ -104,7 +108,10 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
         for (var i = 0; i < slots.Count; i++)
         {
             Count(gpu.Meshes.Draw(slots[i].Key, slots[i].Opaque, gpu.Models.Material));
+            Count(gpu.Meshes.Draw(slots[i].Key, slots[i].Coarse, gpu.Models.Material, coarse: true));
         }
+
+        Lap("BattleModels");
 
         // The lawn, then the meadow a little below it where the lawn left pixels; either side of a quad may face the eye.
         Rlgl.DisableBackfaceCulling();
@@ -115,6 +122,7 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
 
         // The big parts are painted while the see-through ones are handed over.
         GlSync.StartRasterising();
+        Lap("BattleGround");
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         Count(gpu.Meshes.Draw(BattleModels.GridCellKey, _contents.Cells, gpu.Models.Material));
@@ -138,6 +146,17 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
         var centre = _view.GroundAt(_view.Viewport / 2f) ?? Vector3.Zero;
         var at = new Vector3(centre.X, -0.02f, centre.Z);
         _meadow.Add(Matrix4x4.CreateScale(MeadowSize, 1f, MeadowSize) * Matrix4x4.CreateTranslation(at), Vector4.Zero);
+    }
+
+    // A benchmark's timing of the parts keeps its own lists; what they take is the benchmark's, not the drawing's.
+    private void Lap(string part)
+    {
+        if (DrawTimings.Current is { } timings)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            timings.Lap(part);
+            _timingBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
     }
 
     private void Count(int triangles)
@@ -174,6 +193,7 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
         public Gpu(ToyModelCatalog catalog)
         {
             Meshes = new BattleModelMeshes(catalog);
+            Meshes.Preload(catalog.Keys.Where(k => k.StartsWith("battle/", StringComparison.Ordinal) || BattleModels.IsUnitKey(k)));
             Shadow = _scene.CreateMaterial(SceneLook.Shadow, null);
         }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbis.Desktop.Rendering.Map;
 using Orbis.Engine.Core;
 using Orbis.Engine.Rendering;
 using Orbis.Engine.Scenes;
@@ -18,6 +19,9 @@ internal sealed class BattleSceneContents
 {
     /// <summary>How see-through a placement tile is over the lawn.</summary>
     public const float CellOpacity = 0.8f;
+
+    /// <summary>A unit whose radius covers fewer pixels than this is drawn with its coarse mesh.</summary>
+    public const float CoarseBelowPixels = 16f;
 
     /// <summary>Shadows lie just above what they fall on.</summary>
     public const float ShadowLift = 0.006f;
@@ -63,8 +67,8 @@ internal sealed class BattleSceneContents
     /// <summary>Every model instance gathered this frame (grounds and tiles included).</summary>
     public int Instances { get; private set; }
 
-    /// <summary>Walks the tree if it changed since the last frame, then gathers what shows within the frustum.</summary>
-    public void Collect(Scene scene, Frustum frustum)
+    /// <summary>Walks the tree if it changed since the last frame, then gathers what shows in the view.</summary>
+    public void Collect(Scene scene, MapView view)
     {
         if (!ReferenceEquals(scene, _walked) || scene.StructureVersion != _walkedVersion)
         {
@@ -100,18 +104,18 @@ internal sealed class BattleSceneContents
 
             if (slot >= 0)
             {
-                Gather(_slots[slot], renderer, frustum);
+                Gather(_slots[slot], renderer, view);
             }
         }
     }
 
-    private void Gather(BattleModelSlot slot, MeshRenderer renderer, Frustum frustum)
+    private void Gather(BattleModelSlot slot, MeshRenderer renderer, MapView view)
     {
         var world = renderer.Node.WorldMatrix;
         var centre = Vector3.Transform(slot.Centre, world);
         var radius = slot.Radius * LargestScale(world);
         var reach = new Vector3(radius);
-        if (!frustum.Intersects(centre - reach, centre + reach))
+        if (!view.Frustum.Intersects(centre - reach, centre + reach))
         {
             Culled++;
             return;
@@ -131,7 +135,20 @@ internal sealed class BattleSceneContents
                 return;
         }
 
-        (tint.W < 1f ? slot.Faded : slot.Opaque).Add(MirrorX * world, tint);
+        if (tint.W < 1f)
+        {
+            slot.Faded.Add(MirrorX * world, tint);
+        }
+        else if (slot.Kind == BattleModelKind.Unit && view.Project(centre) is var (_, depth) && radius * view.PixelsPerUnitAt(depth) < CoarseBelowPixels)
+        {
+            // Round parts with fewer sides cost a software renderer far less and look the same at a few pixels.
+            slot.Coarse.Add(MirrorX * world, tint);
+        }
+        else
+        {
+            slot.Opaque.Add(MirrorX * world, tint);
+        }
+
         if (slot.Kind == BattleModelKind.Unit)
         {
             Units++;
@@ -262,12 +279,16 @@ internal sealed class BattleModelSlot(string key, BattleModelKind kind, Vector3 
 
     public BattleInstances Opaque { get; } = new();
 
+    /// <summary>Opaque units small on screen, drawn with the model's coarse mesh.</summary>
+    public BattleInstances Coarse { get; } = new();
+
     /// <summary>Instances whose material is see-through, drawn after everything opaque.</summary>
     public BattleInstances Faded { get; } = new();
 
     public void Clear()
     {
         Opaque.Clear();
+        Coarse.Clear();
         Faded.Clear();
     }
 }

@@ -197,7 +197,7 @@ public static class BattleModels
         .Build(UnitKey(UnitType.Rebels, 0));
 
     private static ToyModelBuilder Wheel(ToyModelBuilder b, float x, float z, float radius, float width) =>
-        b.Strut(ToyShape.Cylinder, V(x - width / 2f, radius, z), V(x + width / 2f, radius, z), radius * 2f, Tyre, segments: 6);
+        b.Strut(ToyShape.Cylinder, V(x - width / 2f, radius, z), V(x + width / 2f, radius, z), radius * 2f, Tyre, segments: 5);
 
     // A pair of tracks: a belt with round ends on each side of the hull.
     private static ToyModelBuilder Tracks(ToyModelBuilder b, float x, float length, float height, float width)
@@ -205,9 +205,8 @@ public static class BattleModels
         var r = height / 2f;
         var half = length / 2f - r;
         b.Box(V(x, r, 0f), V(width, height, half * 2f), Tyre).Mirrored();
-        b.Strut(ToyShape.Cylinder, V(x - width / 2f, r, half), V(x + width / 2f, r, half), height, Tyre, segments: 6).Mirrored();
-        b.Strut(ToyShape.Cylinder, V(x - width / 2f, r, -half), V(x + width / 2f, r, -half), height, Tyre, segments: 6).Mirrored();
-        return b.Box(V(x, height + 0.004f, 0f), V(width + 0.01f, 0.008f, length), Grey).Mirrored();
+        b.Strut(ToyShape.Cylinder, V(x - width / 2f, r, half), V(x + width / 2f, r, half), height, Tyre, segments: 5).Mirrored();
+        return b.Strut(ToyShape.Cylinder, V(x - width / 2f, r, -half), V(x + width / 2f, r, -half), height, Tyre, segments: 5).Mirrored();
     }
 
     private static ToyModelBuilder Barrel(ToyModelBuilder b, float y, float z0, float z1, float thickness) =>

@@ -47,15 +47,18 @@ public sealed class BattleSceneContentsTests : IDisposable
     private void Collect()
     {
         EngineCameraView.Fill(_view, _camera, new Vector2(1280f, 720f));
-        _contents.Collect(_scene, _view.Frustum);
+        _contents.Collect(_scene, _view);
     }
 
     private BattleModelSlot SlotOf(string key) => _contents.Slots.Single(s => s.Key == key);
 
+    private static int Shown(BattleModelSlot slot) => slot.Opaque.Count + slot.Coarse.Count;
+
     private Vector3[] Drawn(string key)
     {
         var slot = SlotOf(key);
-        return [.. Enumerable.Range(0, slot.Opaque.Count).Select(slot.Opaque.PositionOf).OrderBy(p => p.X)];
+        return [.. Enumerable.Range(0, slot.Opaque.Count).Select(slot.Opaque.PositionOf)
+            .Concat(Enumerable.Range(0, slot.Coarse.Count).Select(slot.Coarse.PositionOf)).OrderBy(p => p.X)];
     }
 
     [Fact]
@@ -86,11 +89,11 @@ public sealed class BattleSceneContentsTests : IDisposable
         var first = Unit("first", new Vector3(-1f, 0f, 0f), squad);
         Unit("second", new Vector3(1f, 0f, 0f), squad);
         Collect();
-        Assert.Equal(2, SlotOf(Tank).Opaque.Count);
+        Assert.Equal(2, Shown(SlotOf(Tank)));
 
         squad.SetActive(false);
         Collect();
-        Assert.Equal(0, SlotOf(Tank).Opaque.Count);
+        Assert.Equal(0, Shown(SlotOf(Tank)));
 
         squad.SetActive(true);
         first.Enabled = false;
@@ -117,7 +120,8 @@ public sealed class BattleSceneContentsTests : IDisposable
         Collect();
 
         var slot = SlotOf(Tank);
-        var tints = Enumerable.Range(0, slot.Opaque.Count).Select(slot.Opaque.ExtraOf).ToList();
+        var tints = Enumerable.Range(0, slot.Opaque.Count).Select(slot.Opaque.ExtraOf)
+            .Concat(Enumerable.Range(0, slot.Coarse.Count).Select(slot.Coarse.ExtraOf)).ToList();
         Assert.Equal(2, tints.Count);
         Assert.Contains(new Vector4(green.R, green.G, green.B, 1f), tints);
         Assert.Contains(new Vector4(red.R, red.G, red.B, 1f), tints);
@@ -137,7 +141,7 @@ public sealed class BattleSceneContentsTests : IDisposable
         Assert.Equal(1, _contents.Ground.Count);
         Assert.Equal(1, _contents.Cells.Count);
         Assert.Equal(1, SlotOf(BattleModels.RedBaseKey).Opaque.Count);
-        Assert.Equal(0, SlotOf(Tank).Opaque.Count);
+        Assert.Equal(0, Shown(SlotOf(Tank)));
         Assert.Equal(0.5f, SlotOf(Tank).Faded.ExtraOf(0).W, 3);
         Assert.Equal(2, _contents.Shadows.Count);
         Assert.Equal(0, SlotOf(BattleModels.GroundKey).Opaque.Count);
@@ -165,14 +169,39 @@ public sealed class BattleSceneContentsTests : IDisposable
         Collect();
         unit.MeshKey = BattleModels.UnitKey(UnitType.Tank, 2);
         Collect();
-        Assert.Equal(0, SlotOf(Tank).Opaque.Count);
-        Assert.Equal(1, SlotOf(BattleModels.UnitKey(UnitType.Tank, 2)).Opaque.Count);
+        Assert.Equal(0, Shown(SlotOf(Tank)));
+        Assert.Equal(1, Shown(SlotOf(BattleModels.UnitKey(UnitType.Tank, 2))));
 
         unit.MeshKey = "unit/Tank/9";
         Collect();
         Collect();
         Assert.Contains("unit/Tank/9", Assert.Single(_log.Lines).Message);
         Assert.Equal(0, _contents.Units);
+    }
+
+    [Fact]
+    public void A_unit_near_the_camera_is_drawn_in_full_and_one_a_few_pixels_across_with_its_coarse_mesh()
+    {
+        Unit("near", new Vector3(0f, 0f, -5f));
+        Unit("far", new Vector3(0f, 0f, 6f));
+
+        Collect();
+
+        var slot = SlotOf(Tank);
+        Assert.Equal(new Vector3(0f, 0f, -5f), Assert.Single(Enumerable.Range(0, slot.Opaque.Count).Select(slot.Opaque.PositionOf)));
+        Assert.Equal(new Vector3(0f, 0f, 6f), Assert.Single(Enumerable.Range(0, slot.Coarse.Count).Select(slot.Coarse.PositionOf)));
+    }
+
+    [Fact]
+    public void A_coarse_mesh_keeps_every_part_with_fewer_triangles_and_the_same_size()
+    {
+        foreach (var model in BattleModels.All().Where(m => BattleModels.IsUnitKey(m.Key)))
+        {
+            var full = Catalog.GetMesh(model.Key);
+            var coarse = BattleModelMeshes.CoarseMesh(model);
+            Assert.True(coarse.TriangleCount < full.TriangleCount, $"{model.Key}: {coarse.TriangleCount} of {full.TriangleCount}");
+            Assert.True((coarse.Bounds.Size - full.Bounds.Size).Length() < 0.03f, model.Key);
+        }
     }
 
     [Fact]
@@ -194,17 +223,17 @@ public sealed class BattleSceneContentsTests : IDisposable
         var camera = showcase.Camera.GetComponent<EngineCamera>()!;
         EngineCameraView.Fill(_view, camera, new Vector2(1280f, 720f));
 
-        _contents.Collect(scene, _view.Frustum);
+        _contents.Collect(scene, _view);
 
         // 30 squads of 5 a side and the three rebel squads; the tiles are hidden until a drag.
         Assert.Equal(2 * 30 * 5 + 3 * 5, _contents.Units);
         Assert.Equal(0, _contents.Culled);
         Assert.Equal(0, _contents.Cells.Count);
         Assert.Same(camera, _contents.Camera);
-        Assert.Equal(3, Enumerable.Range(0, 3).Count(look => _contents.Slots.Any(s => s.Key == BattleModels.UnitKey(UnitType.Tank, look) && s.Opaque.Count > 0)));
+        Assert.Equal(3, Enumerable.Range(0, 3).Count(look => _contents.Slots.Any(s => s.Key == BattleModels.UnitKey(UnitType.Tank, look) && Shown(s) > 0)));
 
         showcase.GreenGrid.SetActive(true);
-        _contents.Collect(scene, _view.Frustum);
+        _contents.Collect(scene, _view);
         Assert.Equal(30, _contents.Cells.Count);
     }
 }
