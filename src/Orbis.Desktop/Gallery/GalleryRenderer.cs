@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbis.Desktop.ContentChecks;
+using Orbis.Desktop.Rendering.Battle;
 using Orbis.Desktop.Rendering.Models;
 using Orbis.Engine.Ports;
 using Orbis.Engine.Rendering;
@@ -37,6 +38,7 @@ internal sealed class GalleryRenderer : IDisposable
     private readonly GallerySheet _sheet;
     private readonly ToyModelCatalog _models;
     private readonly ToyModelDrawer _drawer;
+    private readonly BattleModelDrawer _battle;
     private readonly GalleryPictures _icons;
     private readonly GalleryPictures _faces;
     private readonly Font _font;
@@ -47,6 +49,7 @@ internal sealed class GalleryRenderer : IDisposable
         _sheet = sheet;
         _models = models;
         _drawer = new ToyModelDrawer(models);
+        _battle = new BattleModelDrawer(models);
         _icons = icons;
         _faces = faces;
         const string fontPath = "fonts/Nunito_800ExtraBold.ttf";
@@ -100,6 +103,7 @@ internal sealed class GalleryRenderer : IDisposable
         }
 
         _drawer.Flush(camera.Position);
+        _battle.Flush(camera.Position);
         if (_faces.Loaded)
         {
             foreach (var (at, size, source) in faces)
@@ -119,6 +123,7 @@ internal sealed class GalleryRenderer : IDisposable
     public void Dispose()
     {
         _drawer.Dispose();
+        _battle.Dispose();
         if (_ownFont)
         {
             Raylib.UnloadFont(_font);
@@ -188,7 +193,34 @@ internal sealed class GalleryRenderer : IDisposable
                 _drawer.Draw(item.Key, Matrix4x4.CreateScale(k) * Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(ground), Color4.White);
                 break;
             }
+
+            case GalleryItemKind.Battle:
+                QueueBattle(item, index, viewWidth, viewHeight, scroll, time, still);
+                break;
         }
+    }
+
+    private void QueueBattle(GalleryItem item, int index, float viewWidth, float viewHeight, float scroll, float time, bool still)
+    {
+        var cell = item.Cell;
+        var size = _models.GetMesh(item.Key).Bounds.Size;
+        var yaw = (still ? -28f : time * 28f + index * 17f) * MathF.PI / 180f;
+        if (!BattleModels.IsUnitKey(item.Key))
+        {
+            // The field's slab and tile are shown as a small square; the rest stand at their size in the cell.
+            var ground = WorldAt(cell.CenterX, cell.Bottom - 60f, viewWidth, viewHeight, scroll);
+            var k = MathF.Min(4f, MathF.Min(1.7f / size.Y, 1.5f / MathF.Max(size.X, size.Z)));
+            var tint = item.Key == BattleModels.BannerKey ? BattleShowcaseScene.BannerColours[index % BattleShowcaseScene.BannerColours.Length] : BattleShowcaseScene.GreenSide;
+            _battle.Draw(item.Key, Matrix4x4.CreateScale(k) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(ground), tint);
+            return;
+        }
+
+        // A unit twice: the green side's on the left, the red side's on the right, each turned a little outwards.
+        var scale = MathF.Min(4.6f, MathF.Min(1.3f / size.Y, 0.95f / MathF.Max(size.X, size.Z)));
+        var left = WorldAt(cell.X + cell.Width * 0.28f, cell.Bottom - 62f, viewWidth, viewHeight, scroll);
+        var right = WorldAt(cell.X + cell.Width * 0.72f, cell.Bottom - 62f, viewWidth, viewHeight, scroll);
+        _battle.Draw(item.Key, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(left), BattleShowcaseScene.GreenSide);
+        _battle.Draw(item.Key, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(-yaw) * Matrix4x4.CreateTranslation(right), BattleShowcaseScene.RedSide);
     }
 
     private void Ball(

@@ -31,7 +31,7 @@ internal sealed class GallerySheet
 
     public float Height => _y + Margin;
 
-    /// <summary>Lays out every face kit and emotion, every hat, badge, building and wonder of the catalogue, and every icon given.</summary>
+    /// <summary>Lays out every face kit and emotion, every hat, badge, building, wonder and battlefield toy of the catalogue, and every icon given.</summary>
     public static GallerySheet Build(ToyModelCatalog models, IEnumerable<string> iconKeys)
     {
         var sheet = new GallerySheet();
@@ -43,6 +43,9 @@ internal sealed class GallerySheet
         sheet.Grid("Buildings and wonders", "factory slots, then the eighteen wonders (each scaled to its cell)", 8, 250f,
             models.Keys.Where(k => k.StartsWith("building/", StringComparison.Ordinal) || k.StartsWith("wonder/", StringComparison.Ordinal))
                 .Select(k => (GalleryItemKind.Model, k, k[(k.IndexOf('/') + 1)..])));
+        sheet.Grid("Battle", "the battlefield's toys, then every unit type and look in the green and the red side's colours", 8, 250f,
+            models.Keys.Where(k => k.StartsWith("battle/", StringComparison.Ordinal) || BattleModels.IsUnitKey(k))
+                .Select(k => (GalleryItemKind.Battle, k, k[(k.IndexOf('/') + 1)..])));
         sheet.Grid("Icons", "every picture the configs name, 128 pixels each", 10, 180f,
             iconKeys.Select(k => (GalleryItemKind.Icon, k, k.StartsWith("icons/", StringComparison.Ordinal) ? k[6..] : k)));
         return sheet;

@@ -71,6 +71,12 @@ internal sealed class WindowHost : GameSession
         {
             for (var i = 0; i < Renderers.Count; i++)
             {
+                // The map's steps draw the world, the battle's the battle scene.
+                if (!FrameRenderers.Draws(Renderers[i], scene))
+                {
+                    continue;
+                }
+
                 Renderers[i].Draw(scene);
 
                 // Each part's pixels are painted while the next part is built; the last ones wait for the swap.

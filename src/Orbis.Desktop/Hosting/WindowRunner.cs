@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbis.Desktop.Cli;
 using Orbis.Desktop.Rendering;
+using Orbis.Desktop.Rendering.Battle;
 using Orbis.Desktop.Rendering.Bench;
 using Orbis.Desktop.Rendering.Map;
 using Orbis.Desktop.Rendering.SceneObjects;
@@ -74,6 +75,11 @@ internal static class WindowRunner
                 return BenchWorld(options, session, output, error);
             }
 
+            if (options.BenchName == BattlePrepBenchmark.Name)
+            {
+                return BenchBattle(options, session, output, error);
+            }
+
             if (WorldShowcaseHook.For(options) is { } showcase)
             {
                 session.AddHook(showcase);
@@ -112,6 +118,21 @@ internal static class WindowRunner
         var saved = !ran || options.ScreenshotPath is null || session.Draw(options.ScreenshotPath);
         session.Quit();
         return ran && saved ? 0 : 2;
+    }
+
+    private static int BenchBattle(CommandLineOptions options, WindowHost session, TextWriter output, TextWriter error)
+    {
+        if (session.Renderers.OfType<BattleRenderer>().FirstOrDefault() is not { } battle)
+        {
+            error.WriteLine($"orbis: --bench {BattlePrepBenchmark.Name} has no battle renderer");
+            return 2;
+        }
+
+        var timings = new DrawTimings();
+        DrawTimings.Current = timings;
+        var ran = BattlePrepBenchmark.Run(session, battle, timings, options.ScreenshotPath, output, error);
+        session.Quit();
+        return ran ? 0 : 2;
     }
 
     private static int Bench(CommandLineOptions options, WindowHost session, TextWriter output, TextWriter error)

@@ -1,12 +1,17 @@
 using Orbis.Desktop.Cli;
+using Orbis.Desktop.Rendering.Battle;
 using Orbis.Desktop.Rendering.Map;
 using Orbis.Desktop.Rendering.SceneObjects;
 using Orbis.Desktop.Ui;
 using Orbis.Engine.Ports;
+using Orbis.Engine.Scenes;
 
 namespace Orbis.Desktop.Rendering;
 
-/// <summary>The drawing steps of the window, in drawing order; created once the window is open.</summary>
+/// <summary>
+/// The drawing steps of the window, in drawing order; created once the window is open. The map's steps draw the
+/// world, the battle's step the battle scene, chosen each frame by the loaded scene's name; the interface goes over either.
+/// </summary>
 internal static class FrameRenderers
 {
     public static List<IFrameRenderer> CreateDefault(IContentSource content, CommandLineOptions options, MapContent? world)
@@ -25,8 +30,19 @@ internal static class FrameRenderers
             renderers.Add(new SceneRenderer(map, content));
         }
 
+        // Its GPU side is made on the first battle frame and kept for every battle after it.
+        renderers.Add(new BattleRenderer());
+
         // The interface goes over everything drawn in 3D.
         renderers.Add(new UiRenderer(content, options.UiScale));
         return renderers;
     }
+
+    /// <summary>Whether a step draws this scene: the battle's only the battle scene, the map's every other scene, the rest always.</summary>
+    public static bool Draws(IFrameRenderer renderer, Scene scene) => Draws(renderer.GetType(), scene.Name);
+
+    public static bool Draws(Type renderer, string sceneName) =>
+        renderer == typeof(BattleRenderer) ? sceneName == BattleRenderer.SceneName
+        : renderer == typeof(MapRenderer) || renderer == typeof(SceneRenderer) ? sceneName != BattleRenderer.SceneName
+        : true;
 }

@@ -24,6 +24,9 @@ public sealed class GallerySheetTests
         var buildingsAndWonders = BuildingModels.Names.Select(BuildingModels.Key).Concat(Enum.GetValues<WonderType>().Select(LandmarkModels.Key));
         Assert.Equal(buildingsAndWonders.Order(), Keys(GalleryItemKind.Model).Order());
         Assert.Equal(Icons, Keys(GalleryItemKind.Icon));
+
+        var battle = BattleModels.All().Select(m => m.Key);
+        Assert.Equal(battle.Order(), Keys(GalleryItemKind.Battle).Order());
     }
 
     [Fact]
@@ -41,7 +44,7 @@ public sealed class GallerySheetTests
             }
         }
 
-        Assert.Equal(5, Sheet.Sections.Count);
+        Assert.Equal(6, Sheet.Sections.Count);
     }
 
     [Fact]

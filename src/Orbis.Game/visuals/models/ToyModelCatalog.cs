@@ -2,7 +2,8 @@ namespace Orbis.Game.Visuals.Models;
 
 /// <summary>
 /// Every toy model of the game by content key: the hats ("hat/Crown"), the role badges ("badge/ground"), the
-/// factory buildings ("building/farm") and the wonders ("wonder/big_ben"). Meshes are made on first use and kept.
+/// factory buildings ("building/farm"), the wonders ("wonder/big_ben") and the battlefield's toys ("battle/red_base",
+/// "unit/Tank/2"). Meshes are made on first use and kept.
 /// </summary>
 public sealed class ToyModelCatalog
 {
@@ -28,7 +29,8 @@ public sealed class ToyModelCatalog
             .Concat(BuildingModels.All())
             .Concat(LandmarkModels.All())
             .Concat(MonumentModels.All())
-            .Concat(EffectModels.All()));
+            .Concat(EffectModels.All())
+            .Concat(BattleModels.All()));
 
     /// <summary>Every key, in the order the models were given.</summary>
     public IEnumerable<string> Keys => _models.Keys;

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Orbis.Engine.Core;
+using Orbis.Game.Visuals.Models;
+using Raylib_cs;
+
+namespace Orbis.Desktop.Rendering.Battle;
+
+/// <summary>
+/// The battlefield's toy meshes on the GPU, by key: each uploaded the first time it is drawn and kept until
+/// disposed. A vertex painted <see cref="BattleModels.SidePaint"/> is marked to wear its instance's tint.
+/// </summary>
+internal sealed class BattleModelMeshes : IDisposable
+{
+    private readonly ToyModelCatalog _catalog;
+    private readonly Dictionary<string, Mesh> _meshes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Mesh> _coarse = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
+
+    public BattleModelMeshes(ToyModelCatalog catalog) => _catalog = catalog;
+
+    /// <summary>How many meshes are on the GPU (each key once, however often a scene is entered).</summary>
+    public int Uploaded => _meshes.Count + _coarse.Count;
+
+    /// <summary>Draws the instances with the material; returns the triangles drawn (0 for a key that has no model).</summary>
+    public unsafe int Draw(string key, BattleInstances instances, Material material, bool coarse = false)
+    {
+        if (instances.Count == 0 || MeshOf(key, coarse) is not { } mesh)
+        {
+            return 0;
+        }
+
+        fixed (Matrix4x4* transforms = instances.Items)
+        {
+            Raylib.DrawMeshInstanced(mesh, material, transforms, instances.Count);
+        }
+
+        return mesh.TriangleCount * instances.Count;
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in _meshes.Values.Concat(_coarse.Values))
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+
+        _meshes.Clear();
+        _coarse.Clear();
+    }
+
+    /// <summary>Whether a vertex of that colour wears the instance's tint.</summary>
+    public static bool WearsTint(Orbis.Engine.Rendering.Color4 colour) => colour.ToBytes() == BattleModels.SidePaint.ToBytes();
+
+    /// <summary>
+    /// The model for drawing it a few pixels across: round parts with fewer sides, and the specks (eyes, rings,
+    /// sights) that would cover less than a pixel left out.
+    /// </summary>
+    public static ToyMesh CoarseMesh(ToyModel model)
+    {
+        var parts = model.Parts
+            .Where(p => MathF.Max(p.Size.X, MathF.Max(p.Size.Y, p.Size.Z)) >= CoarseSpeck)
+            .Select(p => p.Shape is ToyShape.Box or ToyShape.Wedge
+                ? p
+                : p with { Segments = Math.Min(p.Segments == 0 ? ToyMesher.DefaultSegments : p.Segments, CoarseSegments) })
+            .ToList();
+        return ToyMesher.Build(new ToyModel(model.Key, parts.Count > 0 ? parts : model.Parts));
+    }
+
+    /// <summary>Uploads every mesh of these models, fine and coarse, so no battle frame waits for one.</summary>
+    public void Preload(IEnumerable<string> keys)
+    {
+        foreach (var key in keys)
+        {
+            MeshOf(key, coarse: false);
+            if (BattleModels.IsUnitKey(key))
+            {
+                MeshOf(key, coarse: true);
+            }
+        }
+    }
+
+    private const int CoarseSegments = 5;
+    private const float CoarseSpeck = 0.035f;
+
+    private Mesh? MeshOf(string key, bool coarse)
+    {
+        var meshes = coarse ? _coarse : _meshes;
+        if (meshes.TryGetValue(key, out var known))
+        {
+            return known;
+        }
+
+        if (!_catalog.Contains(key))
+        {
+            if (_missing.Add(key))
+            {
+                Log.Warning($"There is no toy model {key}; it is not drawn on the battlefield.");
+            }
+
+            return null;
+        }
+
+        var mesh = Upload(coarse ? CoarseMesh(_catalog.Get(key)) : _catalog.GetMesh(key));
+        meshes[key] = mesh;
+        return mesh;
+    }
+
+    private static Mesh Upload(ToyMesh source)
+    {
+        var mesh = new Mesh(source.VertexCount, source.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var positions = mesh.VerticesAs<float>();
+        var normals = mesh.NormalsAs<float>();
+        var colors = mesh.ColorsAs<byte>();
+        var coords = mesh.TexCoordsAs<float>();
+        for (var i = 0; i < source.VertexCount; i++)
+        {
+            var p = source.Positions[i];
+            var n = source.Normals[i];
+            (positions[3 * i], positions[3 * i + 1], positions[3 * i + 2]) = (p.X, p.Y, p.Z);
+            (normals[3 * i], normals[3 * i + 1], normals[3 * i + 2]) = (n.X, n.Y, n.Z);
+            var (r, g, b, a) = source.Colors[i].ToBytes();
+            (colors[4 * i], colors[4 * i + 1], colors[4 * i + 2], colors[4 * i + 3]) = (r, g, b, a);
+            (coords[2 * i], coords[2 * i + 1]) = (source.Gloss[i], WearsTint(source.Colors[i]) ? 1f : 0f);
+        }
+
+        source.Indices.CopyTo(mesh.IndicesAs<ushort>());
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}
