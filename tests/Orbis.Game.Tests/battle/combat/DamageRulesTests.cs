@@ -91,5 +91,7 @@ public class DamageRulesTests
         Assert.InRange(reached, DamageAoE.Duration - Orbis.Engine.Time.GameTime.FixedDeltaTime, DamageAoE.Duration + 0.05);
         Assert.Equal(3f, area.Radius, 3);
         Assert.True(area.Node.IsDestroyed);
+        Assert.Equal("effect/aoe", area.Node.Children[0].GetComponent<Orbis.Engine.Rendering.MeshRenderer>()!.MeshKey);
+        Assert.Equal(new Vector3(6f), area.Node.Children[0].LocalScale);
     }
 }

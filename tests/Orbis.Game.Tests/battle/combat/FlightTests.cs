@@ -164,4 +164,24 @@ public class FlightTests
         f.Settle();
         Assert.Equal(60f, goal.HpOwner.CurrentHp);
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(float.NaN, -1f)]
+    [InlineData(-3f, float.PositiveInfinity)]
+    public void Speeds_and_fly_times_that_are_not_positive_numbers_fall_back_to_the_defaults(float speed, float flyTime)
+    {
+        var settings = new BulletsSettings
+        {
+            BallisticFlyTime = flyTime,
+            Templates = new Dictionary<BulletType, BulletTemplate> { [BulletType.Shot_1] = new(BulletFlyType.Linear, BulletDamageType.AoE, speed) },
+        };
+
+        var template = settings.TemplateOf(BulletType.Shot_1);
+
+        Assert.Equal(BulletsSettings.DefaultTemplates[BulletType.Shot_1].Speed, template.Speed);
+        Assert.Equal(BulletDamageType.AoE, template.DamageType);
+        Assert.Equal(2f, settings.FlyTime);
+        Assert.Equal(BulletsSettings.DefaultTemplates[BulletType.MachineGunFire], settings.TemplateOf(BulletType.MachineGunFire));
+    }
 }
