@@ -44,6 +44,12 @@ internal static class OrbisApp
             return SaveRestore.Run(SaveLocation.DataFolder(options.DataDir), options.RestoreDate, clock.Now, output, error);
         }
 
+        // The contacts bench needs no window, content or save: it builds its own battle in memory.
+        if (options.BenchName == "contacts")
+        {
+            return ContactsBenchmark.Run(output, options.Seed ?? 1, options.Frames);
+        }
+
         if (options.Headless && options.BenchName is { } bench)
         {
             error.WriteLine($"orbis: --bench {bench} needs a window; run it without --headless");

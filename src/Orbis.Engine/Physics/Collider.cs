@@ -14,11 +14,31 @@ public abstract class Collider : Component
     private int _seenNodeVersion = -1;
     private int _shapeVersion;
     private int _seenShapeVersion = -1;
+    private int _layer;
 
     /// <summary>A trigger reports contacts but is meant for sensing, not for blocking.</summary>
     public bool IsTrigger { get; set; }
 
     public string Tag => Node.Tag;
+
+    /// <summary>
+    /// The collider's layer, 0 to 31 (0 unless set). The physics world's layer table decides which layers can touch,
+    /// so pairs that never matter are never tested; a value out of range is refused with an error line.
+    /// </summary>
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (!PhysicsWorld.IsLayer(value))
+            {
+                Orbis.Engine.Core.Log.Error($"{GetType().Name}.Layer: {value} is not a layer (0 to {PhysicsWorld.LayerCount - 1}); it stays {_layer}.");
+                return;
+            }
+
+            _layer = value;
+        }
+    }
 
     /// <summary>The rigid body on this node or the nearest ancestor, if any.</summary>
     public Rigidbody? AttachedRigidbody => Node.GetComponentInParent<Rigidbody>();

@@ -3,113 +3,237 @@ using Orbis.Engine.Mathematics;
 namespace Orbis.Engine.Physics;
 
 /// <summary>
-/// Broad phase: buckets of items by the grid cells their bounds cover, so only neighbours get the
-/// exact test. Items too large for the grid go in one list checked against everything.
+/// Broad phase: the items are bucketed by layer and by the grid cells their bounds cover (a hashed grid, rebuilt
+/// each step into flat arrays), so a query meets only neighbours of the layers it asks for. Cells are columns over
+/// x and z, as the scenes are flat; height is left to the exact test. Items too large for the grid go in one list
+/// that every query of their layer returns. After the arrays have grown to the scene's size nothing is allocated.
 /// </summary>
 internal sealed class UniformGrid
 {
     private const int MaxCellsPerItem = 64;
+    private const int MaxCellsPerQuery = 4096;
 
-    private readonly Dictionary<(int X, int Y, int Z), List<int>> _cells = new();
-    private readonly List<List<int>> _spare = new();
     private readonly List<int> _oversized = new();
-    private int _count;
+    private readonly List<int> _oversizedLayers = new();
+    private uint _layersPresent;
+
+    // The items inserted this step and the cell range each covers.
+    private int[] _items = new int[64];
+    private CellRange[] _ranges = new CellRange[64];
+    private int _itemCount;
+    private int _entryCount;
+
+    // Bucket b holds _entries[_starts[b] .. _starts[b + 1]); cells that hash alike share a bucket.
+    private int[] _starts = new int[65];
+    private int[] _entries = new int[64];
+    private int[] _cursor = new int[65];
+    private int _bucketMask = 63;
+
+    // An item already returned by the running query carries the query's stamp.
+    private int[] _stamps = new int[64];
+    private int _stamp;
+    private int _maxItem = -1;
 
     public UniformGrid(float cellSize) => CellSize = cellSize;
 
     public float CellSize { get; set; }
 
+    /// <summary>Items that sit in cells (not in the oversized list).</summary>
+    public int CelledItems => _itemCount;
+
     public void Clear()
     {
-        foreach (var list in _cells.Values)
-        {
-            list.Clear();
-            _spare.Add(list);
-        }
-
-        _cells.Clear();
         _oversized.Clear();
-        _count = 0;
+        _oversizedLayers.Clear();
+        _layersPresent = 0u;
+        _itemCount = 0;
+        _entryCount = 0;
+        _maxItem = -1;
     }
 
-    public void Insert(int item, Bounds bounds)
+    public void Insert(int item, Bounds bounds, int layer)
     {
-        _count = Math.Max(_count, item + 1);
+        _maxItem = Math.Max(_maxItem, item);
         var size = CellSize > 0f ? CellSize : 1f;
-        var (x0, y0, z0) = Cell(bounds.Min, size);
-        var (x1, y1, z1) = Cell(bounds.Max, size);
-        var cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1);
+        var range = CellRange.Of(bounds, size, layer);
+        var cells = range.Count;
         if (cells > MaxCellsPerItem || cells <= 0)
         {
             _oversized.Add(item);
+            _oversizedLayers.Add(layer);
             return;
         }
 
-        for (var x = x0; x <= x1; x++)
-        {
-            for (var y = y0; y <= y1; y++)
-            {
-                for (var z = z0; z <= z1; z++)
-                {
-                    if (!_cells.TryGetValue((x, y, z), out var list))
-                    {
-                        list = _spare.Count > 0 ? Pop() : new List<int>();
-                        _cells.Add((x, y, z), list);
-                    }
+        _layersPresent |= 1u << layer;
 
-                    list.Add(item);
+        if (_itemCount == _items.Length)
+        {
+            Array.Resize(ref _items, _items.Length * 2);
+            Array.Resize(ref _ranges, _ranges.Length * 2);
+        }
+
+        _items[_itemCount] = item;
+        _ranges[_itemCount] = range;
+        _itemCount++;
+        _entryCount += (int)cells;
+    }
+
+    /// <summary>Sorts the inserted items into their buckets; queries see only what was inserted before it.</summary>
+    public void Build()
+    {
+        var buckets = 64;
+        while (buckets < _entryCount * 2)
+        {
+            buckets *= 2;
+        }
+
+        if (_starts.Length < buckets + 1)
+        {
+            _starts = new int[buckets + 1];
+        }
+
+        if (_entries.Length < _entryCount)
+        {
+            _entries = new int[Math.Max(_entryCount, _entries.Length * 2)];
+        }
+
+        if (_stamps.Length <= _maxItem)
+        {
+            _stamps = new int[Math.Max(_maxItem + 1, _stamps.Length * 2)];
+            _stamp = 0;
+        }
+
+        _bucketMask = buckets - 1;
+        Array.Clear(_starts, 0, buckets + 1);
+
+        // Counting sort: count each bucket, turn the counts into starts, then fill in insertion order.
+        for (var i = 0; i < _itemCount; i++)
+        {
+            var r = _ranges[i];
+            for (var x = r.X0; x <= r.X1; x++)
+            {
+                for (var z = r.Z0; z <= r.Z1; z++)
+                {
+                    _starts[Bucket(x, z, r.Layer) + 1]++;
+                }
+            }
+        }
+
+        for (var b = 0; b < buckets; b++)
+        {
+            _starts[b + 1] += _starts[b];
+        }
+
+        if (_cursor.Length < buckets)
+        {
+            _cursor = new int[_starts.Length];
+        }
+
+        Array.Copy(_starts, _cursor, buckets);
+        for (var i = 0; i < _itemCount; i++)
+        {
+            var r = _ranges[i];
+            var item = _items[i];
+            for (var x = r.X0; x <= r.X1; x++)
+            {
+                for (var z = r.Z0; z <= r.Z1; z++)
+                {
+                    _entries[_cursor[Bucket(x, z, r.Layer)]++] = item;
                 }
             }
         }
     }
 
-    /// <summary>Fills the set with the items whose cells the bounds touch, and every oversized item.</summary>
-    public void Query(Bounds bounds, HashSet<int> found)
+    /// <summary>
+    /// Fills the list with the items of the given layers whose cells the bounds touch, and every oversized item of
+    /// those layers, each once.
+    /// </summary>
+    public void Query(Bounds bounds, uint layers, List<int> found)
     {
         found.Clear();
-        found.UnionWith(_oversized);
-        var size = CellSize > 0f ? CellSize : 1f;
-        var (x0, y0, z0) = Cell(bounds.Min, size);
-        var (x1, y1, z1) = Cell(bounds.Max, size);
-        var cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1);
-        if (cells > 4096 || cells <= 0)
+        for (var i = 0; i < _oversized.Count; i++)
         {
-            for (var i = 0; i < _count; i++)
+            if ((layers & (1u << _oversizedLayers[i])) != 0)
             {
-                found.Add(i);
+                found.Add(_oversized[i]);
+            }
+        }
+
+        var wanted = layers & _layersPresent;
+        if (wanted == 0)
+        {
+            return;
+        }
+
+        var size = CellSize > 0f ? CellSize : 1f;
+        var range = CellRange.Of(bounds, size, 0);
+        var cells = range.Count;
+        if (cells > MaxCellsPerQuery || cells <= 0)
+        {
+            for (var i = 0; i < _itemCount; i++)
+            {
+                if ((wanted & (1u << _ranges[i].Layer)) != 0)
+                {
+                    found.Add(_items[i]);
+                }
             }
 
             return;
         }
 
-        for (var x = x0; x <= x1; x++)
+        var stamp = NextStamp();
+        var stamps = _stamps;
+        var entries = _entries;
+        var starts = _starts;
+        while (wanted != 0)
         {
-            for (var y = y0; y <= y1; y++)
+            var layer = System.Numerics.BitOperations.TrailingZeroCount(wanted);
+            wanted &= wanted - 1;
+            for (var x = range.X0; x <= range.X1; x++)
             {
-                for (var z = z0; z <= z1; z++)
+                for (var z = range.Z0; z <= range.Z1; z++)
                 {
-                    if (_cells.TryGetValue((x, y, z), out var list))
+                    var b = Bucket(x, z, layer);
+                    var end = starts[b + 1];
+                    for (var e = starts[b]; e < end; e++)
                     {
-                        found.UnionWith(list);
+                        var item = entries[e];
+                        if (stamps[item] != stamp)
+                        {
+                            stamps[item] = stamp;
+                            found.Add(item);
+                        }
                     }
                 }
             }
         }
     }
 
-    private List<int> Pop()
+    private int NextStamp()
     {
-        var list = _spare[^1];
-        _spare.RemoveAt(_spare.Count - 1);
-        return list;
+        if (++_stamp == int.MaxValue)
+        {
+            Array.Clear(_stamps);
+            _stamp = 1;
+        }
+
+        return _stamp;
     }
 
-    private static (int X, int Y, int Z) Cell(System.Numerics.Vector3 p, float size) =>
-        (ToCell(p.X, size), ToCell(p.Y, size), ToCell(p.Z, size));
+    private int Bucket(int x, int z, int layer) =>
+        (int)(((uint)x * 73856093u ^ (uint)z * 83492791u ^ (uint)layer * 19349663u) & (uint)_bucketMask);
 
-    private static int ToCell(float v, float size)
+    private readonly record struct CellRange(int X0, int Z0, int X1, int Z1, int Layer)
     {
-        var c = MathF.Floor(v / size);
-        return float.IsFinite(c) ? (int)Math.Clamp(c, -1_000_000f, 1_000_000f) : 0;
+        public long Count => (long)(X1 - X0 + 1) * (Z1 - Z0 + 1);
+
+        public static CellRange Of(Bounds bounds, float size, int layer) =>
+            new(ToCell(bounds.Min.X, size), ToCell(bounds.Min.Z, size), ToCell(bounds.Max.X, size), ToCell(bounds.Max.Z, size), layer);
+
+        private static int ToCell(float v, float size)
+        {
+            var c = MathF.Floor(v / size);
+            return float.IsFinite(c) ? (int)Math.Clamp(c, -1_000_000f, 1_000_000f) : 0;
+        }
     }
 }
