@@ -44,6 +44,9 @@ public sealed class SceneManager
         _builders[sceneName] = builder;
     }
 
+    /// <summary>Forgets a scene's builder, so a later load of it is refused as for a scene never registered.</summary>
+    public bool Unregister(string sceneName) => _builders.Remove(sceneName);
+
     /// <summary>Asks for a scene: done at the end of the running frame, or at once outside a frame.</summary>
     public void Load(string sceneName)
     {

@@ -29,6 +29,10 @@ public class BigBattleTests
             // The battle scene stands in here as a builder that writes down that it ran.
             w.Host.Loop.Scenes.Register(nameof(SceneType.Battle), scene => built?.Add(scene.Name));
         }
+        else
+        {
+            w.Host.Loop.Scenes.Unregister(nameof(SceneType.Battle));
+        }
 
         var enemy = w.Country("Germany");
         enemy.Open(true);
