@@ -1,3 +1,4 @@
+using Orbis.Game.Services;
 using Orbis.Engine;
 using Orbis.Engine.Core;
 using Orbis.Game.UI.Screens;
@@ -44,7 +45,7 @@ public sealed partial class GameController
     {
         if (!gdprWasAccepted)
         {
-            // The main theme starts here once the sound service exists.
+            SoundController.Instance?.PlayMusic(MusicType.MainTheme);
             Gui.Show<GDPRScreen>();
             return;
         }
@@ -62,7 +63,7 @@ public sealed partial class GameController
 
         if (SaveManager.HasKey(CommonData.PREFSKEY_USE_CUSTOM_COUNTRY_COLOR) && SaveManager.Load<bool>(CommonData.PREFSKEY_USE_CUSTOM_COUNTRY_COLOR))
         {
-            // The main theme starts here once the sound service exists.
+            SoundController.Instance?.PlayMusic(MusicType.MainTheme);
             if (fromBigBattle)
             {
                 Gui.HideCurrentScreen();

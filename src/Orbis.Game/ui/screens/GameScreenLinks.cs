@@ -1,3 +1,4 @@
+using Orbis.Game.Services;
 using Orbis.Engine.Core;
 using Orbis.Engine.Scenes;
 using Orbis.Game.Battle;
@@ -50,9 +51,7 @@ public sealed class GameScreenLinks : IGameScreenLinks
         remove { }
     }
 
-    public void CancelBombNotification()
-    {
-    }
+    public void CancelBombNotification() => NotificationManager.Instance?.CancelBombNotification();
 
     public bool TryShowRateUs() => false;
 
