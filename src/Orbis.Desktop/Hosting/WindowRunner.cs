@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbis.Desktop.Audio;
 using Orbis.Desktop.Cli;
 using Orbis.Desktop.Rendering;
 using Orbis.Desktop.Rendering.Bench;
@@ -38,6 +39,7 @@ internal static class WindowRunner
         }
 
         var audio = false;
+        RaylibAudio? raylibAudio = null;
         try
         {
             // Escape belongs to the game's screens, not to closing the window.
@@ -51,6 +53,11 @@ internal static class WindowRunner
             if (!audio)
             {
                 Log.Info("No sound device was found; the game runs silent.");
+            }
+            else
+            {
+                raylibAudio = new RaylibAudio();
+                Platform.Audio = raylibAudio;
             }
 
             session.ApplyFrameRate();
@@ -88,6 +95,8 @@ internal static class WindowRunner
 
             if (audio)
             {
+                // The voices go before the device they play on.
+                raylibAudio?.Dispose();
                 Raylib.CloseAudioDevice();
             }
 
