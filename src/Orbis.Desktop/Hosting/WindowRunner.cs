@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbis.Desktop.Audio;
 using Orbis.Desktop.Cli;
+using Orbis.Desktop.Notifications;
 using Orbis.Desktop.Rendering;
 using Orbis.Desktop.Rendering.Bench;
 using Orbis.Desktop.Rendering.Map;
@@ -27,6 +28,8 @@ internal static class WindowRunner
         using var session = new WindowHost(options, game, clock, random, store, signals, runner, error);
         // The content was checked and loaded before the save was opened (OrbisApp).
         Platform.Browser = new XdgOpenBrowser();
+        using var notifications = new DbusNotifications(clock);
+        Platform.Notifications = notifications;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: it costs about 3 ms a frame on a software renderer.
