@@ -10,6 +10,7 @@ public sealed class LoggingNotifications : INotifications
     private readonly Dictionary<string, NotificationChannel> _channels = new(StringComparer.Ordinal);
     private readonly List<(int Id, DeviceNotification Notification)> _scheduled = new();
     private readonly List<(int Id, DeviceNotification Notification)> _shown = new();
+    private readonly List<int> _cancelled = new();
 
     public LoggingNotifications(IClock clock) => _clock = clock ?? throw new ArgumentNullException(nameof(clock));
 
@@ -20,6 +21,9 @@ public sealed class LoggingNotifications : INotifications
 
     /// <summary>The notifications that fell due, in the order they were shown.</summary>
     public IReadOnlyList<(int Id, DeviceNotification Notification)> Shown => _shown;
+
+    /// <summary>Every id the game asked to cancel, in order, whether it was scheduled or not.</summary>
+    public IReadOnlyList<int> Cancelled => _cancelled;
 
     public void RegisterChannel(NotificationChannel channel)
     {
@@ -43,6 +47,7 @@ public sealed class LoggingNotifications : INotifications
 
     public void Cancel(int id)
     {
+        _cancelled.Add(id);
         if (_scheduled.RemoveAll(s => s.Id == id) > 0)
         {
             Log.Info($"Notification #{id} would be cancelled.");

@@ -13,8 +13,10 @@ public sealed class NotificationIds
 
     public int Next(DateTime now)
     {
-        var seconds = (now.ToUniversalTime() - Epoch).TotalSeconds;
-        var fromClock = (int)Math.Clamp(seconds, 1, int.MaxValue - 1);
+        // Past 2092 the seconds no longer fit an id; they start again from 1, once in 68 years.
+        const long span = int.MaxValue - 1;
+        var seconds = Math.Max(0L, (long)(now.ToUniversalTime() - Epoch).TotalSeconds);
+        var fromClock = (int)(1 + (seconds % span));
         _last = _last >= int.MaxValue - 1 ? 1 : Math.Max(_last + 1, fromClock);
         return _last;
     }
