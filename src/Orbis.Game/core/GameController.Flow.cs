@@ -126,7 +126,8 @@ public sealed partial class GameController
         }
 
         // Every reward placement is granted at once, so there is nothing to load; the analytics' listeners
-        // for advertising events would join here, and no such event ever comes.
+        // for advertising events join here, and no such event ever comes.
+        AnalyticsManager.Instance?.SubscribeForAdsEvents();
         adsInitializes = true;
     }
 
