@@ -43,9 +43,10 @@ public sealed partial class GameController
     /// <summary>After loading: consent first, then the country choice, the colour choice or the game.</summary>
     public void TryShowGdprOrStartGame()
     {
+        // Every route plays the map's theme, so a new player's first session, through the choices, is not silent.
+        SoundController.Instance?.PlayMusic(MusicType.MainTheme);
         if (!gdprWasAccepted)
         {
-            SoundController.Instance?.PlayMusic(MusicType.MainTheme);
             Gui.Show<GDPRScreen>();
             return;
         }
@@ -63,7 +64,6 @@ public sealed partial class GameController
 
         if (SaveManager.HasKey(CommonData.PREFSKEY_USE_CUSTOM_COUNTRY_COLOR) && SaveManager.Load<bool>(CommonData.PREFSKEY_USE_CUSTOM_COUNTRY_COLOR))
         {
-            SoundController.Instance?.PlayMusic(MusicType.MainTheme);
             if (fromBigBattle)
             {
                 Gui.HideCurrentScreen();

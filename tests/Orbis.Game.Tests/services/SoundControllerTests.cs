@@ -67,6 +67,26 @@ public class SoundControllerTests
         Assert.Contains(host.Logs.Messages(LogLevel.Info), l => l.StartsWith("Music: MainTheme plays (main_theme", StringComparison.Ordinal));
     }
 
+    public static TheoryData<string> Routes => new() { "first launch", "consent only", "home without a colour", "home with a colour" };
+
+    [Theory]
+    [MemberData(nameof(Routes))]
+    public void Every_route_after_loading_plays_the_main_theme(string route)
+    {
+        var store = route switch
+        {
+            "first launch" => new Orbis.Engine.Storage.InMemoryKeyValueStore(),
+            "consent only" => Orbis.Game.Tests.Startup.SavedGames.ConsentOnly(),
+            "home without a colour" => Orbis.Game.Tests.Startup.SavedGames.WithHome(),
+            _ => Orbis.Game.Tests.Startup.SavedGames.WithHome(customColour: true),
+        };
+        using var host = new TestHost(store: store);
+        host.Start();
+
+        Assert.True(host.StepUntil(() => SoundController.Instance!.CurrentMusic != null, 900), "no music after loading");
+        Assert.Equal(MusicType.MainTheme, SoundController.Instance!.CurrentMusic!.type);
+    }
+
     private const string SceneManagerName = Orbis.Engine.Scenes.SceneManager.PersistentSceneName;
 
     [Fact]
