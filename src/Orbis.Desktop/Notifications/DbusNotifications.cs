@@ -21,7 +21,7 @@ internal sealed class DbusNotifications : INotifications, IDisposable
     private readonly string? _address;
     private readonly NotificationIds _ids = new();
     private readonly Dictionary<string, NotificationChannel> _channels = new(StringComparer.Ordinal);
-    private readonly List<(int Id, DeviceNotification Notification)> _scheduled = new();
+    private readonly List<(int Id, DeviceNotification Notification, string Channel)> _scheduled = new();
 
     // Filled from the bus's threads: which of our ids the service shows under which of its own, and lines for the log.
     private readonly ConcurrentDictionary<int, uint> _shown = new();
@@ -52,7 +52,7 @@ internal sealed class DbusNotifications : INotifications, IDisposable
     {
         ArgumentNullException.ThrowIfNull(notification);
         var id = _ids.Next(_clock.Now);
-        _scheduled.Add((id, notification));
+        _scheduled.Add((id, notification, channelId));
         if (!_channels.ContainsKey(channelId))
         {
             Log.Warning($"A notification was sent on the unregistered channel \"{channelId}\".");
@@ -93,9 +93,9 @@ internal sealed class DbusNotifications : INotifications, IDisposable
                 continue;
             }
 
-            var (id, notification) = _scheduled[i];
+            var (id, notification, channelId) = _scheduled[i];
             _scheduled.RemoveAt(i--);
-            var urgency = Urgency(_channels.Values.FirstOrDefault()?.Importance ?? 3);
+            var urgency = Urgency(_channels.TryGetValue(channelId, out var channel) ? channel.Importance : 3);
             Start(async connection =>
             {
                 var serverId = await Notify(connection, notification, urgency).ConfigureAwait(false);

@@ -109,6 +109,17 @@ public sealed class SoundController : PersistentSingleton<SoundController>, IBut
         }
     }
 
+    // What was sounding at the end goes to the development log, for a look at a run after it ended.
+    public override void OnApplicationQuit()
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            Log.Dev("Sound players at quit: " + Describe().TrimEnd().Replace("\n", "; ", StringComparison.Ordinal));
+        }
+
+        base.OnApplicationQuit();
+    }
+
     public void PlaySound(SoundType type, float customPitch = 1f)
     {
         if (!CommonData.SoundsOn || soundConfig?.GetData(type) is not { } data || SoundLibrary.Get(data.clip) is not { } clip)
