@@ -25,6 +25,7 @@ public static class ContentLoader
         var dailyBonus = Read<DailyBonusConfig>(source, RewardContentValidator.DailyBonusFile, problems);
         var offline = Read<OfflineRewardData>(source, RewardContentValidator.OfflineFile, problems);
         var camera = Read<CameraConfig>(source, CameraContentValidator.File, problems);
+        var sound = Read<Orbis.Game.Services.SoundConfig>(source, SoundContentValidator.File, problems);
 
         if (countries != null)
         {
@@ -72,8 +73,13 @@ public static class ContentLoader
             CameraContentValidator.Validate(camera, problems);
         }
 
+        if (sound != null)
+        {
+            SoundContentValidator.Validate(sound, problems);
+        }
+
         if (problems.Any || common == null || countries == null || upgrades == null || battle == null || dailyBonus == null || offline == null
-            || camera == null)
+            || camera == null || sound == null)
         {
             throw new ContentValidationException(problems.Lines);
         }
@@ -87,6 +93,7 @@ public static class ContentLoader
             DailyBonus = dailyBonus,
             OfflineReward = offline,
             Camera = camera,
+            Sound = sound,
         };
     }
 

@@ -23,4 +23,7 @@ public sealed class GameContent
     public required OfflineRewardData OfflineReward { get; init; }
 
     public required CameraConfig Camera { get; init; }
+
+    /// <summary>The clips of every effect and track, with their volumes and flags (sound.json).</summary>
+    public Orbis.Game.Services.SoundConfig Sound { get; init; } = new();
 }

@@ -2,7 +2,6 @@ using Orbis.Engine.Core;
 using Orbis.Engine.Scenes;
 using Orbis.Game.Battle;
 using Orbis.Game.Economy;
-using Orbis.Game.Services;
 using Orbis.Game.UI.Framework;
 
 namespace Orbis.Game.UI.Screens;
@@ -51,9 +50,7 @@ public sealed class GameScreenLinks : IGameScreenLinks
         remove { }
     }
 
-    public void CancelBombNotification()
-    {
-    }
+    public void CancelBombNotification() => NotificationManager.Instance?.CancelBombNotification();
 
     public bool TryShowRateUs() => false;
 
