@@ -2,6 +2,7 @@ using Orbis.Engine.Core;
 using Orbis.Engine.Scenes;
 using Orbis.Game.Battle;
 using Orbis.Game.Economy;
+using Orbis.Game.Services;
 using Orbis.Game.UI.Framework;
 
 namespace Orbis.Game.UI.Screens;
