@@ -118,6 +118,7 @@ internal sealed partial record CommandLineOptions
             "--screenshot" => options with { ScreenshotPath = value },
             "--content" => options with { ContentDir = value },
             "--script" => options with { ScriptPath = value },
+            "--analytics-log" => options with { AnalyticsLogPath = value },
             "--bench" => options with { BenchName = value },
             _ => throw new InvalidOperationException($"The option {name} is listed but not handled."),
         };

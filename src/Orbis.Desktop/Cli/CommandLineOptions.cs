@@ -19,6 +19,7 @@ internal sealed partial record CommandLineOptions
         new("--seed", "N", "seed the shared random source with N (default: from the system clock)"),
         new("--content", "DIR", "read the game's content from DIR instead of the content folder found nearby"),
         new("--script", "FILE", "play the automation script FILE"),
+        new("--analytics-log", "FILE", "keep the analytics events (one JSON line each) in FILE instead of analytics.jsonl beside the save; nothing is sent anywhere"),
         new("--bench", "NAME", "run the benchmark NAME (map, world or battle-prep in a window; contacts headless, --frames fixed steps) and print its figures; world and battle-prep run on a scratch save"),
         new("--view", "LON,LAT,DIST", "start the map camera over longitude LON, latitude LAT (degrees), DIST map units away (6 to 260)"),
         new("--camera", "LON,LAT,DIST", "point the game's world camera at longitude LON, latitude LAT (degrees) from DIST map units (held within its zoom range)"),
@@ -49,6 +50,9 @@ internal sealed partial record CommandLineOptions
     public string? ContentDir { get; init; }
 
     public string? ScriptPath { get; init; }
+
+    /// <summary>Where the analytics events are appended; null for analytics.jsonl beside the save.</summary>
+    public string? AnalyticsLogPath { get; init; }
 
     public string? BenchName { get; init; }
 

@@ -27,6 +27,10 @@ internal abstract class GameSession : GameHost
         Signals = signals;
         Script = script;
         Limit = new RunLimit(options.Frames, options.Seconds);
+        if (options.AnalyticsLogPath is { } analytics)
+        {
+            Orbis.Engine.Core.Platform.Analytics = new Analytics.JsonLinesAnalytics(analytics, clock);
+        }
     }
 
     protected CommandLineOptions Options { get; }

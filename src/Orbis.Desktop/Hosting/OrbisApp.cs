@@ -76,6 +76,12 @@ internal static class OrbisApp
             game = Ui.UiDemoScene.Entry;
         }
 
+        if (options.AnalyticsLogPath is { } analyticsLog && Analytics.JsonLinesAnalytics.Problem(analyticsLog) is { } badLog)
+        {
+            error.WriteLine(badLog);
+            return 2;
+        }
+
         Scripting.Script? script = null;
         if (options.ScriptPath is { } scriptPath)
         {
@@ -130,6 +136,16 @@ internal static class OrbisApp
             if (options.ScratchSave)
             {
                 WorldShowcase.PrepareStore(store);
+            }
+
+            // The events are kept beside the save, or where the player asked; a scratch save keeps them in memory.
+            if (!options.ScratchSave)
+            {
+                options = options with
+                {
+                    AnalyticsLogPath = options.AnalyticsLogPath
+                        ?? Path.Combine(SaveLocation.DataFolder(options.DataDir), Analytics.JsonLinesAnalytics.FileName),
+                };
             }
 
             var random = CreateRandom(options.Seed);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Orbis.Desktop.Audio;
 using Orbis.Desktop.Cli;
+using Orbis.Desktop.Notifications;
 using Orbis.Desktop.Rendering;
 using Orbis.Desktop.Rendering.Battle;
 using Orbis.Desktop.Rendering.Bench;
@@ -29,6 +31,8 @@ internal static class WindowRunner
         using var session = new WindowHost(options, game, clock, random, store, signals, runner, error);
         // The content was checked and loaded before the save was opened (OrbisApp).
         Platform.Browser = new XdgOpenBrowser();
+        using var notifications = new DbusNotifications(clock);
+        Platform.Notifications = notifications;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: it costs about 3 ms a frame on a software renderer.
@@ -41,6 +45,7 @@ internal static class WindowRunner
         }
 
         var audio = false;
+        RaylibAudio? raylibAudio = null;
         try
         {
             // Escape belongs to the game's screens, not to closing the window.
@@ -54,6 +59,11 @@ internal static class WindowRunner
             if (!audio)
             {
                 Log.Info("No sound device was found; the game runs silent.");
+            }
+            else
+            {
+                raylibAudio = new RaylibAudio();
+                Platform.Audio = raylibAudio;
             }
 
             session.ApplyFrameRate();
@@ -96,6 +106,8 @@ internal static class WindowRunner
 
             if (audio)
             {
+                // The voices go before the device they play on.
+                raylibAudio?.Dispose();
                 Raylib.CloseAudioDevice();
             }
 

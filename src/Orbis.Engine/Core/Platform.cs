@@ -1,3 +1,4 @@
+using Orbis.Engine.Audio;
 using Orbis.Engine.Ports;
 using Orbis.Engine.Time;
 
@@ -17,6 +18,10 @@ public static class Platform
     private static IDeviceInfo? _device;
     private static IBrowser? _browser;
     private static IAdvertisingConsent? _advertising;
+    private static IAudio? _audio;
+    private static INotifications? _notifications;
+    private static IVibration? _vibration;
+    private static IAnalyticsClient? _analytics;
 
     public static IClock Clock => _clock ?? throw NotInstalled(nameof(Clock));
 
@@ -42,6 +47,34 @@ public static class Platform
         set => _advertising = value;
     }
 
+    /// <summary>The sound device; until the host gives one, a silent device whose voices still last their clips' length.</summary>
+    public static IAudio Audio
+    {
+        get => _audio ??= new SilentAudio(Clock);
+        set => _audio = value;
+    }
+
+    /// <summary>The system's notifications; until the host gives some, they are only logged.</summary>
+    public static INotifications Notifications
+    {
+        get => _notifications ??= new LoggingNotifications(Clock);
+        set => _notifications = value;
+    }
+
+    /// <summary>The vibration motor; until the host gives one, none.</summary>
+    public static IVibration Vibration
+    {
+        get => _vibration ??= new NoVibration();
+        set => _vibration = value;
+    }
+
+    /// <summary>Where analytics events are kept; until the host gives a file, in memory.</summary>
+    public static IAnalyticsClient Analytics
+    {
+        get => _analytics ??= new MemoryAnalytics();
+        set => _analytics = value;
+    }
+
     public static bool IsInstalled => _clock != null;
 
     /// <summary>The frame rate the host aims for; the game sets it, the desktop loop reads it each frame.</summary>
@@ -55,9 +88,9 @@ public static class Platform
         _device = device;
         _realTime = new RealTimeWaits(clock);
 
-        // A host that has a browser or an advertising platform sets it after installing.
-        _browser = null;
-        _advertising = null;
+        // A host that has a browser, an advertising platform, a sound device, notifications, a vibration motor
+        // or an analytics file sets it after installing.
+        ClearDevices();
     }
 
     public static void Uninstall()
@@ -67,9 +100,18 @@ public static class Platform
         _store = null;
         _device = null;
         _realTime = null;
+        ClearDevices();
+        TargetFrameRate = 60;
+    }
+
+    private static void ClearDevices()
+    {
         _browser = null;
         _advertising = null;
-        TargetFrameRate = 60;
+        _audio = null;
+        _notifications = null;
+        _vibration = null;
+        _analytics = null;
     }
 
     private static InvalidOperationException NotInstalled(string what) =>

@@ -1,3 +1,5 @@
+using Orbis.Engine.Core;
+using Orbis.Game.Services;
 using Orbis.Game.World;
 
 namespace Orbis.Game.Battle;
@@ -20,7 +22,8 @@ public sealed partial class BattleInGameService
             return false;
         }
 
-        // The recharge's device notification is registered here once the notification service is in the game.
+        NotificationManager.Instance?.RegisterNotificationForBombRecharge(Platform.Clock.Now + battleConfig.BombRecoverTime.ToTimeSpan());
+        SoundController.Instance?.PlaySound(SoundType.BombLaunch);
         bomb.Fly(home, country, battleConfig.BombSpeed, () => OnBombLanded(country));
         return true;
     }
@@ -38,7 +41,7 @@ public sealed partial class BattleInGameService
         bombEffect.Node.SetActive(true);
         bombEffect.Play();
 
-        // The Bomb sound plays here once the sound service is in the game.
+        SoundController.Instance?.PlaySound(SoundType.Bomb);
         enemyAttacks?.TryNextEnemyAttack();
     }
 }

@@ -1,3 +1,4 @@
+using Orbis.Game.Services;
 using System.Numerics;
 using Orbis.Engine;
 using Orbis.Game.Core;
@@ -121,7 +122,7 @@ public sealed partial class BattleInGameService
             return;
         }
 
-        // Vibration belongs to the device port, which the desktop does not have; a phone host vibrates here.
+        VibrationService.VibrateOnce();
         foreach (var effect in battleParticles)
         {
             effect.Stop();

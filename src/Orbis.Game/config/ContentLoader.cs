@@ -26,6 +26,7 @@ public static class ContentLoader
         var offline = Read<OfflineRewardData>(source, RewardContentValidator.OfflineFile, problems);
         var camera = Read<CameraConfig>(source, CameraContentValidator.File, problems);
         var battleScene = Read<BattleSceneConfig>(source, BattleSceneContentValidator.File, problems);
+        var sound = Read<Orbis.Game.Services.SoundConfig>(source, SoundContentValidator.File, problems);
 
         if (countries != null)
         {
@@ -78,8 +79,13 @@ public static class ContentLoader
             BattleSceneContentValidator.Validate(battleScene, problems);
         }
 
+        if (sound != null)
+        {
+            SoundContentValidator.Validate(sound, problems);
+        }
+
         if (problems.Any || common == null || countries == null || upgrades == null || battle == null || dailyBonus == null || offline == null
-            || camera == null || battleScene == null)
+            || camera == null || battleScene == null || sound == null)
         {
             throw new ContentValidationException(problems.Lines);
         }
@@ -94,6 +100,7 @@ public static class ContentLoader
             OfflineReward = offline,
             Camera = camera,
             BattleScene = battleScene,
+            Sound = sound,
         };
     }
 

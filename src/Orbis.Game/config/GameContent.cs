@@ -26,4 +26,7 @@ public sealed class GameContent
 
     /// <summary>The battlefield, its grids, buildings, camera and projectiles.</summary>
     public required BattleSceneConfig BattleScene { get; init; }
+
+    /// <summary>The clips of every effect and track, with their volumes and flags (sound.json).</summary>
+    public Orbis.Game.Services.SoundConfig Sound { get; init; } = new();
 }

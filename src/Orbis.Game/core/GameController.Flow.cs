@@ -1,3 +1,4 @@
+using Orbis.Game.Services;
 using Orbis.Engine;
 using Orbis.Engine.Core;
 using Orbis.Game.UI.Screens;
@@ -42,9 +43,10 @@ public sealed partial class GameController
     /// <summary>After loading: consent first, then the country choice, the colour choice or the game.</summary>
     public void TryShowGdprOrStartGame()
     {
+        // Every route plays the map's theme, so a new player's first session, through the choices, is not silent.
+        SoundController.Instance?.PlayMusic(MusicType.MainTheme);
         if (!gdprWasAccepted)
         {
-            // The main theme starts here once the sound service exists.
             Gui.Show<GDPRScreen>();
             return;
         }
@@ -80,7 +82,6 @@ public sealed partial class GameController
         StartMoveCamera(false);
         if (colourChosen)
         {
-            // The main theme starts here once the sound service exists.
             ShowPlayGameUI();
             return;
         }
@@ -136,7 +137,8 @@ public sealed partial class GameController
         }
 
         // Every reward placement is granted at once, so there is nothing to load; the analytics' listeners
-        // for advertising events would join here, and no such event ever comes.
+        // for advertising events join here, and no such event ever comes.
+        AnalyticsManager.Instance?.SubscribeForAdsEvents();
         adsInitializes = true;
     }
 

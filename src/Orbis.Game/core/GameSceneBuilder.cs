@@ -26,6 +26,7 @@ public static class GameSceneBuilder
 
     public static void Build(Scene scene)
     {
+        ServicesSceneBuilder.Build(scene);
         var root = scene.CreateNode("GameController");
         var quality = root.AddComponent<AdaptiveQuality>();
         quality.postProcessVolume = root.AddComponent<PostProcessVolume>();

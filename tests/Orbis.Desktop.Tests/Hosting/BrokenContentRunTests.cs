@@ -49,6 +49,8 @@ public sealed class BrokenContentRunTests : IDisposable
         "battle.json: battleDuration is 1E+30; it must be at most 600")]
     [InlineData("config/battle.json", "set _bombForce \"many\"",
         "battle.json: line 3, position 22: _bombForce is \"many\"; it must be a whole number")]
+    [InlineData("config/sound.json", "set soundDatas[0].volume 3",
+        "sound.json: soundDatas[0].volume is 3; it must be 0 to 1")]
     public void A_broken_content_file_stops_a_headless_run_with_one_line(string file, string breakage, string expected)
     {
         BrokenContent.Make(Content, file, breakage);

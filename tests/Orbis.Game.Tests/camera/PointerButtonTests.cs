@@ -93,6 +93,8 @@ public class PointerButtonTests : ButtonFixture
     [Fact]
     public void Sounds_play_at_pitch_one_from_the_sound_service_found_in_the_scene()
     {
+        // The game's own sound service goes, so the one the button finds is the recording one.
+        SoundController.Instance!.Node.Destroy();
         var sounds = Host.Scene.CreateNode("Sounds").AddComponent<RecordingSounds>();
         Button._soundController = null;
         Button.Init(() => { });

@@ -1,4 +1,5 @@
 using Orbis.Engine.Core;
+using Orbis.Engine.Ports;
 using Orbis.Game.Services;
 using Orbis.Game.Tests.Economy;
 

@@ -15,8 +15,6 @@ public class SceneWiringTests
     /// </summary>
     private static readonly Dictionary<string, string> KnownGaps = new()
     {
-        ["AnalyticsManager.client"] = "no analytics client is installed in the game layer yet; events are dropped until the host hands one",
-        ["PointerButton._soundController"] = "no component of the game plays button sounds yet, so a button looks for a player among the scenes on first use and stays silent without one",
     };
 
     /// <summary>

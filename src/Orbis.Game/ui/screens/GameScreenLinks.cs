@@ -51,9 +51,7 @@ public sealed class GameScreenLinks : IGameScreenLinks
         remove { }
     }
 
-    public void CancelBombNotification()
-    {
-    }
+    public void CancelBombNotification() => NotificationManager.Instance?.CancelBombNotification();
 
     public bool TryShowRateUs() => false;
 
