@@ -56,6 +56,22 @@ public sealed partial class BattlePrepareScreen : WindowScreen, ITutorialStarter
     {
         base.Update(dt);
         attackButton.SetInteractalbe(CanAttack);
+        if (!inDrag)
+        {
+            battle.DragHelper.Hover(HoverPoint());
+        }
+    }
+
+    // The mouse over the open field, on this screen while it is on top and the squads may still be moved.
+    private System.Numerics.Vector2? HoverPoint()
+    {
+        if (!IsShow || !ReferenceEquals(gui.CurrentScreen, this) || battle.InBattle || battle.BattleFinished)
+        {
+            return null;
+        }
+
+        var input = UiInput.For(Scene);
+        return input.PointerPosition(PointerEventData.MouseId) is { } at && ReferenceEquals(input.WidgetAt(at), placementPointer.Node) ? at : null;
     }
 
     /// <summary>The fight needs at least one green unit on the field.</summary>
@@ -183,6 +199,7 @@ public sealed partial class BattlePrepareScreen : WindowScreen, ITutorialStarter
 
     protected override void OnHide()
     {
+        battle.DragHelper.Hover(null);
         TutorSteps.Break(tutorContainer);
         placementTutorContainer.Hide();
         EndDrag();
