@@ -29,11 +29,15 @@ public sealed class ArmyDragHelper : Component
     private Vector3 startDragPos;
     private float smoothMoveProgress;
     private Vector3? dragTarget;
+    private Squad? hovered;
     private bool movedThisFrame;
 
     public bool Drag => drag;
 
     public Squad? CurrentDragSquad => currentDragSquad;
+
+    /// <summary>The squad the pointer is over, lit up to say it can be picked.</summary>
+    public Squad? Hovered => hovered;
 
     private ArmiesController Armies => Wiring.Require(armies, this, nameof(armies));
 
@@ -47,9 +51,7 @@ public sealed class ArmyDragHelper : Component
             return;
         }
 
-        var ray = Eye.ScreenPointToRay(screenPoint, ScreenSize);
-        var hit = Scene.Physics.RaycastAll(ray, PickDistance).FirstOrDefault(h => h.Collider.Tag == Squad.SquadTag);
-        if (hit.Collider?.Node.GetComponent<Squad>() is not { } squad || squad.InSmoothMove || squad.BattleSideType != BattleSideType.Green)
+        if (PickAt(screenPoint) is not { } squad)
         {
             return;
         }
@@ -62,6 +64,40 @@ public sealed class ArmyDragHelper : Component
         smoothMoveProgress = 0f;
         dragTarget = null;
         drag = true;
+    }
+
+    /// <summary>
+    /// The pointer rests at a window point (null when it is off the field): the green squad a press there would
+    /// pick lights up. A held squad stays lit.
+    /// </summary>
+    public void Hover(Vector2? screenPoint)
+    {
+        if (drag)
+        {
+            return;
+        }
+
+        var squad = screenPoint is { } at ? PickAt(at) : null;
+        if (ReferenceEquals(squad, hovered))
+        {
+            return;
+        }
+
+        if (hovered is { IsDestroyed: false })
+        {
+            hovered.SetHighlight(false);
+        }
+
+        hovered = squad;
+        squad?.SetHighlight(true);
+    }
+
+    /// <summary>The green squad under a window point that may be picked up now, if any.</summary>
+    public Squad? PickAt(Vector2 screenPoint)
+    {
+        var ray = Eye.ScreenPointToRay(screenPoint, ScreenSize);
+        var hit = Scene.Physics.RaycastAll(ray, PickDistance).FirstOrDefault(h => h.Collider.Tag == Squad.SquadTag);
+        return hit.Collider?.Node.GetComponent<Squad>() is { InSmoothMove: false, BattleSideType: BattleSideType.Green } squad ? squad : null;
     }
 
     /// <summary>The pointer moved: the squad follows it over the grid's surface, catching up within a tenth of a second.</summary>

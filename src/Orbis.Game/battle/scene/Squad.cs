@@ -36,6 +36,7 @@ public sealed class Squad : Component
     private UnitType squadType;
     private CustomizationFaceType unitFaceType;
     private bool inSmoothMove;
+    private bool highlighted;
 
     public Cell? GetCurrentCell => currentCell;
 
@@ -106,6 +107,18 @@ public sealed class Squad : Component
         if (col != null)
         {
             col.Enabled = active;
+        }
+    }
+
+    public bool IsHighlighted => highlighted;
+
+    /// <summary>Lightens the squad's units, the answer to the pointer passing over it.</summary>
+    public void SetHighlight(bool on)
+    {
+        highlighted = on;
+        foreach (var unit in currentUnits)
+        {
+            unit.SetHighlight(on);
         }
     }
 

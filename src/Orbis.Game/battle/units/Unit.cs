@@ -32,6 +32,10 @@ public class Unit : Component
     private bool isTowerShooter;
     private bool isShooterWithoutTowerException;
     private float towerShootDistanceBonus = 1f;
+    private Color4 sideColour = Color4.White;
+
+    /// <summary>How much of white a highlighted unit's colour takes.</summary>
+    public const float HighlightAmount = 0.35f;
 
     public UnitType UnitType => unitType;
 
@@ -90,9 +94,22 @@ public class Unit : Component
         this.finalMoveGoal = finalMoveGoal;
         this.side = side;
         faceType = face;
+        this.sideColour = sideColour;
         look ??= GetComponent<MeshRenderer>() ?? Node.AddComponent<MeshRenderer>();
         look.Material.Color = sideColour;
         Node.Tag = UnitTag;
+    }
+
+    /// <summary>The colour of the unit's side, which its body wears.</summary>
+    public Color4 SideColour => sideColour;
+
+    /// <summary>Lightens the body while the pointer is over the unit's squad.</summary>
+    public void SetHighlight(bool on)
+    {
+        if (look != null)
+        {
+            look.Material.Color = on ? Color4.Lerp(sideColour, Color4.White, HighlightAmount) : sideColour;
+        }
     }
 
     /// <summary>Marks it as put into a building, with the building's reach bonus.</summary>

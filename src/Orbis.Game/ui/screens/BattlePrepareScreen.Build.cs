@@ -35,6 +35,11 @@ public sealed partial class BattlePrepareScreen
         screen.changeCameraButton = GameScreen.CameraButton(node, nameof(changeCameraButton));
         screen.getUnitButton = UiBuilder.Button(node, nameof(getUnitButton), UiPlace.BottomRight(300f, UiStyle.ButtonHeight, Margin + 200f + UiStyle.Spacing, Margin), "Get units", null, UiStyle.Orange);
         screen.settingsButton = UiBuilder.Button(node, nameof(settingsButton), UiPlace.TopLeft(240f, 104f, Margin, Margin), "Settings", null, UiStyle.Purple);
+        GameScreen.KeyCap(screen.attackButton.Node, "Enter");
+        GameScreen.KeyCap(screen.changeCameraButton.Node, "Space");
+        GameScreen.KeyCap(screen.getUnitButton.Node, "U");
+        GameScreen.KeyCap(screen.settingsButton.Node, "O");
+        GameScreen.KeyCap(screen.leaveButton.Node, "Esc");
         screen.placementTutorContainer = PlacementTutorContainer.Build(node, nameof(placementTutorContainer));
         return screen;
     }

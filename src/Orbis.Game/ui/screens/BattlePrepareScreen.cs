@@ -56,6 +56,46 @@ public sealed partial class BattlePrepareScreen : WindowScreen, ITutorialStarter
     {
         base.Update(dt);
         attackButton.SetInteractalbe(CanAttack);
+        if (!inDrag)
+        {
+            battle.DragHelper.Hover(HoverPoint());
+        }
+
+        if (!IsShow || !ReferenceEquals(gui.CurrentScreen, this) || inDrag)
+        {
+            return;
+        }
+
+        var input = UiInput.For(Scene);
+        foreach (var (key, button, action) in KeyBindings())
+        {
+            if (input.WasPressed(key) && button is { IsInteractable: true, Node.ActiveInHierarchy: true })
+            {
+                action();
+                return;
+            }
+        }
+    }
+
+    // The buttons' keys, as their key caps show them; Esc is the retreat, as on every window.
+    private IEnumerable<(Key, PointerButton, Action)> KeyBindings()
+    {
+        yield return (Key.Enter, attackButton, OnAttackClick);
+        yield return (Key.Space, changeCameraButton, battleCameras.SwitchMode);
+        yield return (Key.U, getUnitButton, battle.ShowGetUnitScreen);
+        yield return (Key.O, settingsButton, OnSettingsClick);
+    }
+
+    // The mouse over the open field, on this screen while it is on top and the squads may still be moved.
+    private System.Numerics.Vector2? HoverPoint()
+    {
+        if (!IsShow || !ReferenceEquals(gui.CurrentScreen, this) || battle.InBattle || battle.BattleFinished)
+        {
+            return null;
+        }
+
+        var input = UiInput.For(Scene);
+        return input.PointerPosition(PointerEventData.MouseId) is { } at && ReferenceEquals(input.WidgetAt(at), placementPointer.Node) ? at : null;
     }
 
     /// <summary>The fight needs at least one green unit on the field.</summary>
@@ -183,6 +223,7 @@ public sealed partial class BattlePrepareScreen : WindowScreen, ITutorialStarter
 
     protected override void OnHide()
     {
+        battle.DragHelper.Hover(null);
         TutorSteps.Break(tutorContainer);
         placementTutorContainer.Hide();
         EndDrag();

@@ -132,7 +132,7 @@ public sealed partial class GameScreen
     }
 
     /// <summary>A small key cap in a button's top-right corner naming its keyboard shortcut.</summary>
-    private static void KeyCap(Node button, string key)
+    internal static void KeyCap(Node button, string key)
     {
         var width = key.Length > 2 ? 96f : key.Length > 1 ? 58f : 44f;
         var cap = UiBuilder.Panel(button, "key", UiPlace.Anchored(new Vector2(1f, 0f), new Vector2(0.5f, 0.5f), width, 40f, -14f, 10f), UiStyle.WindowRim.WithAlpha(0.9f), 10f, raycast: false);

@@ -269,6 +269,34 @@ public class BattleFlowTests
         Assert.Equal(worn.Count, worn.Distinct().Count());
     }
 
+    [Theory]
+    [InlineData(Key.Space, "camera")]
+    [InlineData(Key.U, "units")]
+    [InlineData(Key.Enter, "attack")]
+    public void The_buttons_keys_do_what_the_buttons_do(Key key, string what)
+    {
+        using var f = new BattleFixture(BattleFixture.Store());
+        f.Host.Frame();
+
+        f.Host.Ui.KeyDown(key);
+        f.Host.Frame();
+        f.Host.Ui.KeyUp(key);
+        f.Host.Frame();
+
+        switch (what)
+        {
+            case "camera":
+                Assert.Equal(1, f.Battle.BattleCameras.CurrentModeIndex);
+                break;
+            case "units":
+                Assert.IsType<UpgradeArmyScreen>(f.Battle.gui!.CurrentScreen);
+                break;
+            default:
+                Assert.True(f.Battle.InBattle);
+                break;
+        }
+    }
+
     [Fact]
     public void Settings_are_asked_for_by_name_until_the_settings_screen_exists()
     {

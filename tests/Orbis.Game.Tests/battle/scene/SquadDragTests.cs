@@ -140,6 +140,26 @@ public class SquadDragTests
     }
 
     [Fact]
+    public void The_green_squad_under_the_mouse_lights_up_and_goes_back_to_its_colour_when_the_mouse_leaves()
+    {
+        using var f = Start();
+        var squad = f.GreenGrid.GetCellByTotalIndex(1).GetSquad()!;
+        var red = f.Armies.CreatedSquads(BattleSideType.Red)[0];
+        var colour = squad.Units[0].SideColour;
+
+        f.Host.MouseTo(ScreenOf(f, CellAt(f, f.GreenGrid, 1)));
+        f.Host.Frame();
+        Assert.Same(squad, f.Drag.Hovered);
+        Assert.All(squad.Units, u => Assert.NotEqual(colour, u.Look!.Material.Color));
+
+        f.Host.MouseTo(ScreenOf(f, red.Node.Position));
+        f.Host.Frame();
+        Assert.Null(f.Drag.Hovered);
+        Assert.All(squad.Units, u => Assert.Equal(colour, u.Look!.Material.Color));
+        Assert.False(red.IsHighlighted);
+    }
+
+    [Fact]
     public void Red_squads_and_rebel_squads_stay_where_they_are()
     {
         using var f = new BattleFixture(BattleFixture.Store(redArmy: new() { [Tank] = 2 }, redResistance: 1));
