@@ -17,7 +17,6 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<int> _triggers = new();
-    private readonly List<int> _nearby = new();
     private readonly Dictionary<Collider, long> _ids = new(ReferenceEqualityComparer.Instance);
     private readonly List<ContactPair> _ended = new();
     private readonly List<ContactPair> _begun = new();
