@@ -155,10 +155,10 @@ internal static class ContactsBenchmark
         }
 
         var measured = stepCount - warmUp;
+        // One line, the figures first and the detail after, as every bench ends.
         output.WriteLine(
             $"bench contacts: steps={stepCount} median_ms={BenchFigures.Median(times):0.000} p95_ms={BenchFigures.Percentile(times, 95):0.000} " +
-            $"pairs_median={BenchFigures.Median(pairs):0} alloc_bytes_per_step={allocated / measured}");
-        output.WriteLine(
+            $"pairs_median={BenchFigures.Median(pairs):0} alloc_bytes_per_step={allocated / measured} " +
             $"units={green.Count + red.Count} colliders={3 * (green.Count + red.Count) + Areas} bullets={Bullets} " +
             $"contacts_median={BenchFigures.Median(contactCounts):0} contacts_ms_median={BenchFigures.Median(contactTimes):0.000} " +
             $"contacts_ms_p95={BenchFigures.Percentile(contactTimes, 95):0.000} max_ms={times.Max():0.000} " +

@@ -176,10 +176,18 @@ public class BulletsContainer : Orbis.Engine.Scenes.Component
             BulletDamageType.Big_AoE => AoeBigRadius,
             _ => 0f,
         };
-        if (radius > 0f)
+        if (radius <= 0f)
         {
-            battle?.CreateAreaOfEffectDamage(b.Side, b.Node.Position, (int)b.Force, radius);
+            return;
         }
+
+        if (battle == null)
+        {
+            Orbis.Engine.Core.Log.Error($"BulletsContainer: a {b.BulletType} burst with no maker of damage areas; give one to Init.");
+            return;
+        }
+
+        battle.CreateAreaOfEffectDamage(b.Side, b.Node.Position, (int)b.Force, radius);
     }
 
     public void HideBullets()
