@@ -48,6 +48,7 @@ public sealed partial class PhysicsWorld
         (_contacts, _now) = (_now, _contacts);
         ForgetGone(_scene.ComponentsOfType(typeof(Collider)));
 
+        LastContactsAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var wasDelivering = _delivering;
         _delivering = true;
         try
@@ -68,7 +69,6 @@ public sealed partial class PhysicsWorld
         {
             _delivering = wasDelivering;
             LastContactsSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
-            LastContactsAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         }
     }
 
