@@ -6,7 +6,6 @@ namespace Orbis.Engine.Physics;
 /// <summary>The contact half of a physics world: which trigger pairs touch, and their begin and end events.</summary>
 public sealed partial class PhysicsWorld
 {
-
     /// <summary>Finds the contacts now and delivers the ends and begins since the last time.</summary>
     public void UpdateContacts()
     {
@@ -27,7 +26,6 @@ public sealed partial class PhysicsWorld
 
             FindPairs(reach, meetTriggers);
             SortPairs();
-
         }
 
         // Places follow the scene's order and ids nearly always do too; when they do not, the ids decide.
