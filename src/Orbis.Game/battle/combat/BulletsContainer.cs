@@ -38,7 +38,24 @@ public class BulletsContainer : Orbis.Engine.Scenes.Component
     public bool IsSimulate => _isSimulate;
 
     /// <summary>Linear and arcing bullets in the air.</summary>
-    public int InFlightCount => _activeLinearBullets.Count(b => b.InFlight) + _activeBallisticBullets.Count(b => b.InFlight);
+    public int InFlightCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var b in _activeLinearBullets)
+            {
+                count += b.InFlight ? 1 : 0;
+            }
+
+            foreach (var b in _activeBallisticBullets)
+            {
+                count += b.InFlight ? 1 : 0;
+            }
+
+            return count;
+        }
+    }
 
     /// <summary>Bullets ever made, every type together (a pool only grows to the most of its type in the air at once).</summary>
     public int CreatedCount => _bulletsPool.Values.Sum(p => p.Count);
