@@ -6,7 +6,6 @@ namespace Orbis.Engine.Physics;
 /// <summary>The contact half of a physics world: which trigger pairs touch, and their begin and end events.</summary>
 public sealed partial class PhysicsWorld
 {
-
     /// <summary>Finds the contacts now and delivers the ends and begins since the last time.</summary>
     public void UpdateContacts()
     {
@@ -27,7 +26,6 @@ public sealed partial class PhysicsWorld
 
             FindPairs(reach, meetTriggers);
             SortPairs();
-
         }
 
         // Places follow the scene's order and ids nearly always do too; when they do not, the ids decide.
@@ -48,6 +46,7 @@ public sealed partial class PhysicsWorld
         (_contacts, _now) = (_now, _contacts);
         ForgetGone(_scene.ComponentsOfType(typeof(Collider)));
 
+        LastContactsAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var wasDelivering = _delivering;
         _delivering = true;
         try
@@ -68,7 +67,6 @@ public sealed partial class PhysicsWorld
         {
             _delivering = wasDelivering;
             LastContactsSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
-            LastContactsAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         }
     }
 
@@ -160,38 +158,108 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            List<int> near;
-            if (useGrid)
-            {
-                _grid.Query(shape.Bounds, _layerMasks[shape.Layer], _nearby);
-                near = _nearby;
-            }
-            else
-            {
-                near = _triggers;
-            }
-
             var meets = _layerMasks[shape.Layer];
-            for (var n = 0; n < near.Count; n++)
+            if (!useGrid)
             {
-                var t = near[n];
-                ref readonly var trigger = ref shapes[t];
-
-                // A trigger pair is met from both sides; it is taken once, from its earlier member.
-                if (t == i || (meets & (1u << trigger.Layer)) == 0 || (shape.IsTrigger && i > t))
+                foreach (var t in _triggers)
                 {
-                    continue;
+                    Consider(i, t, meets, ref candidates);
                 }
 
-                candidates++;
-                if (shape.Bounds.Intersects(trigger.Bounds) && Touch(i, t))
+                continue;
+            }
+
+            // The grid walked in place: the oversized triggers, then each cell of each layer that meets this one.
+            for (var k = 0; k < _grid.Oversized.Count; k++)
+            {
+                if ((meets & (1u << _grid.OversizedLayers[k])) != 0)
                 {
-                    AddPair(Math.Min(i, t), Math.Max(i, t));
+                    Consider(i, _grid.Oversized[k], meets, ref candidates);
+                }
+            }
+
+            var wanted = meets & _grid.CelledLayers;
+            if (wanted == 0)
+            {
+                continue;
+            }
+
+            if (!_grid.CellsOf(shape.Bounds, out var x0, out var z0, out var x1, out var z1))
+            {
+                var all = _grid.CelledItems;
+                for (var k = 0; k < all.Length; k++)
+                {
+                    if ((wanted & (1u << _grid.LayerOfCelled(k))) != 0)
+                    {
+                        Consider(i, all[k], meets, ref candidates);
+                    }
+                }
+
+                continue;
+            }
+
+            var stamp = _grid.NewWalk();
+            var stamps = _grid.Stamps;
+            var entries = _grid.Entries;
+            while (wanted != 0)
+            {
+                var layer = System.Numerics.BitOperations.TrailingZeroCount(wanted);
+                wanted &= wanted - 1;
+                for (var x = x0; x <= x1; x++)
+                {
+                    for (var z = z0; z <= z1; z++)
+                    {
+                        _grid.Bucket(x, z, layer, out var e, out var end);
+                        for (; e < end; e++)
+                        {
+                            var t = entries[e];
+
+                            // An item spans several cells, and cells may share a bucket: the stamps keep the repeats out.
+                            if (stamps[t] == stamp)
+                            {
+                                continue;
+                            }
+
+                            stamps[t] = stamp;
+
+                            Consider(i, t, meets, ref candidates);
+                        }
+                    }
                 }
             }
         }
 
         LastCandidatePairs = candidates;
+    }
+
+    // Collider i against trigger t when their layers meet; a trigger pair is met from both sides and taken once,
+    // from its earlier member. Pairs of two spheres go straight to the exact test, which costs no more than the boxes.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private void Consider(int i, int t, uint meets, ref int candidates)
+    {
+        ref readonly var a = ref _shapes[i];
+        ref readonly var b = ref _shapes[t];
+        if (t == i || (meets & (1u << b.Layer)) == 0 || (a.IsTrigger && i > t))
+        {
+            return;
+        }
+
+        candidates++;
+        bool touch;
+        if (a.IsSphere && b.IsSphere)
+        {
+            var reachBoth = a.Radius + b.Radius;
+            touch = System.Numerics.Vector3.DistanceSquared(a.Center, b.Center) <= reachBoth * reachBoth && !ReferenceEquals(a.Node, b.Node);
+        }
+        else
+        {
+            touch = a.Bounds.Intersects(b.Bounds) && Touch(i, t);
+        }
+
+        if (touch)
+        {
+            AddPair(Math.Min(i, t), Math.Max(i, t));
+        }
     }
 
     // Collider i against trigger t, from the shapes gathered this step; the trigger tests the other for any other shape.
@@ -244,17 +312,15 @@ public sealed partial class PhysicsWorld
 
         CountingSort(_pairHi, _pairLo, _spareHi, _spareLo, _pairCount, places);
         CountingSort(_spareLo, _spareHi, _pairLo, _pairHi, _pairCount, places);
-        if (_now.Capacity < _pairCount)
-        {
-            _now.Capacity = Math.Max(_pairCount, _now.Capacity * 2);
-        }
-
-        for (var k = 0; k < _pairCount; k++)
+        System.Runtime.InteropServices.CollectionsMarshal.SetCount(_now, _pairCount);
+        var now = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_now);
+        var colliders = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_colliders);
+        var shapes = _shapes;
+        for (var k = 0; k < now.Length; k++)
         {
             var (lo, hi) = (_pairLo[k], _pairHi[k]);
-            var (idLo, idHi) = (_shapes[lo].Id, _shapes[hi].Id);
-            var (a, b) = (_colliders[lo], _colliders[hi]);
-            _now.Add(idLo < idHi ? new ContactPair(idLo, idHi, a, b) : new ContactPair(idHi, idLo, b, a));
+            var (idLo, idHi) = (shapes[lo].Id, shapes[hi].Id);
+            now[k] = idLo < idHi ? new ContactPair(idLo, idHi, colliders[lo], colliders[hi]) : new ContactPair(idHi, idLo, colliders[hi], colliders[lo]);
         }
     }
 
@@ -281,11 +347,15 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    // These three walk every contact at every step, so they read the lists as spans and compare ids in place.
     private static bool IsSorted(List<ContactPair> pairs)
     {
-        for (var i = 1; i < pairs.Count; i++)
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pairs);
+        for (var i = 1; i < span.Length; i++)
         {
-            if (ContactPair.ByIds(pairs[i - 1], pairs[i]) > 0)
+            ref readonly var a = ref span[i - 1];
+            ref readonly var b = ref span[i];
+            if (a.IdA > b.IdA || (a.IdA == b.IdA && a.IdB > b.IdB))
             {
                 return false;
             }
@@ -296,30 +366,42 @@ public sealed partial class PhysicsWorld
 
     private static void RemoveRepeats(List<ContactPair> sorted)
     {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(sorted);
         var kept = 0;
-        for (var i = 0; i < sorted.Count; i++)
+        for (var i = 0; i < span.Length; i++)
         {
-            if (kept == 0 || !sorted[i].SameIds(sorted[kept - 1]))
+            if (kept == 0 || !span[i].SameIds(span[kept - 1]))
             {
-                sorted[kept++] = sorted[i];
+                if (kept != i)
+                {
+                    span[kept] = span[i];
+                }
+
+                kept++;
             }
         }
 
-        sorted.RemoveRange(kept, sorted.Count - kept);
+        if (kept < span.Length)
+        {
+            sorted.RemoveRange(kept, span.Length - kept);
+        }
     }
 
     // The pairs of the first sorted list that the second lacks, in order.
     private static void Difference(List<ContactPair> from, List<ContactPair> without, List<ContactPair> into)
     {
+        var a = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(from);
+        var b = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(without);
         var j = 0;
-        foreach (var pair in from)
+        for (var i = 0; i < a.Length; i++)
         {
-            while (j < without.Count && ContactPair.ByIds(without[j], pair) < 0)
+            ref readonly var pair = ref a[i];
+            while (j < b.Length && (b[j].IdA < pair.IdA || (b[j].IdA == pair.IdA && b[j].IdB < pair.IdB)))
             {
                 j++;
             }
 
-            if (j >= without.Count || !without[j].SameIds(pair))
+            if (j >= b.Length || !b[j].SameIds(pair))
             {
                 into.Add(pair);
             }

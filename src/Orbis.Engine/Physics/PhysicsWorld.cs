@@ -17,7 +17,6 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<int> _triggers = new();
-    private readonly List<int> _nearby = new();
     private readonly Dictionary<Collider, long> _ids = new(ReferenceEqualityComparer.Instance);
     private readonly List<ContactPair> _ended = new();
     private readonly List<ContactPair> _begun = new();
@@ -83,10 +82,13 @@ public sealed partial class PhysicsWorld
     /// <summary>Pairs of colliders whose layers meet and that were near enough to be looked at, in the last contact pass.</summary>
     public int LastCandidatePairs { get; private set; }
 
+    /// <summary>Active colliders the last contact pass looked at.</summary>
+    public int LastColliderCount => _colliders.Count;
+
     /// <summary>Wall-clock seconds the last contact pass took, events included (for benchmarks).</summary>
     public double LastContactsSeconds { get; private set; }
 
-    /// <summary>Bytes the last contact pass allocated on its thread, its event handlers included (for benchmarks).</summary>
+    /// <summary>Bytes the last contact pass allocated on its thread before it delivered its events (for benchmarks).</summary>
     public long LastContactsAllocatedBytes { get; private set; }
 
     /// <summary>Whether colliders of the two layers can touch (out-of-range layers meet nothing).</summary>

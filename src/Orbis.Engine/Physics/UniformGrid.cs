@@ -38,8 +38,6 @@ internal sealed class UniformGrid
 
     public float CellSize { get; set; }
 
-    /// <summary>Items that sit in cells (not in the oversized list).</summary>
-    public int CelledItems => _itemCount;
 
     public void Clear()
     {
@@ -144,70 +142,43 @@ internal sealed class UniformGrid
         }
     }
 
-    /// <summary>
-    /// Fills the list with the items of the given layers whose cells the bounds touch, and every oversized item of
-    /// those layers, each once.
-    /// </summary>
-    public void Query(Bounds bounds, uint layers, List<int> found)
+    /// <summary>The layers that have items in cells this step.</summary>
+    public uint CelledLayers => _layersPresent;
+
+    /// <summary>The oversized items and their layers, which every query of their layer meets.</summary>
+    public List<int> Oversized => _oversized;
+
+    public List<int> OversizedLayers => _oversizedLayers;
+
+    /// <summary>For a walk in place: the cells a box covers, or false when it covers too many (then every item counts).</summary>
+    public bool CellsOf(Bounds bounds, out int x0, out int z0, out int x1, out int z1)
     {
-        found.Clear();
-        for (var i = 0; i < _oversized.Count; i++)
-        {
-            if ((layers & (1u << _oversizedLayers[i])) != 0)
-            {
-                found.Add(_oversized[i]);
-            }
-        }
-
-        var wanted = layers & _layersPresent;
-        if (wanted == 0)
-        {
-            return;
-        }
-
         var size = CellSize > 0f ? CellSize : 1f;
         var range = CellRange.Of(bounds, size, 0);
+        (x0, z0, x1, z1) = (range.X0, range.Z0, range.X1, range.Z1);
         var cells = range.Count;
-        if (cells > MaxCellsPerQuery || cells <= 0)
-        {
-            for (var i = 0; i < _itemCount; i++)
-            {
-                if ((wanted & (1u << _ranges[i].Layer)) != 0)
-                {
-                    found.Add(_items[i]);
-                }
-            }
-
-            return;
-        }
-
-        var stamp = NextStamp();
-        var stamps = _stamps;
-        var entries = _entries;
-        var starts = _starts;
-        while (wanted != 0)
-        {
-            var layer = System.Numerics.BitOperations.TrailingZeroCount(wanted);
-            wanted &= wanted - 1;
-            for (var x = range.X0; x <= range.X1; x++)
-            {
-                for (var z = range.Z0; z <= range.Z1; z++)
-                {
-                    var b = Bucket(x, z, layer);
-                    var end = starts[b + 1];
-                    for (var e = starts[b]; e < end; e++)
-                    {
-                        var item = entries[e];
-                        if (stamps[item] != stamp)
-                        {
-                            stamps[item] = stamp;
-                            found.Add(item);
-                        }
-                    }
-                }
-            }
-        }
+        return cells is > 0 and <= MaxCellsPerQuery;
     }
+
+    /// <summary>The entries of one cell and layer: <see cref="Entries"/> from start to end.</summary>
+    public void Bucket(int x, int z, int layer, out int start, out int end)
+    {
+        var b = Bucket(x, z, layer);
+        start = _starts[b];
+        end = _starts[b + 1];
+    }
+
+    public int[] Entries => _entries;
+
+    /// <summary>A fresh mark for a walk; an item is new to it while its stamp differs.</summary>
+    public int NewWalk() => NextStamp();
+
+    public int[] Stamps => _stamps;
+
+    /// <summary>Every celled item (a walk over too many cells meets them all).</summary>
+    public ReadOnlySpan<int> CelledItems => _items.AsSpan(0, _itemCount);
+
+    public int LayerOfCelled(int k) => _ranges[k].Layer;
 
     private int NextStamp()
     {

@@ -154,6 +154,9 @@ public class LayerTests : IDisposable
 
         _f.Step(0.02f);
         _journal.Clear();
+        var heardByTheGone = new List<string>();
+        bodies[7].TriggerExited += other => heardByTheGone.Add("b7-" + other.Node.Name);
+        bodies[2].TriggerExited += other => heardByTheGone.Add("b2-" + other.Node.Name);
 
         bodies[7].Node.Destroy();
         bodies[2].Enabled = false;
@@ -161,8 +164,10 @@ public class LayerTests : IDisposable
         bodies[4].Node.SetActive(false);
         _f.Step(0.02f);
 
-        // The destroyed and the switched-off node hear nothing; the others hear their exit, in the order of joining.
+        // The handlers of the destroyed and the switched-off node hear nothing, the others hear their exit, in the order
+        // of joining; the colliders' own subscribers hear theirs even when destroyed.
         Assert.Equal(new[] { "b2-s2", "b9-s9" }, _journal);
+        Assert.Equal(new[] { "b2-s2", "b7-s7" }, heardByTheGone);
         Assert.Equal(8, World.ContactCount);
 
         bodies[2].Enabled = true;

@@ -27,6 +27,10 @@ public class AutoShooter : Shooter
         : base(force, shootingPos)
     {
         _period = float.IsFinite(period) && period > 0f ? period : 1f;
+        if (_period != period)
+        {
+            Orbis.Engine.Core.Log.Error($"AutoShooter: a period of {period} s cannot be waited; it fires once a second.");
+        }
         _scheduler = scheduler ?? EngineLoop.Current.Scheduler;
         _endRecharging = EndRecharging;
     }

@@ -38,7 +38,24 @@ public class BulletsContainer : Orbis.Engine.Scenes.Component
     public bool IsSimulate => _isSimulate;
 
     /// <summary>Linear and arcing bullets in the air.</summary>
-    public int InFlightCount => _activeLinearBullets.Count(b => b.InFlight) + _activeBallisticBullets.Count(b => b.InFlight);
+    public int InFlightCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var b in _activeLinearBullets)
+            {
+                count += b.InFlight ? 1 : 0;
+            }
+
+            foreach (var b in _activeBallisticBullets)
+            {
+                count += b.InFlight ? 1 : 0;
+            }
+
+            return count;
+        }
+    }
 
     /// <summary>Bullets ever made, every type together (a pool only grows to the most of its type in the air at once).</summary>
     public int CreatedCount => _bulletsPool.Values.Sum(p => p.Count);
@@ -176,10 +193,18 @@ public class BulletsContainer : Orbis.Engine.Scenes.Component
             BulletDamageType.Big_AoE => AoeBigRadius,
             _ => 0f,
         };
-        if (radius > 0f)
+        if (radius <= 0f)
         {
-            battle?.CreateAreaOfEffectDamage(b.Side, b.Node.Position, (int)b.Force, radius);
+            return;
         }
+
+        if (battle == null)
+        {
+            Orbis.Engine.Core.Log.Error($"BulletsContainer: a {b.BulletType} burst with no maker of damage areas; give one to Init.");
+            return;
+        }
+
+        battle.CreateAreaOfEffectDamage(b.Side, b.Node.Position, (int)b.Force, radius);
     }
 
     public void HideBullets()

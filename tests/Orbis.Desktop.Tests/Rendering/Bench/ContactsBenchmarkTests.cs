@@ -7,7 +7,7 @@ namespace Orbis.Desktop.Tests.Rendering.Bench;
 public sealed class ContactsBenchmarkTests
 {
     private static readonly Regex Figures = new(
-        @"^bench contacts: steps=(\d+) median_ms=[\d.]+ p95_ms=[\d.]+ pairs_median=(\d+) alloc_bytes_per_step=(\d+)$");
+        @"^bench contacts: steps=(\d+) median_ms=[\d.]+ p95_ms=[\d.]+ pairs_median=(\d+) alloc_bytes_per_step=(\d+) units=\d+ .*contacts_ms_median=[\d.]+ ");
 
     private static (int Code, string[] Lines, string Error) Run(params string[] args)
     {
@@ -32,6 +32,6 @@ public sealed class ContactsBenchmarkTests
         Assert.Equal("60", a.Groups[1].Value);
         Assert.True(int.Parse(a.Groups[2].Value) > 0);
         Assert.Equal(a.Groups[2].Value, b.Groups[2].Value);
-        Assert.StartsWith("units=", first.Lines[1]);
+        Assert.Single(first.Lines);
     }
 }

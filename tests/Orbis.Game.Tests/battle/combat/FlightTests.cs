@@ -184,4 +184,25 @@ public class FlightTests
         Assert.Equal(2f, settings.FlyTime);
         Assert.Equal(BulletsSettings.DefaultTemplates[BulletType.MachineGunFire], settings.TemplateOf(BulletType.MachineGunFire));
     }
+
+    [Fact]
+    public void A_burst_with_no_maker_of_areas_says_so_instead_of_vanishing_quietly()
+    {
+        using var f = new CombatFixture();
+        var goal = f.Target("goal", BattleSideType.Red, new Vector3(0f, 0f, 2f));
+        var (shooter, _) = f.ShooterAt(Vector3.Zero, 10f);
+        var unwired = f.Scene.CreateNode("unwired").AddComponent<BulletsContainer>();
+        unwired.Init();
+        unwired.StartSimulate();
+
+        unwired.Shoot(BattleSideType.Green, BulletType.BlackBullet, shooter, goal, DamageReason.Unit, 10f);
+        for (var i = 0; i < 60; i++)
+        {
+            unwired.Simulate(1f / 60f);
+        }
+
+        Assert.Equal(0, unwired.InFlightCount);
+        Assert.Equal(100f, goal.HpOwner.CurrentHp);
+        Assert.Equal(new[] { "BulletsContainer: a BlackBullet burst with no maker of damage areas; give one to Init." }, f.Host.Logs.Messages(Orbis.Engine.Core.LogLevel.Error));
+    }
 }

@@ -132,5 +132,6 @@ public class ShooterTests
 
         Assert.Equal(1f, shooter.Period);
         Assert.Equal(3, log.Shots.Count);
+        Assert.Equal(new[] { $"AutoShooter: a period of {period} s cannot be waited; it fires once a second." }, f.Host.Logs.Messages(Orbis.Engine.Core.LogLevel.Error));
     }
 }
