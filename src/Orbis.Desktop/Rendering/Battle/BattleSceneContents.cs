@@ -37,6 +37,12 @@ internal sealed class BattleSceneContents
     private Scene? _walked;
     private int _walkedVersion;
     private EngineCamera? _camera;
+    private readonly List<(Matrix4x4 World, bool Tree)> _scenery = [];
+    private Matrix4x4? _firstGround;
+    private Matrix4x4 _sceneryFor;
+    private bool _sceneryBuilt;
+    private int _treeSlot = -1;
+    private int _rockSlot = -1;
 
     public BattleSceneContents(ToyModelCatalog catalog) => _catalog = catalog;
 
@@ -86,6 +92,7 @@ internal sealed class BattleSceneContents
         Culled = 0;
         Units = 0;
         Instances = 0;
+        _firstGround = null;
         for (var i = 0; i < _entries.Count; i++)
         {
             var (renderer, key, slot) = _entries[i];
@@ -105,6 +112,43 @@ internal sealed class BattleSceneContents
             if (slot >= 0)
             {
                 Gather(_slots[slot], renderer, view);
+            }
+        }
+
+        // Trees and rocks frame the first field; a ground slab elsewhere in the scene is the same lawn without them.
+        if (_firstGround is { } field)
+        {
+            Scenery(field, view);
+        }
+    }
+
+    private void Scenery(Matrix4x4 ground, MapView view)
+    {
+        if (!_sceneryBuilt || ground != _sceneryFor)
+        {
+            BattleScenery.Place(ground, _scenery);
+            _sceneryFor = ground;
+            _sceneryBuilt = true;
+            _treeSlot = SlotOf(BattleModels.TreeKey);
+            _rockSlot = SlotOf(BattleModels.RockKey);
+        }
+
+        for (var i = 0; i < _scenery.Count; i++)
+        {
+            var (world, tree) = _scenery[i];
+            var slot = tree ? _treeSlot : _rockSlot;
+            if (slot < 0)
+            {
+                continue;
+            }
+
+            var model = _slots[slot];
+            var centre = Vector3.Transform(model.Centre, world);
+            var reach = new Vector3(model.Radius * LargestScale(world));
+            if (view.Frustum.Intersects(centre - reach, centre + reach))
+            {
+                model.Opaque.Add(MirrorX * world, Vector4.One);
+                QueueShadow(model, world, 1f);
             }
         }
     }
@@ -129,6 +173,7 @@ internal sealed class BattleSceneContents
         {
             case BattleModelKind.Ground:
                 Ground.Add(world, new Vector4(tint.X, tint.Y, tint.Z, 1f));
+                _firstGround ??= world;
                 return;
             case BattleModelKind.Cell:
                 Cells.Add(MirrorX * world, tint with { W = tint.W * CellOpacity });
