@@ -20,6 +20,9 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
 {
     public const string SceneName = nameof(SceneType.Battle);
 
+    /// <summary>The node whose camera the battle is seen through.</summary>
+    public const string CameraName = "BattleCamera";
+
     private const float MeadowSize = 260f;
 
     private static readonly Color Sky = new(178, 222, 246, 255);
@@ -173,7 +176,7 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
     {
         if (_standIn is null)
         {
-            var node = new Scene("BattleStandIn").CreateNode(BattleShowcaseScene.CameraName);
+            var node = new Scene("BattleStandIn").CreateNode(CameraName);
             _standIn = node.AddComponent<EngineCamera>();
             _standIn.FieldOfView = 45f;
             _standIn.Near = 0.1f;

@@ -277,7 +277,7 @@ internal sealed class BattleSceneContents
                 case MeshRenderer renderer:
                     _entries.Add((renderer, renderer.MeshKey, SlotOf(renderer.MeshKey)));
                     break;
-                case EngineCamera camera when _camera is null && node.Name == BattleShowcaseScene.CameraName:
+                case EngineCamera camera when _camera is null && node.Name == BattleRenderer.CameraName:
                     _camera = camera;
                     break;
             }
