@@ -52,14 +52,14 @@ internal sealed class BattleModelMeshes : IDisposable
     public static bool WearsTint(Orbis.Engine.Rendering.Color4 colour) => colour.ToBytes() == BattleModels.SidePaint.ToBytes();
 
     /// <summary>
-    /// The model for drawing it a few pixels across: round parts with fewer sides, the specks (eyes, rings,
+    /// The model for drawing it a few pixels across: round parts with fewer sides, the tiny bits (eyes, rings,
     /// sights) that would cover less than a pixel left out, and no faces turned to the ground, which a figure that
     /// small is never seen from.
     /// </summary>
     public static ToyMesh CoarseMesh(ToyModel model)
     {
         var parts = model.Parts
-            .Where(p => MathF.Max(p.Size.X, MathF.Max(p.Size.Y, p.Size.Z)) >= CoarseSpeck)
+            .Where(p => MathF.Max(p.Size.X, MathF.Max(p.Size.Y, p.Size.Z)) >= SmallestCoarsePart)
             .Select(p => p.Shape is ToyShape.Box or ToyShape.Wedge
                 ? p
                 : p with { Segments = Math.Min(p.Segments == 0 ? ToyMesher.DefaultSegments : p.Segments, CoarseSegments) })
@@ -95,7 +95,7 @@ internal sealed class BattleModelMeshes : IDisposable
     }
 
     private const int CoarseSegments = 4;
-    private const float CoarseSpeck = 0.04f;
+    private const float SmallestCoarsePart = 0.04f;
 
     private Mesh? MeshOf(string key, bool coarse)
     {

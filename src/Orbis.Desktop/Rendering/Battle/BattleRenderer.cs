@@ -61,15 +61,10 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
         _timingBytes = 0;
         LastFrame.Clear();
         var viewport = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _contents.Refresh(scene);
         EngineCameraView.Fill(_view, _contents.Camera ?? StandIn(), viewport);
         _contents.Collect(scene, _view);
         Lap("BattleGather");
-
-        // The scene may have been walked only now; a camera it just found draws this frame, not the next.
-        if (_contents.Camera is { } camera)
-        {
-            EngineCameraView.Fill(_view, camera, viewport);
-        }
 
         _gpu ??= new Gpu(_catalog);
         Raylib.ClearBackground(Sky);

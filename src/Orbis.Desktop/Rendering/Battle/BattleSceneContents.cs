@@ -73,13 +73,19 @@ internal sealed class BattleSceneContents
     /// <summary>Every model instance gathered this frame (grounds and tiles included).</summary>
     public int Instances { get; private set; }
 
-    /// <summary>Walks the tree if it changed since the last frame, then gathers what shows in the view.</summary>
-    public void Collect(Scene scene, MapView view)
+    /// <summary>Walks the tree if it changed since the last frame, so the camera it holds is known before the view is made.</summary>
+    public void Refresh(Scene scene)
     {
         if (!ReferenceEquals(scene, _walked) || scene.StructureVersion != _walkedVersion)
         {
             Walk(scene);
         }
+    }
+
+    /// <summary>Walks the tree if it changed since the last frame, then gathers what shows in the view.</summary>
+    public void Collect(Scene scene, MapView view)
+    {
+        Refresh(scene);
 
         Ground.Clear();
         Cells.Clear();
@@ -156,6 +162,13 @@ internal sealed class BattleSceneContents
     private void Gather(BattleModelSlot slot, MeshRenderer renderer, MapView view)
     {
         var world = renderer.Node.WorldMatrix;
+
+        // The scenery stands around the field whether or not the field itself is in view.
+        if (slot.Kind == BattleModelKind.Ground)
+        {
+            _firstGround ??= world;
+        }
+
         var centre = Vector3.Transform(slot.Centre, world);
         var radius = slot.Radius * LargestScale(world);
         var reach = new Vector3(radius);
@@ -173,7 +186,6 @@ internal sealed class BattleSceneContents
         {
             case BattleModelKind.Ground:
                 Ground.Add(world, new Vector4(tint.X, tint.Y, tint.Z, 1f));
-                _firstGround ??= world;
                 return;
             case BattleModelKind.Cell:
                 Cells.Add(MirrorX * world, tint with { W = tint.W * CellOpacity });
