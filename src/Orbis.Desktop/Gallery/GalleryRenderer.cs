@@ -216,9 +216,9 @@ internal sealed class GalleryRenderer : IDisposable
         }
 
         // A unit twice: the green side's on the left, the red side's on the right, each turned a little outwards.
-        var scale = MathF.Min(4.6f, MathF.Min(1.3f / size.Y, 0.95f / MathF.Max(size.X, size.Z)));
-        var left = WorldAt(cell.X + cell.Width * 0.28f, cell.Bottom - 62f, viewWidth, viewHeight, scroll);
-        var right = WorldAt(cell.X + cell.Width * 0.72f, cell.Bottom - 62f, viewWidth, viewHeight, scroll);
+        var scale = MathF.Min(4.6f, MathF.Min(1.3f / size.Y, 1.12f / MathF.Max(size.X, size.Z)));
+        var left = WorldAt(cell.X + cell.Width * 0.29f, cell.Bottom - 72f, viewWidth, viewHeight, scroll);
+        var right = WorldAt(cell.X + cell.Width * 0.71f, cell.Bottom - 72f, viewWidth, viewHeight, scroll);
         _battle.Draw(item.Key, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(left), BattleShowcaseScene.GreenSide);
         _battle.Draw(item.Key, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(-yaw) * Matrix4x4.CreateTranslation(right), BattleShowcaseScene.RedSide);
     }

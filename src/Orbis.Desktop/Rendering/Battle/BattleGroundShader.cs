@@ -45,14 +45,14 @@ internal sealed class BattleGroundShader : IDisposable
         const vec3 meadow = vec3(0.36, 0.60, 0.27);
         void main()
         {
-            float speck = 0.04 * sin(field.x * 0.9 + 2.0 * sin(field.y * 0.45)) * sin(field.y * 0.8 + 0.3 * field.x);
+            float patch = 0.04 * sin(field.x * 0.9 + 2.0 * sin(field.y * 0.45)) * sin(field.y * 0.8 + 0.3 * field.x);
             float stripe = mod(floor((field.y + halfSize.y) / 1.25), 2.0);
             vec2 toEdge = halfSize - abs(field);
             float edge = min(toEdge.x, toEdge.y);
             vec3 lawn = mix(lawnLight, lawnDark, stripe) * (0.84 + 0.16 * smoothstep(0.0, 1.6, edge));
             lawn = mix(lawn, rimColour, (1.0 - smoothstep(0.09, 0.16, edge)) * 0.9);
             lawn = mix(lawn, rimColour, (1.0 - smoothstep(0.03, 0.07, abs(field.y))) * 0.45);
-            vec3 colour = mix(meadow, lawn * extra.rgb, extra.w) * (1.0 + speck);
+            vec3 colour = mix(meadow, lawn * extra.rgb, extra.w) * (1.0 + patch);
             finalColor = vec4(colour, 1.0);
         }
         """;

@@ -52,18 +52,33 @@ internal sealed class BattleModelMeshes : IDisposable
     public static bool WearsTint(Orbis.Engine.Rendering.Color4 colour) => colour.ToBytes() == BattleModels.SidePaint.ToBytes();
 
     /// <summary>
-    /// The model for drawing it a few pixels across: round parts with fewer sides, and the specks (eyes, rings,
-    /// sights) that would cover less than a pixel left out.
+    /// The model for drawing it a few pixels across: round parts with fewer sides, the tiny bits (eyes, rings,
+    /// sights) that would cover less than a pixel left out, and no faces turned to the ground, which a figure that
+    /// small is never seen from.
     /// </summary>
     public static ToyMesh CoarseMesh(ToyModel model)
     {
         var parts = model.Parts
-            .Where(p => MathF.Max(p.Size.X, MathF.Max(p.Size.Y, p.Size.Z)) >= CoarseSpeck)
+            .Where(p => MathF.Max(p.Size.X, MathF.Max(p.Size.Y, p.Size.Z)) >= SmallestCoarsePart)
             .Select(p => p.Shape is ToyShape.Box or ToyShape.Wedge
                 ? p
                 : p with { Segments = Math.Min(p.Segments == 0 ? ToyMesher.DefaultSegments : p.Segments, CoarseSegments) })
             .ToList();
-        return ToyMesher.Build(new ToyModel(model.Key, parts.Count > 0 ? parts : model.Parts));
+        var mesh = ToyMesher.Build(new ToyModel(model.Key, parts.Count > 0 ? parts : model.Parts));
+        var kept = new List<ushort>(mesh.Indices.Length);
+        for (var t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            var (a, b, c) = (mesh.Positions[mesh.Indices[t]], mesh.Positions[mesh.Indices[t + 1]], mesh.Positions[mesh.Indices[t + 2]]);
+            var face = Vector3.Cross(b - a, c - a);
+            if (face.LengthSquared() > 0f && Vector3.Normalize(face).Y < -0.7f)
+            {
+                continue;
+            }
+
+            kept.AddRange([mesh.Indices[t], mesh.Indices[t + 1], mesh.Indices[t + 2]]);
+        }
+
+        return kept.Count == 0 ? mesh : new ToyMesh(mesh.Positions, mesh.Normals, mesh.Colors, mesh.Gloss, [.. kept]);
     }
 
     /// <summary>Uploads every mesh of these models, fine and coarse, so no battle frame waits for one.</summary>
@@ -79,8 +94,8 @@ internal sealed class BattleModelMeshes : IDisposable
         }
     }
 
-    private const int CoarseSegments = 5;
-    private const float CoarseSpeck = 0.035f;
+    private const int CoarseSegments = 4;
+    private const float SmallestCoarsePart = 0.04f;
 
     private Mesh? MeshOf(string key, bool coarse)
     {

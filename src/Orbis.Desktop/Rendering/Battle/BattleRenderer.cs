@@ -20,6 +20,9 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
 {
     public const string SceneName = nameof(SceneType.Battle);
 
+    /// <summary>The node whose camera the battle is seen through.</summary>
+    public const string CameraName = "BattleCamera";
+
     private const float MeadowSize = 260f;
 
     private static readonly Color Sky = new(178, 222, 246, 255);
@@ -58,15 +61,10 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
         _timingBytes = 0;
         LastFrame.Clear();
         var viewport = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _contents.Refresh(scene);
         EngineCameraView.Fill(_view, _contents.Camera ?? StandIn(), viewport);
         _contents.Collect(scene, _view);
         Lap("BattleGather");
-
-        // The scene may have been walked only now; a camera it just found draws this frame, not the next.
-        if (_contents.Camera is { } camera)
-        {
-            EngineCameraView.Fill(_view, camera, viewport);
-        }
 
         _gpu ??= new Gpu(_catalog);
         Raylib.ClearBackground(Sky);
@@ -173,7 +171,7 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
     {
         if (_standIn is null)
         {
-            var node = new Scene("BattleStandIn").CreateNode(BattleShowcaseScene.CameraName);
+            var node = new Scene("BattleStandIn").CreateNode(CameraName);
             _standIn = node.AddComponent<EngineCamera>();
             _standIn.FieldOfView = 45f;
             _standIn.Near = 0.1f;

@@ -37,6 +37,12 @@ internal sealed class BattleSceneContents
     private Scene? _walked;
     private int _walkedVersion;
     private EngineCamera? _camera;
+    private readonly List<(Matrix4x4 World, bool Tree)> _scenery = [];
+    private Matrix4x4? _firstGround;
+    private Matrix4x4 _sceneryFor;
+    private bool _sceneryBuilt;
+    private int _treeSlot = -1;
+    private int _rockSlot = -1;
 
     public BattleSceneContents(ToyModelCatalog catalog) => _catalog = catalog;
 
@@ -67,13 +73,19 @@ internal sealed class BattleSceneContents
     /// <summary>Every model instance gathered this frame (grounds and tiles included).</summary>
     public int Instances { get; private set; }
 
-    /// <summary>Walks the tree if it changed since the last frame, then gathers what shows in the view.</summary>
-    public void Collect(Scene scene, MapView view)
+    /// <summary>Walks the tree if it changed since the last frame, so the camera it holds is known before the view is made.</summary>
+    public void Refresh(Scene scene)
     {
         if (!ReferenceEquals(scene, _walked) || scene.StructureVersion != _walkedVersion)
         {
             Walk(scene);
         }
+    }
+
+    /// <summary>Walks the tree if it changed since the last frame, then gathers what shows in the view.</summary>
+    public void Collect(Scene scene, MapView view)
+    {
+        Refresh(scene);
 
         Ground.Clear();
         Cells.Clear();
@@ -86,6 +98,7 @@ internal sealed class BattleSceneContents
         Culled = 0;
         Units = 0;
         Instances = 0;
+        _firstGround = null;
         for (var i = 0; i < _entries.Count; i++)
         {
             var (renderer, key, slot) = _entries[i];
@@ -107,11 +120,55 @@ internal sealed class BattleSceneContents
                 Gather(_slots[slot], renderer, view);
             }
         }
+
+        // Trees and rocks frame the first field; a ground slab elsewhere in the scene is the same lawn without them.
+        if (_firstGround is { } field)
+        {
+            Scenery(field, view);
+        }
+    }
+
+    private void Scenery(Matrix4x4 ground, MapView view)
+    {
+        if (!_sceneryBuilt || ground != _sceneryFor)
+        {
+            BattleScenery.Place(ground, _scenery);
+            _sceneryFor = ground;
+            _sceneryBuilt = true;
+            _treeSlot = SlotOf(BattleModels.TreeKey);
+            _rockSlot = SlotOf(BattleModels.RockKey);
+        }
+
+        for (var i = 0; i < _scenery.Count; i++)
+        {
+            var (world, tree) = _scenery[i];
+            var slot = tree ? _treeSlot : _rockSlot;
+            if (slot < 0)
+            {
+                continue;
+            }
+
+            var model = _slots[slot];
+            var centre = Vector3.Transform(model.Centre, world);
+            var reach = new Vector3(model.Radius * LargestScale(world));
+            if (view.Frustum.Intersects(centre - reach, centre + reach))
+            {
+                model.Opaque.Add(MirrorX * world, Vector4.One);
+                QueueShadow(model, world, 1f);
+            }
+        }
     }
 
     private void Gather(BattleModelSlot slot, MeshRenderer renderer, MapView view)
     {
         var world = renderer.Node.WorldMatrix;
+
+        // The scenery stands around the field whether or not the field itself is in view.
+        if (slot.Kind == BattleModelKind.Ground)
+        {
+            _firstGround ??= world;
+        }
+
         var centre = Vector3.Transform(slot.Centre, world);
         var radius = slot.Radius * LargestScale(world);
         var reach = new Vector3(radius);
@@ -232,7 +289,7 @@ internal sealed class BattleSceneContents
                 case MeshRenderer renderer:
                     _entries.Add((renderer, renderer.MeshKey, SlotOf(renderer.MeshKey)));
                     break;
-                case EngineCamera camera when _camera is null && node.Name == BattleShowcaseScene.CameraName:
+                case EngineCamera camera when _camera is null && node.Name == BattleRenderer.CameraName:
                     _camera = camera;
                     break;
             }

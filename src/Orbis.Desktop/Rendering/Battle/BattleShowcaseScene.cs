@@ -17,7 +17,7 @@ namespace Orbis.Desktop.Rendering.Battle;
 /// </summary>
 internal static class BattleShowcaseScene
 {
-    public const string CameraName = "BattleCamera";
+    public const string CameraName = BattleRenderer.CameraName;
     public const int SquadsPerSide = 30;
     public const int Lines = 5;
     public const int CellsPerLine = 6;

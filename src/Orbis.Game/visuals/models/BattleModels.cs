@@ -22,6 +22,10 @@ public static class BattleModels
     public const string BannerKey = "battle/banner";
     public const string GridCellKey = "battle/grid_cell";
 
+    /// <summary>The scenery the battlefield is framed with: a round-topped tree and a mossy rock.</summary>
+    public const string TreeKey = "battle/tree";
+    public const string RockKey = "battle/rock";
+
     /// <summary>The prefix of every unit figure's key ("unit/Tank/2").</summary>
     public const string UnitPrefix = "unit/";
 
@@ -69,6 +73,8 @@ public static class BattleModels
         yield return RedTower();
         yield return Banner();
         yield return GridCell();
+        yield return Tree();
+        yield return Rock();
         yield return Infantry();
         yield return Snipers();
         yield return Mortar();
@@ -151,6 +157,20 @@ public static class BattleModels
         .Box(V(0f, 0.016f, 0.47f), V(1f, 0.016f, 0.06f), SidePaint).Box(V(0f, 0.016f, -0.47f), V(1f, 0.016f, 0.06f), SidePaint)
         .Box(V(0.47f, 0.016f, 0f), V(0.06f, 0.016f, 0.88f), SidePaint).Mirrored()
         .Build(GridCellKey);
+
+    // A toy tree: a brown trunk under two stacked round crowns.
+    private static ToyModel Tree() => new ToyModelBuilder()
+        .Cylinder(V(0f, 0.2f, 0f), V(0.12f, 0.4f, 0.12f), Brown, taper: 0.7f, segments: 5)
+        .Sphere(V(0f, 0.55f, 0f), V(0.6f, 0.46f, 0.6f), Green, gloss: 0.2f, segments: 7)
+        .Sphere(V(0.06f, 0.82f, -0.02f), V(0.4f, 0.34f, 0.4f), Leaf, gloss: 0.2f, segments: 6)
+        .Build(TreeKey);
+
+    // A grey boulder with a smaller one leaning on it and a cap of moss.
+    private static ToyModel Rock() => new ToyModelBuilder()
+        .Sphere(V(0f, 0.13f, 0f), V(0.42f, 0.3f, 0.34f), Grey, V(0f, 20f, 8f), 0.1f, 5)
+        .Sphere(V(0.2f, 0.08f, 0.08f), V(0.22f, 0.17f, 0.2f), LightGrey, V(0f, -30f, 0f), 0.1f, 5)
+        .Dome(V(-0.02f, 0.24f, 0f), V(0.24f, 0.05f, 0.2f), Leaf, segments: 5)
+        .Build(RockKey);
 
     // The round soldier every foot unit starts from: a glossy ball in the side's colour, two eyes and two boots.
     private static ToyModelBuilder Ball() => new ToyModelBuilder()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbis.Desktop.Hosting;
 using Orbis.Desktop.Rendering;
 using Orbis.Desktop.Rendering.Battle;
 using Orbis.Desktop.Rendering.Map;
@@ -9,8 +10,12 @@ using Raylib_cs;
 
 namespace Orbis.Desktop.Tests.Rendering.Battle;
 
-public sealed class BattleRendererTests
+public sealed class BattleRendererTests : IDisposable
 {
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
     [Theory]
     [InlineData(typeof(BattleRenderer), "Battle", true)]
     [InlineData(typeof(BattleRenderer), "Game", false)]
@@ -23,6 +28,38 @@ public sealed class BattleRendererTests
     public void The_loaded_scenes_name_chooses_the_map_or_the_battle_and_the_interface_goes_over_either(Type renderer, string scene, bool draws)
     {
         Assert.Equal(draws, FrameRenderers.Draws(renderer, scene));
+    }
+
+    [DisplayFact]
+    public void The_window_draws_the_battlefield_only_while_the_battle_scene_is_loaded()
+    {
+        // Both scenes hold the same battlefield; only the loaded scene's name differs.
+        Directory.CreateDirectory(_folder.File("content"));
+        foreach (var (firstScene, lawn) in new[] { ("Battle", true), ("Game", false) })
+        {
+            var game = new GameEntry(_ => [], scenes =>
+            {
+                scenes.Register("Game", scene => BattleShowcaseScene.Build(scene));
+                scenes.Register("Battle", scene => BattleShowcaseScene.Build(scene));
+            }, firstScene);
+            var shot = _folder.File($"{firstScene}.png");
+            var error = new StringWriter();
+
+            var code = OrbisApp.Run(["--frames", "3", "--screenshot", shot, "--data-dir", _folder.File("data"), "--content", _folder.File("content")], new StringWriter(), error, game);
+
+            Assert.True(code == 0, error.ToString());
+            var image = Raylib.LoadImage(shot);
+            try
+            {
+                // The lawn in front of the green army, or the window's own sea where nothing draws the battle.
+                var pixel = Raylib.GetImageColor(image, image.Width / 2, image.Height * 9 / 10);
+                Assert.True(lawn == (pixel.G > pixel.R + 30 && pixel.G > pixel.B + 30), $"{firstScene}: {pixel}");
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
     }
 
     [DisplayFact]

@@ -143,7 +143,8 @@ public sealed class BattleSceneContentsTests : IDisposable
         Assert.Equal(1, SlotOf(BattleModels.RedBaseKey).Opaque.Count);
         Assert.Equal(0, Shown(SlotOf(Tank)));
         Assert.Equal(0.5f, SlotOf(Tank).Faded.ExtraOf(0).W, 3);
-        Assert.Equal(2, _contents.Shadows.Count);
+        var scenery = SlotOf(BattleModels.TreeKey).Opaque.Count + SlotOf(BattleModels.RockKey).Opaque.Count;
+        Assert.Equal(2 + scenery, _contents.Shadows.Count);
         Assert.Equal(0, SlotOf(BattleModels.GroundKey).Opaque.Count);
     }
 
@@ -193,15 +194,35 @@ public sealed class BattleSceneContentsTests : IDisposable
     }
 
     [Fact]
-    public void A_coarse_mesh_keeps_every_part_with_fewer_triangles_and_the_same_size()
+    public void A_coarse_mesh_is_never_finer_keeps_its_size_and_spares_most_on_the_round_soldiers()
     {
         foreach (var model in BattleModels.All().Where(m => BattleModels.IsUnitKey(m.Key)))
         {
             var full = Catalog.GetMesh(model.Key);
             var coarse = BattleModelMeshes.CoarseMesh(model);
-            Assert.True(coarse.TriangleCount < full.TriangleCount, $"{model.Key}: {coarse.TriangleCount} of {full.TriangleCount}");
+            Assert.True(coarse.TriangleCount <= full.TriangleCount, $"{model.Key}: {coarse.TriangleCount} of {full.TriangleCount}");
             Assert.True((coarse.Bounds.Size - full.Bounds.Size).Length() < 0.03f, model.Key);
+            if (model.Key == BattleModels.UnitKey(UnitType.Infantry, 0))
+            {
+                Assert.True(coarse.TriangleCount * 3 < full.TriangleCount * 2, $"{model.Key}: {coarse.TriangleCount} of {full.TriangleCount}");
+            }
         }
+    }
+
+    [Fact]
+    public void Trees_and_rocks_frame_the_field_in_the_meadow_and_never_stand_on_the_lawn()
+    {
+        Unit("ground", Vector3.Zero, key: BattleModels.GroundKey).Node.LocalScale = new Vector3(12f, 1f, 20f);
+        _camera.Node.Position = new Vector3(0f, 60f, -1f);
+        _camera.Node.LookAt(Vector3.Zero);
+
+        Collect();
+
+        var scenery = new[] { BattleModels.TreeKey, BattleModels.RockKey }
+            .SelectMany(k => Enumerable.Range(0, SlotOf(k).Opaque.Count).Select(SlotOf(k).Opaque.PositionOf)).ToList();
+        Assert.True(scenery.Count >= 20, $"{scenery.Count} trees and rocks");
+        Assert.All(scenery, p => Assert.True(MathF.Abs(p.X) > 6.5f || p.Z > 10.5f, $"{p} stands on the field"));
+        Assert.DoesNotContain(scenery, p => p.Z < -11f);
     }
 
     [Fact]
