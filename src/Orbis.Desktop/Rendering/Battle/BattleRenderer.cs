@@ -78,6 +78,7 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
 
         DrawScene(_gpu);
         LastFrame.Units = _contents.Units;
+        LastFrame.CoarseUnits = _contents.CoarseUnits;
         LastFrame.Models = _contents.Instances;
         LastFrame.Culled = _contents.Culled;
         LastFrame.Shadows = _contents.Shadows.Count;

@@ -70,6 +70,9 @@ internal sealed class BattleSceneContents
     /// <summary>Unit figures gathered this frame.</summary>
     public int Units { get; private set; }
 
+    /// <summary>Of them, the ones small enough on screen for their coarse mesh.</summary>
+    public int CoarseUnits { get; private set; }
+
     /// <summary>Every model instance gathered this frame (grounds and tiles included).</summary>
     public int Instances { get; private set; }
 
@@ -97,6 +100,7 @@ internal sealed class BattleSceneContents
 
         Culled = 0;
         Units = 0;
+        CoarseUnits = 0;
         Instances = 0;
         _firstGround = null;
         for (var i = 0; i < _entries.Count; i++)
@@ -200,6 +204,7 @@ internal sealed class BattleSceneContents
         {
             // Round parts with fewer sides cost a software renderer far less and look the same at a few pixels.
             slot.Coarse.Add(MirrorX * world, tint);
+            CoarseUnits++;
         }
         else
         {
