@@ -128,10 +128,10 @@ internal static class BattleShowcaseScene
         }
 
         var camera = scene.CreateNode(CameraName);
-        camera.AddComponent<Camera>().FieldOfView = 45f;
-        var component = camera.GetComponent<Camera>()!;
-        component.Near = 0.1f;
-        component.Far = 400f;
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = 45f;
+        lens.Near = 0.1f;
+        lens.Far = 400f;
         camera.Position = StartEye;
         camera.LookAt(StartTarget);
         return new BattleShowcase(camera, greenGrid, redGrid, firstGreen!);
