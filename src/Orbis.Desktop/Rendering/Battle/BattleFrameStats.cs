@@ -5,6 +5,9 @@ internal sealed class BattleFrameStats
 {
     public int Units { get; set; }
 
+    /// <summary>Units drawn with their coarse mesh, being a few pixels across.</summary>
+    public int CoarseUnits { get; set; }
+
     /// <summary>Model instances drawn, grounds and tiles included.</summary>
     public int Models { get; set; }
 
@@ -25,6 +28,7 @@ internal sealed class BattleFrameStats
     {
         AllocatedBytes = 0;
         Units = 0;
+        CoarseUnits = 0;
         Models = 0;
         Culled = 0;
         Shadows = 0;

@@ -55,7 +55,7 @@ internal static class BattlePrepBenchmark
         var total = new List<double>(Frames);
         var updates = new List<double>(Frames);
         var draws = new List<double>(Frames);
-        long units = 0, models = 0, shadows = 0, culled = 0, triangles = 0, calls = 0, allocated = 0;
+        long units = 0, coarse = 0, models = 0, shadows = 0, culled = 0, triangles = 0, calls = 0, allocated = 0;
         var watch = new Stopwatch();
         var walksBefore = renderer.TreeWalks;
         for (var frame = -WarmUpFrames; frame < Frames; frame++)
@@ -77,6 +77,7 @@ internal static class BattlePrepBenchmark
             draws.Add(watch.Elapsed.TotalMilliseconds - update);
             var s = renderer.LastFrame;
             units += s.Units;
+            coarse += s.CoarseUnits;
             models += s.Models;
             shadows += s.Shadows;
             culled += s.Culled;
@@ -91,7 +92,7 @@ internal static class BattlePrepBenchmark
         var line = string.Create(CultureInfo.InvariantCulture,
             $"bench {Name}: frames={total.Count} median_ms={BenchFigures.Median(total):F2} p95_ms={BenchFigures.Percentile(total, 95):F2} "
             + $"peak_mb={process.PeakWorkingSet64 / (1024.0 * 1024.0):F0} update_median_ms={BenchFigures.Median(updates):F2} "
-            + $"draw_median_ms={BenchFigures.Median(draws):F2} units={units / n} models={models / n} shadows={shadows / n} culled={culled / n} "
+            + $"draw_median_ms={BenchFigures.Median(draws):F2} units={units / n} coarse_units={coarse / n} models={models / n} shadows={shadows / n} culled={culled / n} "
             + $"triangles={triangles / n} draw_calls={calls / n} tree_walks={renderer.TreeWalks - walksBefore} draw_alloc_bytes={allocated}");
         var start = 0;
         foreach (var leg in Legs)

@@ -25,6 +25,9 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
 
     private const float MeadowSize = 260f;
 
+    // Large enough that each hand-over's own cost stays small beside the triangles it carries.
+    private const int TrianglesPerHandOver = 16000;
+
     private static readonly Color Sky = new(178, 222, 246, 255);
 
     private readonly BattleSceneContents _contents;
@@ -75,6 +78,7 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
 
         DrawScene(_gpu);
         LastFrame.Units = _contents.Units;
+        LastFrame.CoarseUnits = _contents.CoarseUnits;
         LastFrame.Models = _contents.Instances;
         LastFrame.Culled = _contents.Culled;
         LastFrame.Shadows = _contents.Shadows.Count;
@@ -103,10 +107,18 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
         // Opaque toys first, so the lawn under them is never painted; nothing opaque needs blending.
         Rlgl.DisableColorBlend();
         var slots = _contents.Slots;
+        var handedOver = 0;
         for (var i = 0; i < slots.Count; i++)
         {
             Count(gpu.Meshes.Draw(slots[i].Key, slots[i].Opaque, gpu.Models.Material));
             Count(gpu.Meshes.Draw(slots[i].Key, slots[i].Coarse, gpu.Models.Material, coarse: true));
+
+            // Hundreds of figures take the main thread a while to hand over; the rasteriser paints the first while the rest follow.
+            if (LastFrame.Triangles - handedOver > TrianglesPerHandOver)
+            {
+                GlSync.StartRasterising();
+                handedOver = LastFrame.Triangles;
+            }
         }
 
         Lap("BattleModels");

@@ -70,6 +70,9 @@ internal sealed class BattleSceneContents
     /// <summary>Unit figures gathered this frame.</summary>
     public int Units { get; private set; }
 
+    /// <summary>Of them, the ones small enough on screen for their coarse mesh.</summary>
+    public int CoarseUnits { get; private set; }
+
     /// <summary>Every model instance gathered this frame (grounds and tiles included).</summary>
     public int Instances { get; private set; }
 
@@ -97,6 +100,7 @@ internal sealed class BattleSceneContents
 
         Culled = 0;
         Units = 0;
+        CoarseUnits = 0;
         Instances = 0;
         _firstGround = null;
         for (var i = 0; i < _entries.Count; i++)
@@ -200,6 +204,7 @@ internal sealed class BattleSceneContents
         {
             // Round parts with fewer sides cost a software renderer far less and look the same at a few pixels.
             slot.Coarse.Add(MirrorX * world, tint);
+            CoarseUnits++;
         }
         else
         {
@@ -305,47 +310,4 @@ internal sealed class BattleSceneContents
     private static float LargestScale(Matrix4x4 m) =>
         MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
             MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
-}
-
-/// <summary>How the battle renderer treats a model: the field's slab, a placement tile, a unit, or any other toy.</summary>
-internal enum BattleModelKind
-{
-    Prop = 0,
-    Unit = 1,
-    Ground = 2,
-    Cell = 3,
-}
-
-/// <summary>
-/// One model met on the battlefield: its key and kind, the sphere around it in its own space (for the view
-/// test), the radius of its shadow, whether it flies, and this frame's instances.
-/// </summary>
-internal sealed class BattleModelSlot(string key, BattleModelKind kind, Vector3 centre, float radius, float footprint, bool flies)
-{
-    public string Key { get; } = key;
-
-    public BattleModelKind Kind { get; } = kind;
-
-    public Vector3 Centre { get; } = centre;
-
-    public float Radius { get; } = radius;
-
-    public float Footprint { get; } = footprint;
-
-    public bool Flies { get; } = flies;
-
-    public BattleInstances Opaque { get; } = new();
-
-    /// <summary>Opaque units small on screen, drawn with the model's coarse mesh.</summary>
-    public BattleInstances Coarse { get; } = new();
-
-    /// <summary>Instances whose material is see-through, drawn after everything opaque.</summary>
-    public BattleInstances Faded { get; } = new();
-
-    public void Clear()
-    {
-        Opaque.Clear();
-        Coarse.Clear();
-        Faded.Clear();
-    }
 }

@@ -128,10 +128,10 @@ internal static class BattleShowcaseScene
         }
 
         var camera = scene.CreateNode(CameraName);
-        camera.AddComponent<Camera>().FieldOfView = 45f;
-        var component = camera.GetComponent<Camera>()!;
-        component.Near = 0.1f;
-        component.Far = 400f;
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = 45f;
+        lens.Near = 0.1f;
+        lens.Far = 400f;
         camera.Position = StartEye;
         camera.LookAt(StartTarget);
         return new BattleShowcase(camera, greenGrid, redGrid, firstGreen!);
@@ -219,6 +219,3 @@ internal static class BattleShowcaseScene
         return renderer;
     }
 }
-
-/// <summary>The showcase's nodes a look or a benchmark moves: the camera, both grids of tiles and one green squad to drag.</summary>
-internal sealed record BattleShowcase(Node Camera, Node GreenGrid, Node RedGrid, Node DragSquad);
