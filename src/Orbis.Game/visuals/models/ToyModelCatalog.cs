@@ -28,7 +28,8 @@ public sealed class ToyModelCatalog
             .Concat(BuildingModels.All())
             .Concat(LandmarkModels.All())
             .Concat(MonumentModels.All())
-            .Concat(EffectModels.All()));
+            .Concat(EffectModels.All())
+            .Concat(PlaneModels.All()));
 
     /// <summary>Every key, in the order the models were given.</summary>
     public IEnumerable<string> Keys => _models.Keys;

@@ -30,7 +30,8 @@ public sealed class ToyModelCatalogTests
         Assert.All(Enum.GetValues<WonderType>(), w => Assert.True(Catalog.Contains(LandmarkModels.Key(w)), w.ToString()));
         Assert.All(BuildingModels.Names, n => Assert.True(Catalog.Contains(BuildingModels.Key(n)), n));
         Assert.All(new[] { EffectModels.BombKey, EffectModels.BattleCloudKey, EffectModels.BlastKey }, k => Assert.True(Catalog.Contains(k), k));
-        Assert.Equal(Hats.Length + 7 + 18 + 4 + 3, Catalog.Count);
+        Assert.All(PlaneModels.PlaneKeys.Append(PlaneModels.SmokeKey).Append(PlaneModels.ExplosionKey), k => Assert.True(Catalog.Contains(k), k));
+        Assert.Equal(Hats.Length + 7 + 18 + 4 + 3 + 5, Catalog.Count);
     }
 
     [Theory]
