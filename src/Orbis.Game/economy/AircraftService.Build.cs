@@ -15,7 +15,7 @@ namespace Orbis.Game.Economy;
 public sealed partial class AircraftService
 {
     /// <summary>Seconds the crash's blast stands on the ground.</summary>
-    public const float ExplosionSeconds = 1.2f;
+    public const float ExplosionSeconds = 1.6f;
 
     /// <summary>The radius of the holder's tap and proximity sphere, in model units: a little wider than the wings.</summary>
     public const float HitRadius = 0.8f;

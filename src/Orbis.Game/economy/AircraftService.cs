@@ -69,9 +69,12 @@ public sealed partial class AircraftService : SceneSingleton<AircraftService>
     public float _gainPercent = 30f;
 
     /// <summary>The plane's size against the camera's distance, so it reads at every zoom.</summary>
-    public float _planeScale = 1.6f;
+    public float _planeScale = 2.6f;
 
     public bool needGiveReward;
+
+    /// <summary>The crash's blast against the plane's size.</summary>
+    public const float ExplosionScale = 1.4f;
 
     private Aircraft? _crrAircraft;
     private float _baseCameraHeight;
@@ -252,7 +255,7 @@ public sealed partial class AircraftService : SceneSingleton<AircraftService>
         if (_explosionParticle != null)
         {
             _explosionParticle.Node.Position = at with { Y = GroundHeight };
-            _explosionParticle.Node.LocalScale = new Vector3(ZoomFactor * _planeScale);
+            _explosionParticle.Node.LocalScale = new Vector3(ZoomFactor * _planeScale * ExplosionScale);
             _explosionParticle.Node.SetActive(true);
             _explosionParticle.Play();
         }

@@ -161,7 +161,7 @@ public sealed class DailyBonusScreen : WindowScreen
         const float gap = 22f;
         const int columns = 6;
         const float width = (columns * cardWidth) + ((columns - 1) * gap) + (UiStyle.Padding * 4f);
-        const float height = 900f;
+        const float height = 860f;
         var screen = UiBuilder.Screen<DailyBonusScreen>(canvas);
         screen._useCounters = true;
         screen._useSoftCounter = true;
