@@ -35,7 +35,19 @@ public sealed class SettingsUiOption : Component
         {
             off.SetActive(!value);
         }
+
+        // The switch's own label says it too (under the look), so a reader of the buttons knows the state.
+        foreach (var button in toggleButtons)
+        {
+            if (button.Node.Find(UiBuilder.LabelName)?.GetComponent<Orbis.Engine.UI.UiText>() is { } label)
+            {
+                label.Text = value ? OnText : OffText;
+            }
+        }
     }
+
+    public const string OnText = "On";
+    public const string OffText = "Off";
 
     /// <summary>A row: the option's name on the left, a switch reading "On" or "Off" on the right.</summary>
     public static SettingsUiOption Build(Node parent, string name, UiPlace place, string title, string hint)
@@ -45,9 +57,9 @@ public sealed class SettingsUiOption : Component
         UiBuilder.Text(row, "title", UiPlace.Inset(0f, 0f, SwitchWidth + UiStyle.Spacing, 0f), title, UiStyle.BodySize, Orbis.Engine.UI.TextAlign.Left);
         var toggle = UiBuilder.Button(row, "toggleButton", UiPlace.Anchored(new(1f, 0.5f), new(1f, 0.5f), SwitchWidth, SwitchHeight), "", null, UiStyle.Card);
         var on = UiBuilder.Panel(toggle.Node, "on", UiPlace.Inset(6f, 6f, 6f, 6f), UiStyle.Accept, UiStyle.ButtonRadius - 6f, raycast: false);
-        UiBuilder.Text(on.Node, "label", UiPlace.Fill, "On", UiStyle.ButtonTextSize - 6f);
+        UiBuilder.Text(on.Node, "label", UiPlace.Fill, OnText, UiStyle.ButtonTextSize - 6f);
         var off = UiBuilder.Panel(toggle.Node, "off", UiPlace.Inset(6f, 6f, 6f, 6f), UiStyle.Greyed(UiStyle.Card), UiStyle.ButtonRadius - 6f, raycast: false);
-        UiBuilder.Text(off.Node, "label", UiPlace.Fill, "Off", UiStyle.ButtonTextSize - 6f, colour: UiStyle.TextSoft);
+        UiBuilder.Text(off.Node, "label", UiPlace.Fill, OffText, UiStyle.ButtonTextSize - 6f, colour: UiStyle.TextSoft);
         Elements.Tooltip.Attach(toggle.Node, hint);
         option.toggleButtons = [toggle];
         option.onObjects = [on.Node];
