@@ -127,6 +127,24 @@ public class AircraftServiceTests
     }
 
     [Fact]
+    public void The_more_planes_event_shortens_the_wait_by_its_multiplier()
+    {
+        var store = SavedGames.TutorialDone(SavedGames.WithHome(customColour: true));
+        store.SetString(CommonData.PREFSKEY_CURRENT_WORLD_EVENT, ((int)Orbis.Game.Threats.WorldEventType.MorePlanes).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        store.SetString(CommonData.PREFSKEY_NEXT_WORLD_EVENT_TIME, JsonForm.Serialize(new DateTime(2024, 3, 5, 12, 20, 0, DateTimeKind.Local)));
+        store.Commit();
+        using var host = new TestHost(store: store).StartLoaded();
+        var planes = AircraftService.Instance!;
+        var plain = planes.FinalDelay;
+        host.Step(GameController.WorldEventServiceDelay + 0.2);
+
+        var percent = GameBootstrap.Content!.Common.GetWorldEventValue((int)Orbis.Game.Threats.WorldEventType.MorePlanes);
+        Assert.Equal(planes._timeDelay, plain);
+        Assert.Equal(planes._timeDelay * (1f - (percent / 100f)), planes.FinalDelay, 3);
+        Assert.True(planes.FinalDelay < plain);
+    }
+
+    [Fact]
     public void A_position_that_is_not_a_number_ends_the_flight_and_planes_keep_coming()
     {
         var (host, planes) = Playing();
