@@ -31,7 +31,7 @@ internal sealed class GallerySheet
 
     public float Height => _y + Margin;
 
-    /// <summary>Lays out every face kit and emotion, every hat, badge, building and wonder of the catalogue, and every icon given.</summary>
+    /// <summary>Lays out every face kit and emotion, every hat, badge, building, wonder, plane and effect of the catalogue, and every icon given.</summary>
     public static GallerySheet Build(ToyModelCatalog models, IEnumerable<string> iconKeys)
     {
         var sheet = new GallerySheet();
@@ -42,6 +42,9 @@ internal sealed class GallerySheet
             Enum.GetValues<CountryBallType>().Select(r => (GalleryItemKind.Badge, BadgeModels.Key(r), r.ToString())));
         sheet.Grid("Buildings and wonders", "factory slots, then the eighteen wonders (each scaled to its cell)", 8, 250f,
             models.Keys.Where(k => k.StartsWith("building/", StringComparison.Ordinal) || k.StartsWith("wonder/", StringComparison.Ordinal))
+                .Select(k => (GalleryItemKind.Model, k, k[(k.IndexOf('/') + 1)..])));
+        sheet.Grid("Planes and effects", "the reward planes, the smoke and blast of a shot plane, the map's battle pieces", 8, 250f,
+            models.Keys.Where(k => k.StartsWith("aircraft/", StringComparison.Ordinal) || k.StartsWith("effect/", StringComparison.Ordinal))
                 .Select(k => (GalleryItemKind.Model, k, k[(k.IndexOf('/') + 1)..])));
         sheet.Grid("Icons", "every picture the configs name, 128 pixels each", 10, 180f,
             iconKeys.Select(k => (GalleryItemKind.Icon, k, k.StartsWith("icons/", StringComparison.Ordinal) ? k[6..] : k)));

@@ -41,7 +41,8 @@ public sealed class GallerySheetTests
             }
         }
 
-        Assert.Equal(5, Sheet.Sections.Count);
+        Assert.Equal(6, Sheet.Sections.Count);
+        Assert.All(Orbis.Game.Visuals.Models.PlaneModels.PlaneKeys, k => Assert.Contains(k, Keys(GalleryItemKind.Model)));
     }
 
     [Fact]
