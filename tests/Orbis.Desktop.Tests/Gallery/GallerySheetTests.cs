@@ -22,7 +22,9 @@ public sealed class GallerySheetTests
         Assert.Equal(hats, Keys(GalleryItemKind.Hat));
         Assert.Equal(Enum.GetValues<CountryBallType>().Select(BadgeModels.Key), Keys(GalleryItemKind.Badge));
         var buildingsAndWonders = BuildingModels.Names.Select(BuildingModels.Key).Concat(Enum.GetValues<WonderType>().Select(LandmarkModels.Key));
-        Assert.Equal(buildingsAndWonders.Order(), Keys(GalleryItemKind.Model).Order());
+        var planesAndEffects = new[] { EffectModels.BombKey, EffectModels.BattleCloudKey, EffectModels.BlastKey }
+            .Concat(PlaneModels.PlaneKeys).Concat([PlaneModels.SmokeKey, PlaneModels.ExplosionKey]);
+        Assert.Equal(buildingsAndWonders.Concat(planesAndEffects).Order(), Keys(GalleryItemKind.Model).Order());
         Assert.Equal(Icons, Keys(GalleryItemKind.Icon));
     }
 
@@ -42,7 +44,6 @@ public sealed class GallerySheetTests
         }
 
         Assert.Equal(6, Sheet.Sections.Count);
-        Assert.All(Orbis.Game.Visuals.Models.PlaneModels.PlaneKeys, k => Assert.Contains(k, Keys(GalleryItemKind.Model)));
     }
 
     [Fact]
