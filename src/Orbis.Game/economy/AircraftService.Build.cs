@@ -20,6 +20,9 @@ public sealed partial class AircraftService
     /// <summary>The radius of the holder's tap and proximity sphere, in model units: a little wider than the wings.</summary>
     public const float HitRadius = 0.8f;
 
+    /// <summary>How far behind the plane's middle the smoke trail's middle sits, in model units.</summary>
+    public const float SmokeBehind = -0.87f;
+
     public static AircraftService Build(Scene scene, CameraService camera, GuiController gui, FlyUIContainer fly, VisualCountryController world, WorldEventService? events)
     {
         var node = scene.CreateNode(nameof(AircraftService));
@@ -51,6 +54,7 @@ public sealed partial class AircraftService
         }
 
         var smoke = holder.CreateChild("smoke");
+        smoke.LocalPosition = new Vector3(0f, 0f, SmokeBehind);
         smoke.AddComponent<MeshRenderer>().MeshKey = PlaneModels.SmokeKey;
         var smokeEffect = smoke.AddComponent<ParticleEffect>();
         smokeEffect.Kind = "smoke";

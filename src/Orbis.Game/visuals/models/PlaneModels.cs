@@ -4,8 +4,8 @@ using static Orbis.Game.Visuals.Models.ToyPalette;
 namespace Orbis.Game.Visuals.Models;
 
 /// <summary>
-/// The reward planes, noses along +z and about a unit long, centred on their origin; and the smoke of a shot
-/// plane and the blast of its crash, sitting on their origin.
+/// The reward planes, noses along +z and about a unit long, centred on their origin; the smoke trail of a shot
+/// plane, centred too; and the blast of its crash, sitting on its origin.
 /// </summary>
 public static class PlaneModels
 {
@@ -55,12 +55,13 @@ public static class PlaneModels
             .Box(V(0f, 0.12f, -0.39f), V(0.045f, 0.06f, 0.06f), Red)
             .Build(BiplaneKey);
 
-        // Three grey puffs trailing behind the plane (towards -z), darker and bigger further back.
+        // Three grey puffs in a row along z, darker and bigger towards -z, round a spark at the front; the holder
+        // places it behind the plane.
         yield return new ToyModelBuilder()
-            .Sphere(V(0f, 0.02f, -0.55f), V(0.22f, 0.22f, 0.22f), LightGrey, segments: 5)
-            .Sphere(V(0.04f, 0.06f, -0.85f), V(0.3f, 0.3f, 0.3f), Grey, segments: 5)
-            .Sphere(V(-0.03f, 0.1f, -1.2f), V(0.38f, 0.38f, 0.38f), DarkGrey, segments: 5)
-            .Sphere(V(0f, 0f, -0.45f), V(0.14f, 0.14f, 0.14f), Orange, gloss: 0.6f, segments: 5)
+            .Sphere(V(0f, 0.02f, 0.32f), V(0.22f, 0.22f, 0.22f), LightGrey, segments: 5)
+            .Sphere(V(0.04f, 0.06f, 0.02f), V(0.3f, 0.3f, 0.3f), Grey, segments: 5)
+            .Sphere(V(-0.03f, 0.1f, -0.33f), V(0.38f, 0.38f, 0.38f), DarkGrey, segments: 5)
+            .Sphere(V(0f, 0f, 0.42f), V(0.14f, 0.14f, 0.14f), Orange, gloss: 0.6f, segments: 5)
             .Build(SmokeKey);
 
         // A burst of fire on the ground: an orange ball in a red one, yellow sparks and a ring of dust.
