@@ -104,6 +104,28 @@ public class AircraftServiceTests
     }
 
     [Fact]
+    public void The_cameras_proximity_box_senses_a_plane_in_flight_and_the_main_screen_hears_it()
+    {
+        var (host, planes) = Playing();
+        using var _ = host;
+        var near = CameraService.Instance!.NearTrigger!;
+        var came = 0;
+        var went = 0;
+        near.OnNearAircraft += () => came++;
+        near.OnEndNearAircraft += () => went++;
+
+        Assert.True(planes.StartFlight());
+        host.Step(0.5);
+        Assert.Equal(1, came);
+        Assert.True(host.Find<GameScreen>().IsNearAircraft);
+
+        Assert.True(host.StepUntil(() => !planes.IsFlying, 60 * 60));
+        host.Step(0.2);
+        Assert.Equal(1, went);
+        Assert.False(host.Find<GameScreen>().IsNearAircraft);
+    }
+
+    [Fact]
     public void A_crash_behind_a_window_pays_when_the_main_screen_next_asks()
     {
         var (host, planes) = Playing();
