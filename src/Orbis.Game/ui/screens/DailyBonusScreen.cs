@@ -65,6 +65,7 @@ public sealed class DailyBonusScreen : WindowScreen
             {
                 var icon = dailyBonusConfig.Icons.Contains(reward.rewardType) ? dailyBonusConfig.Icons.Get(reward.rewardType) : null;
                 element.Init(k, k <= currentBonusIndex, icon, reward.rewardValue, reward.rewardType);
+                element.Hint = "Day " + (k + 1) + ": " + DailyUIElement.Describe(days[k].rewards);
             }
         }
 

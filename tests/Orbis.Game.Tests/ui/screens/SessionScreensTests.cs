@@ -99,6 +99,9 @@ public class SessionScreensTests
         var starsDue = today.Where(r => r.rewardType == DailyRewardType.Stars).Sum(r => r.rewardValue);
         var boostMinutes = today.Where(r => r.rewardType == DailyRewardType.IncomeBoost).Sum(r => r.rewardValue);
         Assert.True(starsDue > 0 && boostMinutes > 0, "day 12 of the shipped cycle gives stars and a boost");
+
+        // The card shows the first reward; its hint names them all.
+        Assert.Equal($"Day 12: {starsDue} stars and {boostMinutes} minutes of double income", daily.dailyElements[11].Hint);
         host.Step(DailyBonusScreen.LightDelay + 0.05);
         Assert.True(daily.lightTran.ActiveSelf);
         var stars = CommonData.Stars;
