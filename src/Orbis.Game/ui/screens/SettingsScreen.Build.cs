@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbis.Engine.Scenes;
 using Orbis.Game.Camera;
+using Orbis.Game.Core;
 using Orbis.Game.UI.Elements;
 using Orbis.Game.UI.Framework;
 
@@ -45,6 +46,19 @@ public sealed partial class SettingsScreen
         Tooltip.Attach(screen.rateUsBtn.Node, "Tell us what you think of the game");
         Tooltip.Attach(screen.privacyBtn.Node, "How we look after your privacy (opens your browser)");
         Tooltip.Attach(screen.restartBtn.Node, "Give up this campaign and choose a new home country");
+        return screen;
+    }
+
+    /// <summary>
+    /// The battle's settings window: the quality switch applies to the battle at once, and starting the campaign
+    /// again waits for the map (a battle half fought cannot be thrown away from inside it).
+    /// </summary>
+    public static SettingsScreen BuildForBattle(Node canvas, string privacyPolicyUrl, AdaptiveQuality quality)
+    {
+        var screen = Build(canvas, privacyPolicyUrl);
+        screen.inBattle = true;
+        screen.battleQuality = quality;
+        screen.restartBtn.Node.SetActive(false);
         return screen;
     }
 }

@@ -156,4 +156,30 @@ public class SessionScreensTests
         reward.PayOwed();
         Assert.Equal(money + amount, CommonData.Money);
     }
+
+    [Fact]
+    public void Quality_switches_at_once_in_the_battles_window_and_waits_for_the_next_start_on_the_map()
+    {
+        using var host = Playing();
+        CommonData.UseHighQuality = true;
+        var mapQuality = host.Find<AdaptiveQuality>();
+        mapQuality.SetQuality(AdaptiveQualityType.Height);
+        var map = Assert.IsType<SettingsScreen>(GuiController.Instance!.FindScreen<SettingsScreen>());
+        map.ToggleQuality();
+        Assert.Equal(AdaptiveQualityType.Height, mapQuality.CurrentQuality);
+
+        var battleQuality = host.Scene.CreateNode("battleQuality").AddComponent<AdaptiveQuality>();
+        battleQuality.postProcessVolume = battleQuality.Node.AddComponent<PostProcessVolume>();
+        battleQuality.SetQuality(AdaptiveQualityType.Height);
+        var battle = SettingsScreen.BuildForBattle(host.Scene.CreateNode("battleCanvas"), GameBootstrap.Content!.Common.PrivacyPolicyUrl, battleQuality);
+        Assert.False(battle.restartBtn.Node.ActiveSelf);
+        battle.ToggleQuality();
+
+        Assert.True(CommonData.UseHighQuality);
+        Assert.Equal(AdaptiveQualityType.Height, battleQuality.CurrentQuality);
+        Assert.True(battleQuality.postProcessVolume.Profile!.FineBalls);
+        battle.ToggleQuality();
+        Assert.Equal(AdaptiveQualityType.Low, battleQuality.CurrentQuality);
+        Assert.False(battleQuality.postProcessVolume.Profile!.FineBalls);
+    }
 }
