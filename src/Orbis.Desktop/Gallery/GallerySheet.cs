@@ -31,7 +31,7 @@ internal sealed class GallerySheet
 
     public float Height => _y + Margin;
 
-    /// <summary>Lays out every face kit and emotion, every hat, badge, building, wonder and battlefield toy of the catalogue, and every icon given.</summary>
+    /// <summary>Lays out every face kit and emotion, every hat, badge, building, wonder, plane, effect and battlefield toy of the catalogue, and every icon given.</summary>
     public static GallerySheet Build(ToyModelCatalog models, IEnumerable<string> iconKeys)
     {
         var sheet = new GallerySheet();
@@ -46,6 +46,9 @@ internal sealed class GallerySheet
         sheet.Grid("Battle", "the battlefield's toys, then every unit type and look in the green and the red side's colours", 8, 250f,
             models.Keys.Where(k => k.StartsWith("battle/", StringComparison.Ordinal) || BattleModels.IsUnitKey(k))
                 .Select(k => (GalleryItemKind.Battle, k, k[(k.IndexOf('/') + 1)..])));
+        sheet.Grid("Planes and effects", "the reward planes, the smoke and blast of a shot plane, the map's battle pieces", 8, 250f,
+            models.Keys.Where(k => k.StartsWith("aircraft/", StringComparison.Ordinal) || k.StartsWith("effect/", StringComparison.Ordinal))
+                .Select(k => (GalleryItemKind.Model, k, k[(k.IndexOf('/') + 1)..])));
         sheet.Grid("Icons", "every picture the configs name, 128 pixels each", 10, 180f,
             iconKeys.Select(k => (GalleryItemKind.Icon, k, k.StartsWith("icons/", StringComparison.Ordinal) ? k[6..] : k)));
         return sheet;

@@ -35,8 +35,8 @@ internal static class WindowRunner
         Platform.Notifications = notifications;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No multisampling: it costs about 3 ms a frame on a software renderer.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Multisampling only with the high quality option: it costs about 3 ms a frame on a software renderer.
+        Raylib.SetConfigFlags(RenderQuality.WantsMultisampling(store) ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(StartWidth, StartHeight, "Orbis");
         if (!Raylib.IsWindowReady())
         {

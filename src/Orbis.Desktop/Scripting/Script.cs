@@ -16,6 +16,7 @@ internal sealed class Script
             ["wait"] = (1, 1, "wait SECONDS"),
             ["click"] = (1, 1, "click PATH"),
             ["tap"] = (2, 2, "tap COUNTRY ROLE"),
+            ["tap-plane"] = (0, 1, "tap-plane [SECONDS]"),
             ["drag"] = (4, 5, "drag X1 Y1 X2 Y2 [SECONDS]"),
             ["tap-world"] = (2, 2, "tap-world X Z"),
             ["drag-world"] = (4, 5, "drag-world X1 Z1 X2 Z2 [SECONDS]"),
@@ -115,6 +116,8 @@ internal sealed class Script
                 return c.Args.Count == 5 ? Number(c, c.Args[4], "SECONDS", min: 0f, max: LongestSeconds) : null;
             case "wheel":
                 return Number(c, c.Args[0], "NOTCHES", min: null);
+            case "tap-plane":
+                return c.Args.Count == 1 ? Number(c, c.Args[0], "SECONDS", min: 0f, max: LongestSeconds) : null;
             case "key":
                 return ParseKey(c.Args[0]) == null ? $"{c.Text}: no key is named '{c.Args[0]}'" : null;
             case "set":

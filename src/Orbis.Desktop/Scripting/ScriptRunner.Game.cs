@@ -90,6 +90,69 @@ internal sealed partial class ScriptRunner
         yield return null;
     }
 
+    /// <summary>How long tap-plane waits for a plane by default: longer than the wait between two flights.</summary>
+    private const float DefaultPlaneWaitSeconds = 120f;
+
+    /// <summary>
+    /// Waits for the reward plane to be in the air, on screen and clear of every widget, then clicks it through the
+    /// map's own picking, as a player would.
+    /// </summary>
+    private IEnumerable<object?> TapPlane(float seconds)
+    {
+        var scene = Scenes[0];
+        var touch = scene.FindComponent<WorldTouch>() ?? throw new ScriptFailure("this scene takes no taps on the map");
+        var until = Orbis.Engine.Core.Platform.Clock.RealSeconds + seconds;
+        Vector2? at = null;
+        while (at == null)
+        {
+            var planes = Orbis.Game.Economy.AircraftService.Instance ?? throw new ScriptFailure("this scene has no reward planes");
+            at = PlanePoint(touch, planes);
+            if (at != null)
+            {
+                break;
+            }
+
+            if (Orbis.Engine.Core.Platform.Clock.RealSeconds >= until)
+            {
+                throw new ScriptFailure(planes.IsFlying
+                    ? $"the plane flew for {seconds:0.#} s without coming clear on screen"
+                    : $"no plane came within {seconds:0.#} s");
+            }
+
+            yield return null;
+        }
+
+        Input.PointerMove(PointerEventData.MouseId, at.Value);
+        Input.PointerDown(PointerEventData.MouseId, at.Value);
+        yield return null;
+        Input.PointerUp(PointerEventData.MouseId, at.Value);
+        yield return null;
+        if (Orbis.Game.Economy.AircraftService.Instance?.CurrentAircraft is not { _isInteracted: true })
+        {
+            throw new ScriptFailure("the tap did not reach the plane");
+        }
+    }
+
+    /// <summary>Where a tap would hit the flying plane: on the window, not under a widget, nothing in front of it.</summary>
+    private Vector2? PlanePoint(WorldTouch touch, Orbis.Game.Economy.AircraftService planes)
+    {
+        if (!planes.IsFlying || planes.CurrentAircraft is not { _isInteracted: false } || planes._camera is not { } eye
+            || planes.GetAircraftRoot() is not { } root)
+        {
+            return null;
+        }
+
+        var size = Input.ScreenSize;
+        var p = eye.WorldToScreenPoint(root.Node.Position, size);
+        if (p.Z <= eye.Near || p.X < 0f || p.Y < 0f || p.X >= size.X || p.Y >= size.Y)
+        {
+            return null;
+        }
+
+        var at = new Vector2(p.X, p.Y);
+        return !Input.IsOverUi(at) && ReferenceEquals(touch.TappableAt(at), root) ? at : null;
+    }
+
     /// <summary>Where a tap would select this very ball: on screen, not under a widget, not behind another ball.</summary>
     private Vector2? TapPoint(WorldTouch touch, CountryBall ball)
     {

@@ -109,6 +109,7 @@ internal sealed partial class ScriptRunner
         "wait" => Wait(Script.ParseNumber(c.Args[0])),
         "click" => Click(c.Args[0]),
         "tap" => Tap(c.Args[0], c.Args[1]),
+        "tap-plane" => TapPlane(c.Args.Count == 1 ? Script.ParseNumber(c.Args[0]) : DefaultPlaneWaitSeconds),
         "drag" => Drag(
             ToWindow(Script.ParseNumber(c.Args[0]), Script.ParseNumber(c.Args[1])),
             ToWindow(Script.ParseNumber(c.Args[2]), Script.ParseNumber(c.Args[3])),

@@ -61,6 +61,12 @@ public sealed class WorldTouch : Component
     /// <summary>Selects the nearest ball under a window point; false when the ray meets none.</summary>
     public bool Tap(Vector2 screenPoint)
     {
+        // Something that flies over the balls (the reward plane) is nearer the eye, so it takes the tap first.
+        if (TappableAt(screenPoint) is { } thing && thing.OnWorldTap())
+        {
+            return true;
+        }
+
         var ball = BallAt(screenPoint);
         if (ball == null)
         {
@@ -101,6 +107,32 @@ public sealed class WorldTouch : Component
             if (hit.Node.GetComponent<BallColliderHandler>()?.Ball is { } ball)
             {
                 return ball;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The tappable thing (not a ball) the ray through the window point meets before any ball.</summary>
+    public IWorldTappable? TappableAt(Vector2 screenPoint)
+    {
+        var eye = Eye;
+        if (eye == null)
+        {
+            return null;
+        }
+
+        var ray = eye.ScreenPointToRay(screenPoint, UiInput.For(Scene).ScreenSize);
+        foreach (var hit in Scene.Physics.RaycastAll(ray))
+        {
+            if (hit.Node.GetComponent<BallColliderHandler>() != null)
+            {
+                return null;
+            }
+
+            if (hit.Node.GetComponentInParent<IWorldTappable>() is { } thing)
+            {
+                return thing;
             }
         }
 

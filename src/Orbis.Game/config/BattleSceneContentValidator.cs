@@ -70,6 +70,12 @@ internal static class BattleSceneContentValidator
         foreach (var (type, bullet) in KeyedEntries.Check(problems, file, "bullets", scene.bullets, KeyedEntries.All<BulletType>()))
         {
             var entry = "bullets[" + type + "]";
+            if (bullet == null)
+            {
+                problems.Add(file, entry, null, "a bullet kind with speed, flyType and damageType");
+                continue;
+            }
+
             problems.Positive(file, entry + ".speed", bullet.speed, BattleContentValidator.MaxSpeed);
             if (!Enum.IsDefined(bullet.flyType))
             {

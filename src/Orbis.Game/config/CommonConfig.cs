@@ -38,6 +38,15 @@ public class CommonConfig
     /// <summary>The privacy-policy page the consent and settings screens open; the terms of use are on the same page.</summary>
     public string PrivacyPolicyUrl = CommonData.DefaultPrivacyPolicyUrl;
 
+    /// <summary>The app store's web address (http or https) that the review page hangs under.</summary>
+    public string StorePageUrl = "https://play.google.com";
+
+    /// <summary>The game's identifier in the store, the id of its review page.</summary>
+    public string ApplicationId = "com.orbis.game";
+
+    /// <summary>Money the main screen gives on the first launch of a day.</summary>
+    public int DailyVisitReward = 100;
+
     public GameTimeSpan WorldEventPeriod;
 
     /// <summary>Announcement of each world event, keyed by the world event's number.</summary>

@@ -82,6 +82,18 @@ internal static class CommonContentValidator
             problems.Add(file, "PrivacyPolicyUrl", common.PrivacyPolicyUrl, "an http or https address");
         }
 
+        if (!IsWebAddress(common.StorePageUrl))
+        {
+            problems.Add(file, "StorePageUrl", common.StorePageUrl, "an http or https address");
+        }
+
+        if (!IsApplicationId(common.ApplicationId))
+        {
+            problems.Add(file, "ApplicationId", common.ApplicationId, "a store id of letters, digits, dots and underscores");
+        }
+
+        problems.Between(file, "DailyVisitReward", common.DailyVisitReward, 0, MaxSeconds);
+
         foreach (var (type, message) in Keyed(problems, file, "WorldEventMessages", common.WorldEventMessages))
         {
             problems.Key(file, "WorldEventMessages[" + type + "]", message, "the event's announcement");
@@ -99,6 +111,10 @@ internal static class CommonContentValidator
         Uri.TryCreate(text, UriKind.Absolute, out var uri)
         && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
         && !string.IsNullOrEmpty(uri.Host);
+
+    /// <summary>The id goes into the review page's address, so only the characters of a package name may.</summary>
+    public static bool IsApplicationId(string? text) =>
+        !string.IsNullOrEmpty(text) && text.Length <= 150 && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '_');
 
     public static void Span(ContentProblems problems, string file, string entry, GameTimeSpan span, bool positive)
     {

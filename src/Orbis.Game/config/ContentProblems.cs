@@ -19,14 +19,18 @@ public sealed class ContentProblems
     {
         if (!Follows(file, text))
         {
-            _lines.Add(file + ": " + text);
+            _lines.Add(OneLine(file + ": " + text));
         }
     }
+
+    /// <summary>A key or value typed with a line break in it still gives one line: the breaks are shown escaped.</summary>
+    public static string OneLine(string line) =>
+        line.IndexOfAny(['\n', '\r']) < 0 ? line : line.Replace("\r", "\\r", StringComparison.Ordinal).Replace("\n", "\\n", StringComparison.Ordinal);
 
     /// <summary>A field the file leaves out; later lines about it or about what lies inside it are not added.</summary>
     public void Missing(string file, string entry, string rule)
     {
-        _lines.Add(file + ": " + entry + " is " + Show(null) + "; it must be " + rule);
+        _lines.Add(OneLine(file + ": " + entry + " is " + Show(null) + "; it must be " + rule));
         _missing.Add((file, entry));
     }
 

@@ -11,9 +11,9 @@ public sealed class AdaptiveQuality : Component
 
     public PostProcessVolume? postProcessVolume;
 
-    public PostProcessProfile lowProfile = new() { Name = "Low", Multisampling = false, SoftShadows = false };
+    public PostProcessProfile lowProfile = new() { Name = "Low", Multisampling = false, SoftShadows = false, FineBalls = false };
 
-    public PostProcessProfile hightProfile = new() { Name = "High", Multisampling = true, SoftShadows = true };
+    public PostProcessProfile hightProfile = new() { Name = "High", Multisampling = true, SoftShadows = true, FineBalls = true };
 
     public bool setForceQuality;
 

@@ -47,6 +47,7 @@ public sealed partial class GameController : ControllerComponent, ISaver
     private static bool adsInitializes;
 
     private bool firstSessionInDay;
+    private bool firstSessionEver;
     private bool gdprWasAccepted;
     private int sessionIndex;
 
@@ -57,6 +58,9 @@ public sealed partial class GameController : ControllerComponent, ISaver
     public bool ShowVisualOnlyForNearVozivirUvuvu => showVisualOnlyForNearVozivirUvuvu;
 
     public bool FirstSessionInDay => firstSessionInDay;
+
+    /// <summary>No launch was ever counted before this one: there is nobody to welcome back yet.</summary>
+    public bool FirstSessionEver => firstSessionEver;
 
     public bool GdprWasAccepted => gdprWasAccepted;
 
@@ -164,7 +168,8 @@ public sealed partial class GameController : ControllerComponent, ISaver
     {
         var today = Platform.Clock.Today;
         var key = CommonData.PREFSKEY_PREVIOUS_SESSION_DAY_TIME;
-        if (!Platform.Store.HasKey(key) || today > SaveManager.Load<DateTime>(key))
+        firstSessionEver = !Platform.Store.HasKey(key);
+        if (firstSessionEver || today > SaveManager.Load<DateTime>(key))
         {
             firstSessionInDay = true;
             SaveManager.Save(key, today);

@@ -42,7 +42,8 @@ public static class GameSceneBuilder
         var world = BuildWorld(scene);
         var battle = BuildBattle(scene, content!.Battle);
         var intelligence = scene.CreateNode(nameof(Intelligence)).AddComponent<Intelligence>();
-        var gui = BuildInterface(scene, time, world, battle, intelligence, out var fly, out var messages);
+        var session = BuildSessionServices(scene, content);
+        var gui = BuildInterface(scene, time, world, battle, intelligence, session, out var fly, out var messages);
 
         // The controller goes last so that every reference it needs already exists when it starts.
         var game = root.AddComponent<GameController>();
@@ -97,10 +98,45 @@ public static class GameSceneBuilder
         }
 
         camera.Node.AddComponent<WorldTouch>().camera = camera.MainCamera;
+
+        var planes = AircraftService.Build(scene, camera, gui, fly, world, WorldEventService.Instance);
+        if (gui.mainScreen is GameScreen main)
+        {
+            main.Links = new GameScreenLinks(gui, battle, intelligence)
+            {
+                DailyBonus = session.DailyBonus,
+                OfflineReward = session.Offline,
+                RateUs = session.RateUs,
+                Aircraft = planes,
+            };
+        }
+
+        session.RateUs.gui = gui;
+        session.Offline.gui = gui;
+        session.Restart.tutor = gui.tutor;
+        gui.rateUs = session.RateUs;
+        world.rateUs = session.RateUs;
     }
 
+    /// <summary>The services of a session around the campaign: the daily bonus, the offline reward, the restart and the rate prompt.</summary>
+    private static SessionServices BuildSessionServices(Scene scene, Orbis.Game.Config.GameContent? content)
+    {
+        var settings = content ?? throw new InvalidOperationException("The game content is not loaded; the session services cannot be built.");
+        var daily = scene.CreateNode(nameof(DailyBonusService)).AddComponent<DailyBonusService>();
+        var offline = scene.CreateNode(nameof(OfflineRewardServices)).AddComponent<OfflineRewardServices>();
+        offline._rewardData = settings.OfflineReward;
+        var restart = scene.CreateNode(nameof(RestartServise)).AddComponent<RestartServise>();
+        restart.commonConfig = settings.Common;
+        RateUsController.StorePageUrl = settings.Common.StorePageUrl;
+        RateUsController.ApplicationId = settings.Common.ApplicationId;
+        var rateUs = scene.CreateNode(nameof(RateUsController)).AddComponent<RateUsController>();
+        return new SessionServices(daily, offline, restart, rateUs);
+    }
+
+    private sealed record SessionServices(DailyBonusService DailyBonus, OfflineRewardServices Offline, RestartServise Restart, RateUsController RateUs);
+
     /// <summary>The map's screen manager on its canvas with the session screens, the main screen and the back key.</summary>
-    private static GuiControllerInGame BuildInterface(Scene scene, TimeController time, VisualCountryController world, BattleInGameService battle, Intelligence intelligence, out FlyUIContainer fly, out MessageService messages)
+    private static GuiControllerInGame BuildInterface(Scene scene, TimeController time, VisualCountryController world, BattleInGameService battle, Intelligence intelligence, SessionServices session, out FlyUIContainer fly, out MessageService messages)
     {
         var canvas = UiBuilder.Canvas(scene, CanvasName);
         var node = canvas.Node;
@@ -110,6 +146,8 @@ public static class GameSceneBuilder
         var colours = GameBootstrap.Content?.Countries._customPlayerMaterials ?? Array.Empty<string>();
         var main = GameScreen.Build(node);
         main.Links = new GameScreenLinks(gui, battle, intelligence);
+        main.dailyVisitReward = GameBootstrap.Content!.Common.DailyVisitReward;
+        var privacy = GameBootstrap.Content?.Common.PrivacyPolicyUrl ?? CommonData.PrivacyPolicyUrl;
         var spying = IntelligenceScreen.Build(node);
         intelligence.gui = gui;
         intelligence.countries = world;
@@ -133,7 +171,12 @@ public static class GameSceneBuilder
             battlePrepare,
             report,
             worldEvent,
-            GDPRScreen.Build(node, GameBootstrap.Content?.Common.PrivacyPolicyUrl ?? CommonData.PrivacyPolicyUrl),
+            GDPRScreen.Build(node, privacy),
+            SettingsScreen.Build(node, privacy),
+            RestartConfirmScreen.Build(node, session.Restart),
+            RateUsScreen.Build(node, session.RateUs),
+            DailyBonusScreen.Build(node, GameBootstrap.Content!.DailyBonus, session.DailyBonus),
+            RewardScreen.Build(node),
             selectColor,
             BombAttackScreen.Build(node),
             SkipWaitAtomBombScreen.Build(node),

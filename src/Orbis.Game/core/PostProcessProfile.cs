@@ -10,4 +10,7 @@ public sealed class PostProcessProfile
 
     /// <summary>Soft shadows under balls and buildings.</summary>
     public bool SoftShadows = true;
+
+    /// <summary>Rounder balls: the finer spheres are used from fewer pixels on.</summary>
+    public bool FineBalls = true;
 }

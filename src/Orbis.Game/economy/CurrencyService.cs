@@ -261,11 +261,22 @@ public sealed class CurrencyService : SceneSingleton<CurrencyService>, ISaver, I
 
     // The per-second payment writes nothing, so the money earned since the last save would be lost when the
     // program closes; saving when focus goes and on quit keeps it.
-    public override void OnApplicationFocusLost() => SaveData();
+    // Before the amounts are loaded they are the process's zeros: saving them would wipe the stored stars.
+    public override void OnApplicationFocusLost()
+    {
+        if (IsLoaded)
+        {
+            SaveData();
+        }
+    }
 
     public override void OnApplicationQuit()
     {
-        SaveData();
+        if (IsLoaded)
+        {
+            SaveData();
+        }
+
         base.OnApplicationQuit();
     }
 

@@ -22,7 +22,9 @@ public sealed class GallerySheetTests
         Assert.Equal(hats, Keys(GalleryItemKind.Hat));
         Assert.Equal(Enum.GetValues<CountryBallType>().Select(BadgeModels.Key), Keys(GalleryItemKind.Badge));
         var buildingsAndWonders = BuildingModels.Names.Select(BuildingModels.Key).Concat(Enum.GetValues<WonderType>().Select(LandmarkModels.Key));
-        Assert.Equal(buildingsAndWonders.Order(), Keys(GalleryItemKind.Model).Order());
+        var planesAndEffects = new[] { EffectModels.BombKey, EffectModels.BattleCloudKey, EffectModels.BlastKey }
+            .Concat(PlaneModels.PlaneKeys).Concat([PlaneModels.SmokeKey, PlaneModels.ExplosionKey]);
+        Assert.Equal(buildingsAndWonders.Concat(planesAndEffects).Order(), Keys(GalleryItemKind.Model).Order());
         Assert.Equal(Icons, Keys(GalleryItemKind.Icon));
 
         var battle = BattleModels.All().Select(m => m.Key);
@@ -44,7 +46,7 @@ public sealed class GallerySheetTests
             }
         }
 
-        Assert.Equal(6, Sheet.Sections.Count);
+        Assert.Equal(7, Sheet.Sections.Count);
     }
 
     [Fact]

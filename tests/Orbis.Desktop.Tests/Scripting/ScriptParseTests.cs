@@ -35,6 +35,8 @@ public class ScriptParseTests
     [InlineData("drag 1 2 3", "s.txt:2: drag 1 2 3: expected drag X1 Y1 X2 Y2 [SECONDS]")]
     [InlineData("drag 1 2 3 four", "s.txt:2: drag 1 2 3 four: 'four' is not a number (a coordinate)")]
     [InlineData("key Banana", "s.txt:2: key Banana: no key is named 'Banana'")]
+    [InlineData("tap-plane soon", "s.txt:2: tap-plane soon: 'soon' is not a number (SECONDS)")]
+    [InlineData("tap-plane 1 2", "s.txt:2: tap-plane 1 2: expected tap-plane [SECONDS]")]
     [InlineData("key 42", "s.txt:2: key 42: no key is named '42'")]
     [InlineData("set Money int lots", "s.txt:2: set Money int lots: 'lots' is not a whole number")]
     [InlineData("set Money double 3", "s.txt:2: set Money double 3: the kind must be int, float or text, not 'double'")]

@@ -265,6 +265,19 @@ public class ContentLoaderTests
         Assert.Contains(problems, line => line.StartsWith(file + ": ", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_key_typed_with_a_line_break_is_still_reported_on_one_line()
+    {
+        using var folder = ContentFolder.CopyOfShipped();
+        folder.Edit("battle.json", json => json["battle\nDuration"] = 5);
+
+        var problems = Problems(folder);
+
+        var line = Assert.Single(problems);
+        Assert.DoesNotContain('\n', line);
+        Assert.Contains("battle\\nDuration", line, StringComparison.Ordinal);
+    }
+
     private static IReadOnlyList<string> Problems(ContentFolder folder) =>
         Assert.Throws<ContentValidationException>(() => ContentLoader.Load(folder.Source)).Problems;
 }

@@ -79,6 +79,10 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     private readonly MapRenderer _map;
     private readonly SceneShader _shader = new(Light);
+    private Scene? _qualityScene;
+    private Orbis.Game.Core.PostProcessVolume? _qualityVolume;
+    private bool _fineBalls = true;
+
     private readonly InstancedBatch[] _flagBalls = [.. BallDetails.Select(d => new InstancedBatch(LowPolyMesh.Sphere(BallRadius, d.Rings, d.Segments)))];
     private readonly InstancedBatch _plainBall = new(NearBall());
     private readonly InstancedBatch _plainCoarseBall = new(CoarseBall());
@@ -151,6 +155,13 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>The ball drawn when it covers only a few pixels.</summary>
     public static LowPolyMesh CoarseBall() => LowPolyMesh.Sphere(BallRadius, CoarseRings, CoarseSegments);
 
+    /// <summary>With the low quality profile a ball takes its next finer sphere only at this many times the pixels.</summary>
+    public const float LowQualityDetailScale = 1.6f;
+
+    /// <summary>Which of <see cref="BallDetails"/> a flag ball of that radius in pixels is drawn with, by the quality profile.</summary>
+    public static int BallDetailFor(float pixels, bool fineBalls) =>
+        BallDetailFor(fineBalls ? pixels : pixels / LowQualityDetailScale);
+
     /// <summary>Which of <see cref="BallDetails"/> a flag ball of that radius in pixels is drawn with.</summary>
     public static int BallDetailFor(float pixels)
     {
@@ -180,6 +191,14 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     public void Draw(Scene scene)
     {
         LastFrame.Clear();
+        if (!ReferenceEquals(scene, _qualityScene))
+        {
+            // The volume is found once per scene; its profile is read every frame, as a battle may switch it.
+            _qualityScene = scene;
+            _qualityVolume = scene.FindComponent<Orbis.Game.Core.PostProcessVolume>();
+        }
+
+        _fineBalls = RenderQuality.FineBalls(_qualityVolume);
         _collection.Collect(scene);
         var view = _map.View;
 
@@ -347,7 +366,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         var coarse = pixels < CoarseBelowPixels;
         if (material.TextureKey == FlagMaterial.AtlasTextureKey && _flags is not null)
         {
-            _flagBalls[BallDetailFor(pixels)].Add(world, material.TextureRect);
+            _flagBalls[BallDetailFor(pixels, _fineBalls)].Add(world, material.TextureRect);
         }
         else
         {

@@ -1,6 +1,7 @@
 using Orbis.Game.Battle;
 using Orbis.Game.Core;
 using Orbis.Game.Economy;
+using Orbis.Game.Services;
 using Orbis.Game.World;
 
 namespace Orbis.Game.UI.Framework;
@@ -13,10 +14,11 @@ public sealed class GuiControllerInGame : GuiController
     public CurrencyService? currency;
     public BattleInGameService? battle;
     public VisualCountryController? countries;
+    public RateUsController? rateUs;
 
     /// <summary>
     /// Itself, the game, rate prompt, upgrades, currency, countries, battle and time controllers, in that order.
-    /// The rate prompt joins when it is written; references left empty are skipped.
+    /// References left empty are skipped.
     /// </summary>
-    public override IController?[] PackControllers() => [this, game, upgrades, currency, countries, battle, time];
+    public override IController?[] PackControllers() => [this, game, rateUs, upgrades, currency, countries, battle, time];
 }

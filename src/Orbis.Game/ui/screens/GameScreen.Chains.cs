@@ -91,7 +91,7 @@ public sealed partial class GameScreen
 
     /// <summary>
     /// Brings up at most one pending thing, half a second after a show: the review prompt, the daily visit
-    /// reward, the offline income, then (after the plane's coins, which never end the chain) the next offer.
+    /// reward, a returning player's daily bonus, the offline income, then (after the plane's coins, which never end the chain) the next offer.
     /// </summary>
     public void TryShowAdditionalScreens()
     {
@@ -105,10 +105,16 @@ public sealed partial class GameScreen
             return;
         }
 
-        if (game is { FirstSessionInDay: true } && !dailyVisitRewardGranted)
+        // The very first launch has nobody to welcome back, and its lessons come first.
+        if (game is { FirstSessionInDay: true, FirstSessionEver: false } && !dailyVisitRewardGranted)
         {
             dailyVisitRewardGranted = true;
             links.ShowDailyVisitReward(dailyVisitReward);
+            return;
+        }
+
+        if (links.TryShowDailyBonus())
+        {
             return;
         }
 

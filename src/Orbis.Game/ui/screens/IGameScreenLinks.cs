@@ -39,6 +39,9 @@ public interface IGameScreenLinks
     /// <summary>Gives the reward screen the daily visit reward and shows it.</summary>
     void ShowDailyVisitReward(int amount);
 
+    /// <summary>Brings up the daily bonus of a returning player when one is due; true when it came up.</summary>
+    bool TryShowDailyBonus() => false;
+
     /// <summary>Shows the offline income when some is waiting; true when it came up.</summary>
     bool TryShowOfflineReward();
 
