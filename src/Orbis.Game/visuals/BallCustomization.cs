@@ -116,8 +116,7 @@ public sealed class BallCustomization : Component
     }
 
     /// <summary>In the variant with game plus, its hat is kept for game-plus campaigns.</summary>
-    public static bool GamePlusHatLocked =>
-        CommonData.CurrentGameVersionType == GameVersionType.VersionB && !(SaveManager.HasKey(CommonData.PREFSKEY_GAME_PLUS) && SaveManager.Load<bool>(CommonData.PREFSKEY_GAME_PLUS));
+    public static bool GamePlusHatLocked => !RestartServise.IsHatAvailable(_gamePlusHat);
 
     /// <summary>Puts the preview's choice on the player: every ball re-dresses and the choice is saved.</summary>
     public void UseSetting()
