@@ -136,6 +136,7 @@ public static class GameSceneBuilder
             SkipWaitAtomBombScreen.Build(node),
             spying,
             QuickIntelligenceScreen.Build(node),
+            PauseScreen.Build(node),
 
             // The loading cover is built last so that it draws above every other screen while it is up.
             LoadScreen.Build(node),

@@ -65,9 +65,9 @@ public sealed partial class GameScreen
         messagesButton = UiBuilder.Button(full, nameof(messagesButton), UiPlace.TopRight(SideWidth, RowHeight, Margin, Row(0)), "Messages", null, UiStyle.Blue);
         KeyCap(messagesButton.Node, "M");
         shopButton = UiBuilder.Button(full, nameof(shopButton), UiPlace.TopRight(SideWidth, RowHeight, Margin, Row(1)), "Shop", null, UiStyle.Purple);
-        KeyCap(shopButton.Node, "S");
+        KeyCap(shopButton.Node, "P");
         dailyBonusButton = UiBuilder.Button(full, nameof(dailyBonusButton), UiPlace.TopRight(SideWidth, RowHeight, Margin, Row(2)), "Daily gift", null, UiStyle.Gold);
-        KeyCap(dailyBonusButton.Node, "D");
+        KeyCap(dailyBonusButton.Node, "Y");
         coinsForAdButton = UiBuilder.Button(full, nameof(coinsForAdButton), UiPlace.TopRight(SideWidth, RowHeight, Margin, Row(3)), "Free coins", null, UiStyle.Green);
         KeyCap(coinsForAdButton.Node, "G");
     }
