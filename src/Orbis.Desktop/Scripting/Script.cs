@@ -19,6 +19,8 @@ internal sealed class Script
             ["drag"] = (4, 5, "drag X1 Y1 X2 Y2 [SECONDS]"),
             ["wheel"] = (1, 1, "wheel NOTCHES"),
             ["key"] = (1, 1, "key NAME"),
+            ["hold"] = (2, 2, "hold NAME SECONDS"),
+            ["move"] = (2, 2, "move X Y"),
             ["screenshot"] = (1, 1, "screenshot PATH"),
             ["dump"] = (1, 1, "dump PATH"),
             ["expect-screen"] = (1, 1, "expect-screen TYPE"),
@@ -111,6 +113,10 @@ internal sealed class Script
                 return Number(c, c.Args[0], "NOTCHES", min: null);
             case "key":
                 return ParseKey(c.Args[0]) == null ? $"{c.Text}: no key is named '{c.Args[0]}'" : null;
+            case "hold":
+                return ParseKey(c.Args[0]) == null ? $"{c.Text}: no key is named '{c.Args[0]}'" : Number(c, c.Args[1], "SECONDS", min: 0f, max: LongestSeconds);
+            case "move":
+                return Number(c, c.Args[0], "a coordinate", min: null) ?? Number(c, c.Args[1], "a coordinate", min: null);
             case "set":
                 return c.Args[1] switch
                 {

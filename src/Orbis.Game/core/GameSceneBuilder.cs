@@ -160,6 +160,7 @@ public static class GameSceneBuilder
         fly._gui = gui;
         fly.currency = scene.FindComponent<CurrencyService>();
         node.AddComponent<BackKeyListener>().gui = gui;
+        MapHover.Build(scene, gui, world);
         return gui;
     }
 
