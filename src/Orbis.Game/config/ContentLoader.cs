@@ -25,6 +25,7 @@ public static class ContentLoader
         var dailyBonus = Read<DailyBonusConfig>(source, RewardContentValidator.DailyBonusFile, problems);
         var offline = Read<OfflineRewardData>(source, RewardContentValidator.OfflineFile, problems);
         var camera = Read<CameraConfig>(source, CameraContentValidator.File, problems);
+        var tutorial = Read<TutorialCaptions>(source, TutorialContentValidator.File, problems);
 
         if (countries != null)
         {
@@ -71,8 +72,13 @@ public static class ContentLoader
             CameraContentValidator.Validate(camera, problems);
         }
 
+        if (tutorial != null)
+        {
+            TutorialContentValidator.Validate(tutorial, problems);
+        }
+
         if (problems.Any || common == null || countries == null || upgrades == null || battle == null || dailyBonus == null || offline == null
-            || camera == null)
+            || camera == null || tutorial == null)
         {
             throw new ContentValidationException(problems.Lines);
         }
@@ -86,6 +92,7 @@ public static class ContentLoader
             DailyBonus = dailyBonus,
             OfflineReward = offline,
             Camera = camera,
+            Tutorial = tutorial,
         };
     }
 

@@ -23,4 +23,7 @@ public sealed class GameContent
     public required OfflineRewardData OfflineReward { get; init; }
 
     public required CameraConfig Camera { get; init; }
+
+    /// <summary>The tutorial's captions; none when a content was put together without them.</summary>
+    public TutorialCaptions Tutorial { get; init; } = new();
 }
