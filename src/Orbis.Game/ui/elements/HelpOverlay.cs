@@ -18,7 +18,10 @@ public sealed class HelpOverlay : Component
     /// <summary>Above the counters bar (its window reaches up beside it), below the hover hints.</summary>
     public const int SortingOrder = 100;
 
-    private const float RowHeight = 46f;
+    private const float RowHeight = 42f;
+
+    // The counters bar runs along the top of the screen; the window keeps below it, close button included.
+    private const float TopClearance = 180f;
     private const float KeyWidth = 300f;
     private const float Width = 1000f;
 
@@ -37,6 +40,7 @@ public sealed class HelpOverlay : Component
         var overlay = node.AddComponent<HelpOverlay>();
         var height = 150f + (lines.Count * RowHeight) + UiStyle.Padding;
         var window = UiBuilder.Window(node, Width, height, Title);
+        window.UiRect.AnchoredPosition += new System.Numerics.Vector2(0f, MathF.Max(0f, TopClearance - ((UiCanvas.ReferenceHeight - height) / 2f)));
         // A click beside the window closes it; the dimming keeps its shade under the mouse.
         var dim = node.Find("dim")!.AddComponent<PointerButton>();
         dim._info = new PointerButtonInfo();
