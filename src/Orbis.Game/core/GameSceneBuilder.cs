@@ -137,6 +137,7 @@ public static class GameSceneBuilder
             spying,
             QuickIntelligenceScreen.Build(node),
             PauseScreen.Build(node),
+            StatisticsScreen.Build(node, BuildHistory(scene, world)),
 
             // The loading cover is built last so that it draws above every other screen while it is up.
             LoadScreen.Build(node),
@@ -162,6 +163,14 @@ public static class GameSceneBuilder
         node.AddComponent<BackKeyListener>().gui = gui;
         MapHover.Build(scene, gui, world);
         return gui;
+    }
+
+    /// <summary>The campaign's samples for the statistics screen, taken from the player's countries.</summary>
+    private static Orbis.Game.Economy.CampaignHistory BuildHistory(Scene scene, VisualCountryController world)
+    {
+        var history = scene.CreateNode(nameof(Orbis.Game.Economy.CampaignHistory)).AddComponent<Orbis.Game.Economy.CampaignHistory>();
+        history.countries = world;
+        return history;
     }
 
     /// <summary>The message log with the pop-up screens it fills.</summary>

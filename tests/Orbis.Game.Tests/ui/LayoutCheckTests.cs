@@ -52,7 +52,7 @@ public class LayoutCheckTests
         f.Home.GetBall(CountryBallType.GroundArmy)!.OnSelect();
         f.Host.Step(0.2);
         Check(f, "UpgradeArmyScreen", problems);
-        foreach (var screen in new[] { typeof(CountriesScreen), typeof(PauseScreen), typeof(Orbis.Game.UI.Screens.QuickIntelligenceScreen) })
+        foreach (var screen in new[] { typeof(CountriesScreen), typeof(PauseScreen), typeof(StatisticsScreen), typeof(Orbis.Game.UI.Screens.QuickIntelligenceScreen) })
         {
             f.Gui.ShowMainScreen();
             f.Host.Step(0.2);

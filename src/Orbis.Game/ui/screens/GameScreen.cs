@@ -45,6 +45,7 @@ public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IS
     public PointerButton bombButton = null!;
     public PointerButton bombLockBtn = null!;
     public PointerButton homeButton = null!;
+    public PointerButton statsButton = null!;
 
     /// <summary>Everything the minimum interface hides.</summary>
     public Node fullUiContainer = null!;
@@ -300,6 +301,7 @@ public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IS
         ("Y", "Daily gift (when there is one)"),
         ("G", "Free coins (when offered)"),
         ("O", "Settings"),
+        ("L", "Statistics: your empire over time"),
         ("Space", "Switch the camera view"),
         ("Esc", "Close a window, go back; on the map, pause"),
         ("F1", "Show or hide this help"),
@@ -348,6 +350,7 @@ public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IS
         yield return (Key.Y, dailyBonusButton, OnDailyBonusClick);
         yield return (Key.G, coinsForAdButton, OnCoinsForAdClick);
         yield return (Key.O, settingsButton, OnSettingsClick);
+        yield return (Key.L, statsButton, OnStatsClick);
         yield return (Key.Space, cameraButton, OnCameraClick);
     }
 }
