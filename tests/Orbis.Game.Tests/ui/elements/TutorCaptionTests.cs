@@ -102,3 +102,33 @@ public class TutorCaptionTests
     private static void Inside(Rect rect, Vector2 bounds) =>
         Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.Right <= bounds.X && rect.Bottom <= bounds.Y, $"{rect} leaves the {bounds} overlay");
 }
+
+/// <summary>The hover hints of a list of prices.</summary>
+public class PriceHintTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_price_buttons_hint_covers_no_other_price_of_the_factory(int row)
+    {
+        using var f = new GameScreenFixture();
+        f.Tutor.use = false;
+        f.Home.GetBall(CountryBallType.Factory)!.OnSelect();
+        f.Host.Step(0.2);
+        Assert.IsType<FactoryScreen>(f.Gui.CurrentScreen);
+        const string Rows = Orbis.Game.Core.GameSceneBuilder.CanvasName + "/FactoryScreen/_createdDefaultUpgrades/";
+
+        f.Host.MouseTo(Rows + row + "/_buyOnceButton");
+        f.Host.Step(Tooltip.ShowDelay + 0.2);
+
+        var layer = TooltipLayer.Find(f.Host.Scene)!;
+        Assert.True(layer.IsShown);
+        var hint = layer.PanelScreenRect;
+        foreach (var other in new[] { "0", "1", "2", "3", "wonderListElement" })
+        {
+            var price = f.Host.Scene.Find(Rows + other + "/_buyOnceButton")!.GetComponent<UiRect>()!.ScreenRect;
+            Assert.False(hint.Overlaps(price), $"the hint {hint} covers the price of row {other} {price}");
+        }
+    }
+}
