@@ -140,6 +140,9 @@ public sealed class StatisticsScreen : WindowScreen
         chart.Start.Text = samples.Count == 0 ? "" : MinuteText(samples[0].minute);
         chart.End.Text = samples.Count == 0 ? "" : MinuteText(samples[^1].minute);
         var inner = ChartHeight - 44f - 8f;
+
+        // The columns share the chart's whole width, however few samples there are yet.
+        var step = values.Length == 0 ? 0f : (ChartWidth - 8f) / values.Length;
         for (var c = 0; c < chart.Bars.Length; c++)
         {
             var bar = chart.Bars[c];
@@ -151,7 +154,7 @@ public sealed class StatisticsScreen : WindowScreen
 
             var height = max > 0f ? MathF.Max(2f, inner * values[c] / max) : 2f;
             var rect = bar.UiRect;
-            rect.SetRect(rect.AnchoredPosition.X, 4f + inner - height, rect.SizeDelta.X, height);
+            rect.SetRect(4f + (c * step), 4f + inner - height, MathF.Max(1f, step - MathF.Min(2f, step * 0.25f)), height);
             bar.Node.SetActive(true);
         }
     }
