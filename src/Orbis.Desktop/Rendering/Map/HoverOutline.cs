@@ -15,7 +15,7 @@ internal sealed class HoverOutline
     private const float Height = 0.02f;
 
     // Points closer than this on the screen are one point of the stroke: a far view of a long coast stays cheap.
-    private const float MinStep = 2f;
+    private const float MinStep = 4f;
 
     private static readonly Color Under = new(10, 16, 38, 210);
     private static readonly Color Over = new(255, 236, 150, 255);
@@ -60,7 +60,6 @@ internal sealed class HoverOutline
     {
         var p = ring.Points;
         var n = ring.PointCount;
-        Vector2? first = null;
         Vector2? last = null;
         for (var i = 0; i <= n; i++)
         {
@@ -79,10 +78,12 @@ internal sealed class HoverOutline
                     continue;
                 }
 
-                Stroke(from, at, width);
+                if (OnScreen(view, from) || OnScreen(view, at))
+                {
+                    Stroke(from, at, width);
+                }
             }
 
-            first ??= at;
             last = at;
         }
     }
@@ -110,6 +111,11 @@ internal sealed class HoverOutline
             last = seen.Screen;
         }
     }
+
+    // A coast far off the window is not drawn at all; a segment with one end inside still is, so none goes missing
+    // at the edge (a long one crossing the whole window with both ends outside is rare at these point spacings).
+    private static bool OnScreen(MapView view, Vector2 p) =>
+        p.X >= -64f && p.Y >= -64f && p.X <= view.Viewport.X + 64f && p.Y <= view.Viewport.Y + 64f;
 
     private void Stroke(Vector2 from, Vector2 to, float width)
     {

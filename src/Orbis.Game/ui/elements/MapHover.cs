@@ -139,9 +139,30 @@ public sealed class MapHover : Component
         return "Held by " + (holder?.LocalCountryData.Name ?? "another country");
     }
 
+    // With the pointer still and only the camera moving, the pick is redone every few frames: the ray through
+    // every ball and the test against every shape would otherwise cost a frame's budget on a slow machine.
+    private const int StillPickFrames = 4;
+
+    private const int RefreshFrames = 30;
+
+    private Vector2? lastPoint;
+    private Country? cardCountry;
+    private CountryBall? cardBall;
+    private int cardAge;
+    private IReadOnlyList<string> cardLines = [];
+    private int framesSincePick;
+
     public override void Update(float dt)
     {
         var point = Pointer();
+        if (point == lastPoint && point != null && ++framesSincePick < StillPickFrames)
+        {
+            Rest(point.Value);
+            return;
+        }
+
+        lastPoint = point;
+        framesSincePick = 0;
         var ball = point is { } p ? BallAt(p) : null;
         var country = ball?.HomeCountry ?? (point is { } q ? CountryAt(q) : null);
         if (!ReferenceEquals(country, HoveredCountry) || !ReferenceEquals(ball, HoveredBall))
@@ -157,20 +178,29 @@ public sealed class MapHover : Component
             HoveredBall = ball;
         }
 
-        if (country == null || point == null)
+        if (point != null)
+        {
+            Rest(point.Value);
+        }
+    }
+
+    private void Rest(Vector2 point)
+    {
+        if (HoveredCountry is not { } country)
         {
             return;
         }
 
-        rest += EngineLoop.HasCurrent ? EngineLoop.Current.Time.UnscaledDeltaTime : dt;
+        rest += EngineLoop.HasCurrent ? EngineLoop.Current.Time.UnscaledDeltaTime : 0f;
         if (rest >= RestSeconds)
         {
-            ShowCard(country, ball, point.Value);
+            ShowCard(country, HoveredBall, point);
         }
     }
 
     public override void OnDisable()
     {
+        lastPoint = null;
         HoveredCountry = null;
         HoveredBall = null;
         rest = 0f;
@@ -233,14 +263,32 @@ public sealed class MapHover : Component
             return;
         }
 
+        // The texts are set only when they change, so the drawing keeps its laid-out lines from frame to frame.
         var data = country.LocalCountryData;
-        title.Text = data.Name;
-        var lines = Lines(country, ball);
-        body.Text = string.Join("\n", lines);
-        var rect = data.FlagRect;
-        var known = rect.width > 0f && rect.height > 0f;
-        flag.Node.SetActive(known);
-        flag.SpriteRect = known ? new Vector4(rect.x, rect.y, rect.width, rect.height) : null;
+        if (!ReferenceEquals(country, cardCountry) || !ReferenceEquals(ball, cardBall) || ++cardAge >= RefreshFrames)
+        {
+            // The income reads the country's stored record; twice a second is fresh enough for a card.
+            cardCountry = country;
+            cardBall = ball;
+            cardAge = 0;
+            cardLines = Lines(country, ball);
+        }
+
+        var lines = cardLines;
+        var text = string.Join("\n", lines);
+        if (title.Text != data.Name)
+        {
+            title.Text = data.Name;
+            var rect = data.FlagRect;
+            var known = rect.width > 0f && rect.height > 0f;
+            flag.Node.SetActive(known);
+            flag.SpriteRect = known ? new Vector4(rect.x, rect.y, rect.width, rect.height) : null;
+        }
+
+        if (body.Text != text)
+        {
+            body.Text = text;
+        }
 
         var size = new Vector2(CardWidth, TitleHeight + 16f + (lines.Count * LineHeight));
         var at = canvas.ScreenToReference(pointer);
