@@ -30,7 +30,8 @@ internal static class WindowRunner
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: it costs about 3 ms a frame on a software renderer.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(StartWidth, StartHeight, "Orbis");
+        var (width, height) = options.WindowSize ?? (StartWidth, StartHeight);
+        Raylib.InitWindow(width, height, "Orbis");
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("orbis: the window could not be opened (see the lines above); try --headless");
