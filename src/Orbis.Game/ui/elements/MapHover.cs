@@ -256,6 +256,15 @@ public sealed class MapHover : Component
         return id < 0 ? null : countries.Countries.FirstOrDefault(c => c.ID == id);
     }
 
+    private static Vector2 Corner(Vector2 at, Vector2 size, Vector2 bounds, bool right, bool down)
+    {
+        var x = right ? at.X + PointerGap : at.X - PointerGap - size.X;
+        var y = down ? at.Y + PointerGap : at.Y - PointerGap - size.Y;
+        return new Vector2(
+            Math.Clamp(x, EdgeGap, MathF.Max(EdgeGap, bounds.X - EdgeGap - size.X)),
+            Math.Clamp(y, EdgeGap, MathF.Max(EdgeGap, bounds.Y - EdgeGap - size.Y)));
+    }
+
     private void ShowCard(Country country, CountryBall? ball, Vector2 pointer)
     {
         if (card == null || canvas == null || title == null || body == null || flag == null)
@@ -294,12 +303,26 @@ public sealed class MapHover : Component
         var at = canvas.ScreenToReference(pointer);
         var bounds = canvas.ReferenceSize;
 
-        // Below and right of the pointer; it flips to the other side rather than leave the window.
-        var x = at.X + PointerGap + size.X > bounds.X - EdgeGap ? at.X - PointerGap - size.X : at.X + PointerGap;
-        var y = at.Y + PointerGap + size.Y > bounds.Y - EdgeGap ? at.Y - PointerGap - size.Y : at.Y + PointerGap;
-        x = Math.Clamp(x, EdgeGap, MathF.Max(EdgeGap, bounds.X - EdgeGap - size.X));
-        y = Math.Clamp(y, EdgeGap, MathF.Max(EdgeGap, bounds.Y - EdgeGap - size.Y));
-        card.UiRect.SetRect(x, y, size.X, size.Y);
+        // Below and right of the pointer; it flips to the other side rather than leave the window, or rather
+        // than lie on the tutorial's caption, which says what to do next.
+        var right = at.X + PointerGap + size.X <= bounds.X - EdgeGap;
+        var down = at.Y + PointerGap + size.Y <= bounds.Y - EdgeGap;
+        var caption = gui?.TutorContainer is { ShownCaption: not null } tutor ? tutor.CaptionRect : (Rect?)null;
+        var place = Corner(at, size, bounds, right, down);
+        if (caption is { } c && new Rect(place.X, place.Y, size.X, size.Y).Overlaps(c))
+        {
+            foreach (var (r, d) in new[] { (right, !down), (!right, down), (!right, !down) })
+            {
+                var other = Corner(at, size, bounds, r, d);
+                if (!new Rect(other.X, other.Y, size.X, size.Y).Overlaps(c))
+                {
+                    place = other;
+                    break;
+                }
+            }
+        }
+
+        card.UiRect.SetRect(place.X, place.Y, size.X, size.Y);
         card.Node.SetActive(true);
     }
 }

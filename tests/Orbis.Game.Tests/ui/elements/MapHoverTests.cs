@@ -66,6 +66,26 @@ public class MapHoverTests
         Assert.False(hover.CardShown);
     }
 
+    [Fact]
+    public void The_card_keeps_off_the_tutorial_caption()
+    {
+        using var f = Settled();
+        var hover = f.Host.Find<MapHover>();
+        f.Host.Frame();
+        var caption = f.Tutor.CaptionRect;
+        Assert.NotNull(f.Tutor.ShownCaption);
+
+        // Just above the caption's left end, where a card opening down and right would lie on it.
+        var scale = f.Tutor.overlay!.ScaleFactor;
+        f.Host.MouseTo(new System.Numerics.Vector2(caption.X + 40f, caption.Y - 30f) * scale);
+        f.Host.Step(MapHover.RestSeconds + 0.2);
+
+        Assert.True(hover.CardShown, "no country under the point above the caption");
+        var card = hover.CardScreenRect;
+        var shown = new Orbis.Engine.UI.Rect(caption.X * scale, caption.Y * scale, caption.Width * scale, caption.Height * scale);
+        Assert.False(card.Overlaps(shown), $"the card {card} lies on the caption {shown}");
+    }
+
     private static void RestOn(GameScreenFixture f, Country country, CountryBallType role)
     {
         f.Host.MouseTo(PointOf(f, country, role));
