@@ -56,7 +56,13 @@ public sealed class EngineLoop
     /// <summary>Raised after every component heard OnApplicationQuit.</summary>
     public event Action? Quitting;
 
+    /// <summary>True once the game asked to end the run; the host ends it through its usual quit, which saves.</summary>
+    public bool QuitRequested { get; private set; }
+
     public static void SetCurrent(EngineLoop? loop) => _current = loop;
+
+    /// <summary>Asks the host to end the run after this frame, as closing the window does.</summary>
+    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Runs one frame of the given real length (scaled by the time scale for game time).</summary>
     public void Step(float realDeltaSeconds)

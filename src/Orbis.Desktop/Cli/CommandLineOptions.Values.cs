@@ -64,6 +64,18 @@ internal sealed partial record CommandLineOptions
 
                 options = options with { Seed = seed };
                 return null;
+            case "--window":
+                var parts = (value ?? "").Split('x', 'X');
+                if (parts.Length != 2
+                    || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+                    || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+                    || width < 320 || height < 240 || width > 7680 || height > 4320)
+                {
+                    return BadValue(name, "a size WxH from 320x240 to 7680x4320", value);
+                }
+
+                options = options with { WindowSize = (width, height) };
+                return null;
             case "--ui-scale":
                 if (!float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var scale)
                     || !float.IsFinite(scale) || scale < 0.25f || scale > 4f)

@@ -24,7 +24,8 @@ internal sealed partial record CommandLineOptions
         new("--view", "LON,LAT,DIST", "start the map camera over longitude LON, latitude LAT (degrees), DIST map units away (6 to 260)"),
         new("--camera", "LON,LAT,DIST", "point the game's world camera at longitude LON, latitude LAT (degrees) from DIST map units (held within its zoom range)"),
         new("--open-world", null, "debug: every country explored with all its balls and buildings, a late game's look, on a scratch save that is not kept"),
-        new("--ui-scale", "X", "multiply the interface size by X (0.25 to 4, default 1)"),
+        new("--window", "WxH", "open the window W by H pixels (320x240 to 7680x4320, default 1280x720)"),
+        new("--ui-scale", "X", "multiply the interface size by X (0.25 to 4, default 1); above what the window has room for (the 1920x1080 layout), it is capped"),
         new("--gallery", null, "show every generated picture and toy model (faces, hats, badges, buildings, wonders, icons); with --screenshot, save it all as one PNG"),
         new("--ui-demo", null, "show sample widgets instead of the game (to check how the interface draws)"),
         new("--restore-backup", "DATE", "put the save's backup of DATE (YYYY-MM-DD; default: the newest) back as the save, keeping the current one beside it, and exit", ValueIsOptional: true),
@@ -72,6 +73,9 @@ internal sealed partial record CommandLineOptions
     public bool ScratchSave => OpenWorld || BenchName is "world" or "battle-prep";
 
     public float UiScale { get; init; } = 1f;
+
+    /// <summary>The window's size in pixels when it opens; null for the usual 1280×720.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 
     public bool Gallery { get; init; }
 

@@ -52,7 +52,7 @@ internal sealed class HeadlessHost : GameSession
 
     protected override bool BeginFrame()
     {
-        if (Signals.QuitRequested)
+        if (Signals.QuitRequested || Loop.QuitRequested)
         {
             return false;
         }

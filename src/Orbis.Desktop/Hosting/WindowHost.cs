@@ -105,7 +105,7 @@ internal sealed class WindowHost : GameSession
 
     protected override bool BeginFrame()
     {
-        if (Raylib.WindowShouldClose() || Signals.QuitRequested)
+        if (Raylib.WindowShouldClose() || Signals.QuitRequested || Loop.QuitRequested)
         {
             // The frame on screen is already swapped out; draw it once more for the picture.
             if (!_screenshotSaved)

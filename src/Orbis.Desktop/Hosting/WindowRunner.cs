@@ -37,7 +37,8 @@ internal static class WindowRunner
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Multisampling only with the high quality option: it costs about 3 ms a frame on a software renderer.
         Raylib.SetConfigFlags(RenderQuality.WantsMultisampling(store) ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(StartWidth, StartHeight, "Orbis");
+        var (width, height) = options.WindowSize ?? (StartWidth, StartHeight);
+        Raylib.InitWindow(width, height, "Orbis");
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("orbis: the window could not be opened (see the lines above); try --headless");

@@ -24,6 +24,8 @@ internal sealed class Script
             ["expect-scene"] = (1, 1, "expect-scene NAME"),
             ["wheel"] = (1, 1, "wheel NOTCHES"),
             ["key"] = (1, 1, "key NAME"),
+            ["hold"] = (2, 2, "hold NAME SECONDS"),
+            ["move"] = (2, 2, "move X Y"),
             ["screenshot"] = (1, 1, "screenshot PATH"),
             ["dump"] = (1, 1, "dump PATH"),
             ["expect-screen"] = (1, 1, "expect-screen TYPE"),
@@ -120,6 +122,10 @@ internal sealed class Script
                 return c.Args.Count == 1 ? Number(c, c.Args[0], "SECONDS", min: 0f, max: LongestSeconds) : null;
             case "key":
                 return ParseKey(c.Args[0]) == null ? $"{c.Text}: no key is named '{c.Args[0]}'" : null;
+            case "hold":
+                return ParseKey(c.Args[0]) == null ? $"{c.Text}: no key is named '{c.Args[0]}'" : Number(c, c.Args[1], "SECONDS", min: 0f, max: LongestSeconds);
+            case "move":
+                return Number(c, c.Args[0], "a coordinate", min: null) ?? Number(c, c.Args[1], "a coordinate", min: null);
             case "set":
                 return c.Args[1] switch
                 {

@@ -153,15 +153,11 @@ internal sealed partial class ScriptRunner
         return !Input.IsOverUi(at) && ReferenceEquals(touch.TappableAt(at), root) ? at : null;
     }
 
-    /// <summary>Where a tap would select this very ball: on screen, not under a widget, not behind another ball.</summary>
+    /// <summary>Where a tap would select this very ball: on screen, not under a widget, not behind another ball (its centre, else a visible part).</summary>
     private Vector2? TapPoint(WorldTouch touch, CountryBall ball)
     {
-        if (touch.ScreenPointOf(ball) is not { } at || Input.IsOverUi(at))
-        {
-            return null;
-        }
-
-        return ReferenceEquals(touch.BallAt(at), ball) ? at : null;
+        // The centre when it is clear, else the first visible part of the ball, as a player would click it.
+        return touch.PickablePoint(ball, at => !Input.IsOverUi(at));
     }
 
     private string WhyNotTappable(WorldTouch touch, CountryBall ball, string country, CountryBallType role)

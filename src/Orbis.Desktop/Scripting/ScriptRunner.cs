@@ -122,6 +122,8 @@ internal sealed partial class ScriptRunner
         "expect-scene" => Once(() => ExpectScene(c.Args[0])),
         "wheel" => Once(() => Input.Wheel(Script.ParseNumber(c.Args[0]), Input.PointerPosition(PointerEventData.MouseId) ?? _surface / 2f)),
         "key" => PressKey(Script.ParseKey(c.Args[0])!.Value),
+        "hold" => HoldKey(Script.ParseKey(c.Args[0])!.Value, Script.ParseNumber(c.Args[1])),
+        "move" => Once(() => Input.PointerMove(PointerEventData.MouseId, ToWindow(Script.ParseNumber(c.Args[0]), Script.ParseNumber(c.Args[1])))),
         "screenshot" => Screenshot(c.Args[0]),
         "dump" => Once(() => Dump(c.Args[0])),
         "expect-screen" => Once(() => ExpectScreen(c.Args[0])),
@@ -159,6 +161,18 @@ internal sealed partial class ScriptRunner
     {
         Input.KeyDown(key);
         yield return null;
+        Input.KeyUp(key);
+    }
+
+    private IEnumerable<object?> HoldKey(Key key, float seconds)
+    {
+        Input.KeyDown(key);
+        yield return null;
+        foreach (var frame in Wait(seconds))
+        {
+            yield return frame;
+        }
+
         Input.KeyUp(key);
     }
 

@@ -24,6 +24,12 @@ public sealed class UiCanvas : Component
         set => _uiScale = float.IsFinite(value) && value > 0f ? value : 1f;
     }
 
+    /// <summary>
+    /// The least room, in reference pixels, the interface on this canvas needs; a UI scale that would leave less
+    /// is capped to what leaves exactly this much. Zero (the default) caps nothing.
+    /// </summary>
+    public Vector2 MinimumReferenceSize { get; set; }
+
     /// <summary>Canvases draw in ascending order; the highest is on top and is hit first.</summary>
     public int SortingOrder { get; set; }
 
@@ -36,7 +42,7 @@ public sealed class UiCanvas : Component
             float.IsFinite(value.Y) && value.Y > 0f ? value.Y : 1f);
     }
 
-    /// <summary>Window pixels per reference pixel: min(width/1920, height/1080) × UiScale (a nested canvas uses its root's).</summary>
+    /// <summary>Window pixels per reference pixel: min(width/1920, height/1080) × UiScale, within the minimum room (a nested canvas uses its root's).</summary>
     public float ScaleFactor
     {
         get
@@ -47,7 +53,13 @@ public sealed class UiCanvas : Component
                 return root.ScaleFactor;
             }
 
-            return MathF.Min(_screenSize.X / ReferenceWidth, _screenSize.Y / ReferenceHeight) * _uiScale;
+            var scale = MathF.Min(_screenSize.X / ReferenceWidth, _screenSize.Y / ReferenceHeight) * _uiScale;
+            if (MinimumReferenceSize.X > 0f && MinimumReferenceSize.Y > 0f)
+            {
+                scale = MathF.Min(scale, MathF.Min(_screenSize.X / MinimumReferenceSize.X, _screenSize.Y / MinimumReferenceSize.Y));
+            }
+
+            return scale;
         }
     }
 

@@ -70,6 +70,7 @@ public static class CameraRigBuilder
         drag.camera = main;
         drag.inertiaDamping = config.dragInertiaDamping;
         drag.groundY = config.startPosition.y;
+        drag.pinch = pinch;
         service._glideDragCamera = drag;
 
         var near = rig.CreateChild(nameof(NearTrigger)).AddComponent<NearTrigger>();

@@ -8,6 +8,8 @@ namespace Orbis.Game.Camera;
 /// <summary>
 /// Drag-to-pan: moves its node (the camera rig) on the ground plane by the one-finger or mouse drag,
 /// so the ground under the pointer moves with it at the pan sensitivity, and glides on a little after release.
+/// The arrow keys and WASD pan the same way, easing in and gliding out with the drag's own damping, and
+/// +/− and PageUp/PageDown zoom; all of it only while dragging is allowed.
 /// </summary>
 public sealed class GlideDragCamera : Component
 {
@@ -25,6 +27,15 @@ public sealed class GlideDragCamera : Component
 
     /// <summary>Height of the ground the pointer drags.</summary>
     public float groundY;
+
+    /// <summary>Keyboard pan speed: the share of the camera's height above the ground crossed per second.</summary>
+    public float keyPanSpeed = 0.9f;
+
+    /// <summary>How quickly a held zoom key closes on the zoom's end, per second.</summary>
+    public float keyZoomRate = 1.2f;
+
+    /// <summary>Optional: the zoom the +/− and page keys drive; without it they do nothing.</summary>
+    public GlidePinchWithoutCamera? pinch;
 
     private Vector3 velocity;
 
@@ -47,6 +58,11 @@ public sealed class GlideDragCamera : Component
             return;
         }
 
+        if (fingers.Count == 0 && dt > 0f && KeyboardSteer(dt))
+        {
+            return;
+        }
+
         if (fingers.Count > 1 || inertiaDamping <= 0f || dt <= 0f)
         {
             velocity = Vector3.Zero;
@@ -63,10 +79,49 @@ public sealed class GlideDragCamera : Component
         Node.Position += velocity * dt;
     }
 
+    /// <summary>The keyboard's direction on the ground: up and W go north (+Z), right and D go east (+X).</summary>
+    public static Vector2 KeyDirection(UiInput input)
+    {
+        var x = (Held(input, Key.Right, Key.D) ? 1f : 0f) - (Held(input, Key.Left, Key.A) ? 1f : 0f);
+        var z = (Held(input, Key.Up, Key.W) ? 1f : 0f) - (Held(input, Key.Down, Key.S) ? 1f : 0f);
+        var direction = new Vector2(x, z);
+        return direction == Vector2.Zero ? direction : Vector2.Normalize(direction);
+    }
+
     /// <summary>A switched-off drag also stops its glide.</summary>
     public override void OnDisable() => velocity = Vector3.Zero;
 
     public void StopGlide() => velocity = Vector3.Zero;
+
+    // True when a key steered the rig this frame; a released key leaves the velocity to glide out as a drag's does.
+    private bool KeyboardSteer(float dt)
+    {
+        var input = UiInput.For(Scene);
+        if (pinch != null)
+        {
+            var zoom = (Held(input, Key.Minus, Key.PageDown) ? 1f : 0f) - (Held(input, Key.Plus, Key.PageUp) ? 1f : 0f);
+            if (zoom != 0f)
+            {
+                pinch.ContinuouslyZoom(zoom * keyZoomRate);
+            }
+        }
+
+        var direction = KeyDirection(input);
+        if (direction == Vector2.Zero)
+        {
+            return false;
+        }
+
+        var eye = camera ?? EngineCamera.Main;
+        var height = eye == null ? 50f : MathF.Max(1f, eye.Node.Position.Y - groundY);
+        var target = new Vector3(direction.X, 0f, direction.Y) * (height * keyPanSpeed);
+        var ease = inertiaDamping <= 0f ? 0f : MathF.Exp(-inertiaDamping * dt);
+        velocity = target + ((velocity - target) * ease);
+        Node.Position += velocity * dt;
+        return true;
+    }
+
+    private static bool Held(UiInput input, Key a, Key b) => input.IsKeyDown(a) || input.IsKeyDown(b);
 
     /// <summary>How far the rig moves when the pointer goes from one window point to another.</summary>
     public Vector3 GroundMove(Gestures gestures, Vector2 from, Vector2 to)

@@ -92,6 +92,48 @@ public sealed class WorldTouch : Component
         return p.Z > eye.Near && p.X >= 0f && p.Y >= 0f && p.X < size.X && p.Y < size.Y ? new Vector2(p.X, p.Y) : null;
     }
 
+    /// <summary>
+    /// A window point where a click picks this very ball: its centre, else the first visible part of it around
+    /// the centre (a neighbour's ball may hide an edge); null when the ball is off screen or hidden whole.
+    /// </summary>
+    public Vector2? PickablePoint(CountryBall ball, Func<Vector2, bool>? free = null)
+    {
+        if (ScreenPointOf(ball) is not { } centre || Eye is not { } eye)
+        {
+            return null;
+        }
+
+        bool Picks(Vector2 p) => (free == null || free(p)) && ReferenceEquals(BallAt(p), ball);
+        if (Picks(centre))
+        {
+            return centre;
+        }
+
+        var body = ball.BodyTran;
+        var radius = CountryBallTemplate.BodyRadius * MathF.Abs(body.WorldMatrix.M11);
+        var size = UiInput.For(Scene).ScreenSize;
+        var edge = eye.WorldToScreenPoint(body.Position + (eye.Node.Right * radius), size);
+        var screenRadius = Vector2.Distance(new Vector2(edge.X, edge.Y), centre);
+        foreach (var share in PickRings)
+        {
+            for (var i = 0; i < PickDirections; i++)
+            {
+                var angle = i * MathF.Tau / PickDirections;
+                var p = centre + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (screenRadius * share));
+                if (p.X >= 0f && p.Y >= 0f && p.X < size.X && p.Y < size.Y && Picks(p))
+                {
+                    return p;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private const int PickDirections = 12;
+
+    private static readonly float[] PickRings = [0.35f, 0.6f, 0.8f];
+
     /// <summary>The nearest ball whose body the ray through the window point meets.</summary>
     public CountryBall? BallAt(Vector2 screenPoint)
     {

@@ -27,6 +27,7 @@ public static class ContentLoader
         var camera = Read<CameraConfig>(source, CameraContentValidator.File, problems);
         var battleScene = Read<BattleSceneConfig>(source, BattleSceneContentValidator.File, problems);
         var sound = Read<Orbis.Game.Services.SoundConfig>(source, SoundContentValidator.File, problems);
+        var tutorial = Read<TutorialCaptions>(source, TutorialContentValidator.File, problems);
 
         if (countries != null)
         {
@@ -84,8 +85,13 @@ public static class ContentLoader
             SoundContentValidator.Validate(sound, problems);
         }
 
+        if (tutorial != null)
+        {
+            TutorialContentValidator.Validate(tutorial, problems);
+        }
+
         if (problems.Any || common == null || countries == null || upgrades == null || battle == null || dailyBonus == null || offline == null
-            || camera == null || battleScene == null || sound == null)
+            || camera == null || battleScene == null || sound == null || tutorial == null)
         {
             throw new ContentValidationException(problems.Lines);
         }
@@ -101,6 +107,7 @@ public static class ContentLoader
             Camera = camera,
             BattleScene = battleScene,
             Sound = sound,
+            Tutorial = tutorial,
         };
     }
 

@@ -29,4 +29,7 @@ public sealed class GameContent
 
     /// <summary>The clips of every effect and track, with their volumes and flags (sound.json).</summary>
     public Orbis.Game.Services.SoundConfig Sound { get; init; } = new();
+
+    /// <summary>The tutorial's captions; none when a content was put together without them.</summary>
+    public TutorialCaptions Tutorial { get; init; } = new();
 }

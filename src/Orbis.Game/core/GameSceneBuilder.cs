@@ -186,6 +186,8 @@ public static class GameSceneBuilder
             ShopScreen.Build(node, GameBootstrap.Content!.Common.SoftItemsList, colours, GameBootstrap.Content.Countries),
             coinsOffer,
             GetCoinsRewardForAdScreen.Build(node),
+            PauseScreen.Build(node),
+            StatisticsScreen.Build(node, BuildHistory(scene, world)),
 
             // The loading cover is built last so that it draws above every other screen while it is up.
             LoadScreen.Build(node),
@@ -209,7 +211,16 @@ public static class GameSceneBuilder
         fly._gui = gui;
         fly.currency = scene.FindComponent<CurrencyService>();
         node.AddComponent<BackKeyListener>().gui = gui;
+        MapHover.Build(scene, gui, world);
         return gui;
+    }
+
+    /// <summary>The campaign's samples for the statistics screen, taken from the player's countries.</summary>
+    private static Orbis.Game.Economy.CampaignHistory BuildHistory(Scene scene, VisualCountryController world)
+    {
+        var history = scene.CreateNode(nameof(Orbis.Game.Economy.CampaignHistory)).AddComponent<Orbis.Game.Economy.CampaignHistory>();
+        history.countries = world;
+        return history;
     }
 
     /// <summary>The message log with the pop-up screens it fills.</summary>

@@ -86,6 +86,7 @@ public sealed partial class Country : Component
         Wiring.Check(this, (countryNameLabel, nameof(countryNameLabel)), (territoryContainer, nameof(territoryContainer)),
             (vozivirUvuvuContainer, nameof(vozivirUvuvuContainer)), (buildingsContainer, nameof(buildingsContainer)));
         countriesController = countries;
+        ring = null;
         _ = Game;
         _ = Upgrades;
         _ = BallVisuals;
@@ -192,13 +193,44 @@ public sealed partial class Country : Component
         return null;
     }
 
-    /// <summary>The authored place of a role, or else the role's default place.</summary>
+    /// <summary>
+    /// The authored place of a role, spread so the country's balls stand apart and turned away from the balls of
+    /// bigger countries close by, or else the role's default place.
+    /// </summary>
     public Vector3 PositionForBall(CountryBallType ballType) =>
-        LocalCountryData.PositionForBall(ballType) ?? CountryBallVisual.PositionForBallType(ballType);
+        LocalCountryData.PositionForBall(ballType) is { } place
+            ? Place(place)
+            : CountryBallVisual.PositionForBallType(ballType);
 
     public Vector3 IntelligenceHomePos =>
-        LocalCountryData.PositionForBall(CountryBallType.Intelligence)
-        ?? new Vector3(0f, LocalCountryData.PositionForBall(CountryBallType.Main)?.Y ?? 0f, 0f);
+        LocalCountryData.PositionForBall(CountryBallType.Intelligence) is { } place
+            ? Place(place)
+            : new Vector3(0f, LocalCountryData.PositionForBall(CountryBallType.Main)?.Y ?? 0f, 0f);
+
+    // The ring depends on the record's places and sizes and on the bigger countries around, none of which
+    // change after the world is configured; it is worked out once.
+    private (float Spread, float Turn)? ring;
+
+    private Vector3 Place(Vector3 authored)
+    {
+        var (spread, turn) = Ring();
+        return BallRing.Apply(authored, spread, turn);
+    }
+
+    private (float Spread, float Turn) Ring()
+    {
+        if (ring is { } known)
+        {
+            return known;
+        }
+
+        var layout = countriesController == null
+            ? (BallRing.Spread(LocalCountryData), 0f)
+            : BallRing.LayoutIn(countriesController.ballLayouts, countriesController.CountriesDataConfig.CountryData, LocalCountryData);
+        ring = layout;
+        return layout;
+    }
+
 
     public void OnSelectForPlay()
     {

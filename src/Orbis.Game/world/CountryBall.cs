@@ -52,6 +52,9 @@ public sealed class CountryBall : CountryElement, Orbis.Game.UI.Elements.IUiFlyS
 
     public CountryBallType CountryBallType => _countryBallType;
 
+    /// <summary>The country the ball stands for; null before Init.</summary>
+    public Country? HomeCountry => _country;
+
     public CountryBallVisual Visual => visual;
 
     public bool VisualIsActive => visualIsActive;

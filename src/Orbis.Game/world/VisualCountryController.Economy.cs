@@ -23,23 +23,34 @@ public sealed partial class VisualCountryController
             return 0f;
         }
 
-        var perLevel = entries[0].EffectPerLevel;
-        var wonderIncome = entries[^1].EffectPerLevel;
-        float multiplier = Upgrades.TradeEffectMultiplier;
         var income = 0f;
         foreach (var country in _playerCountries)
         {
-            var record = country.StoredRecord();
-            var value = (record?.wonderBuilded == true ? wonderIncome : 0f) + perLevel * (record?.GetFactoryUpgradeLevels() ?? 0);
-            if (Upgrades.IsTradeRegion(country.ID))
-            {
-                value *= multiplier;
-            }
-
-            income += value;
+            income += IncomeOf(country);
         }
 
         return income;
+    }
+
+    /// <summary>
+    /// What one country earns a second: (wonder income when built + factory income × levels) × the trade multiplier
+    /// when traded. Its stored record counts, else (a country never saved) what it holds now.
+    /// </summary>
+    public float IncomeOf(Country country)
+    {
+        var entries = EconomicEntries;
+        if (entries.Length == 0)
+        {
+            return 0f;
+        }
+
+        var perLevel = entries[0].EffectPerLevel;
+        var wonderIncome = entries[^1].EffectPerLevel;
+        var record = country.StoredRecord();
+        var wonder = record?.wonderBuilded ?? country.WonderAlreadyBuilded;
+        var levels = record?.GetFactoryUpgradeLevels() ?? country.GetFactoryUpgradeLevels();
+        var value = (wonder ? wonderIncome : 0f) + perLevel * levels;
+        return Upgrades.IsTradeRegion(country.ID) ? value * Upgrades.TradeEffectMultiplier : value;
     }
 
     /// <summary>Two factories give Small or Middle at even odds, three Big, four Huge, any other count Weak.</summary>

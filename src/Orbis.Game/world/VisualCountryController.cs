@@ -25,6 +25,9 @@ public sealed partial class VisualCountryController : ControllerComponent, ISave
     public CountriesData? _countriesDataConfig;
     public BattleConfig? battleConfig;
     public WorldGeometry? geometry;
+
+    /// <summary>The balls' rings by country id, worked out once per world (see <see cref="BallRing"/>).</summary>
+    internal readonly Dictionary<int, (float Spread, float Turn)> ballLayouts = new();
     public bool _testOpenWorld;
     public Node? countriesContainer;
     public float RandomCountryBallAnimPeriodMin = 2f;

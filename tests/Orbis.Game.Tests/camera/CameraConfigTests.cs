@@ -28,13 +28,13 @@ public class CameraConfigTests
             modes[0]!["Position"]!["y"] = 95;
             modes[1]!["Rotation"]!["x"] = 30;
             modes[2]!["triggerSize"] = 0;
-            json["glidePlane"]!["maxZ"] = -70;
+            json["glidePlane"]!["maxZ"] = -80;
         });
 
         Assert.Equal(
             new[]
             {
-                "camera.json: glidePlane.maxZ is -70; it must be above glidePlane.minZ, -63",
+                "camera.json: glidePlane.maxZ is -80; it must be above glidePlane.minZ, -72",
                 "camera.json: _cameraModes[0].Position.y is 95; it must be between clampMin and clampMax (8 and 90), exclusive",
                 "camera.json: _cameraModes[1].Rotation.x is 30; it must be 0 or -45",
                 "camera.json: _cameraModes[2].triggerSize is 0; it must be above 0",
@@ -49,7 +49,7 @@ public class CameraConfigTests
         folder.Edit("camera.json", json => json["clampMax"] = 110);
 
         Assert.Equal(
-            new[] { "camera.json: clampMax is 110; it must be below 104.12 so that the view at the farthest zoom fits between glidePlane.minZ and glidePlane.maxZ" },
+            new[] { "camera.json: clampMax is 110; it must be below 109.41 so that the view at the farthest zoom fits between glidePlane.minZ and glidePlane.maxZ" },
             Problems(folder));
     }
 

@@ -71,6 +71,12 @@ internal static class WorldBenchmark
             step();
         }
 
+        // The mouse rests mid-window, so the map's hover outline and card are drawn along the flight as a player's would be.
+        var hover = world.FindComponent<Orbis.Game.UI.Elements.MapHover>();
+        Orbis.Engine.Input.UiInput.For(world).PointerMove(Orbis.Engine.Input.PointerEventData.MouseId, new System.Numerics.Vector2(Raylib.GetRenderWidth() / 2f, Raylib.GetRenderHeight() / 2f));
+        var hoverFrames = 0;
+        var cardFrames = 0;
+
         var total = new List<double>(WorldBenchPath.Frames);
         var updates = new List<double>(WorldBenchPath.Frames);
         var draws = new List<double>(WorldBenchPath.Frames);
@@ -106,6 +112,8 @@ internal static class WorldBenchmark
             }
 
             total.Add(watch.Elapsed.TotalMilliseconds);
+            hoverFrames += hover is { HighlightedCountryId: >= 0 } ? 1 : 0;
+            cardFrames += hover is { CardShown: true } ? 1 : 0;
             updates.Add(update);
             draws.Add(watch.Elapsed.TotalMilliseconds - update);
             var s = renderer.LastFrame;
@@ -136,7 +144,7 @@ internal static class WorldBenchmark
 
         // The periodic save commits on the main loop while the flight runs; its cost is part of the frames above.
         line += string.Create(CultureInfo.InvariantCulture,
-            $" wars={wars} saves={store?.WritesCommitted ?? 0} save_max_ms={store?.LongestWriteMilliseconds ?? 0:F2}");
+            $" wars={wars} saves={store?.WritesCommitted ?? 0} save_max_ms={store?.LongestWriteMilliseconds ?? 0:F2} hover_frames={hoverFrames} card_frames={cardFrames}");
         foreach (var part in timings.Names)
         {
             line += string.Create(CultureInfo.InvariantCulture, $" {part}_ms={timings.MedianOf(part):F2}");

@@ -14,8 +14,21 @@ internal static class LabelLayout
     /// <summary>Labels stop growing at this height in pixels when the camera comes close.</summary>
     public const float MaxHeight = 64f;
 
+    /// <summary>A small country's name is drawn at least this tall once it is near enough to be worth naming.</summary>
+    public const float ReadableHeight = 16f;
+
+    /// <summary>From this natural height on, a name is lifted to <see cref="ReadableHeight"/>; below it, it stays too small and is not drawn.</summary>
+    public const float LiftFrom = 5f;
+
     /// <summary>The share of the smaller label that may be covered by one already placed.</summary>
     public const float AllowedOverlap = 0.12f;
+
+    /// <summary>
+    /// The height a name is drawn at: a name between <see cref="LiftFrom"/> and <see cref="ReadableHeight"/> is
+    /// lifted to the readable height (the layout then drops the ones that collide), so the small countries of a
+    /// close view are named legibly instead of in specks.
+    /// </summary>
+    public static float Readable(float height) => height >= LiftFrom && height < ReadableHeight ? ReadableHeight : height;
 
     public static List<LabelCandidate> Place(IEnumerable<LabelCandidate> candidates, Vector2 viewport)
     {

@@ -17,8 +17,14 @@ internal sealed class LabelPainter(LabelFont font)
     private readonly List<(LabelCandidate, int)> _order = [];
     private readonly List<LabelCandidate> _placed = [];
 
+    /// <summary>
+    /// Moves a label off what it must not cover: given the label's index, the map copy's x offset, and its centre
+    /// and size on the screen, the centre to draw it at.
+    /// </summary>
+    public delegate Vector2 Nudge(int label, float copyOffset, Vector2 centre, Vector2 size);
+
     /// <summary>Draws the labels in every copy of the map in view; returns how many were drawn.</summary>
-    public int Paint(MapView camera, IReadOnlyList<MapLabel> labels, IReadOnlyList<float> copies)
+    public int Paint(MapView camera, IReadOnlyList<MapLabel> labels, IReadOnlyList<float> copies, Nudge? nudge = null)
     {
         _candidates.Clear();
         for (var c = 0; c < copies.Count; c++)
@@ -32,8 +38,13 @@ internal sealed class LabelPainter(LabelFont font)
                     continue;
                 }
 
-                var height = Math.Min(label.WorldHeight * camera.PixelsPerUnitAt(depth), LabelLayout.MaxHeight);
+                var height = LabelLayout.Readable(Math.Min(label.WorldHeight * camera.PixelsPerUnitAt(depth), LabelLayout.MaxHeight));
                 var size = new Vector2(font.WidthOf(label.Text, height), height);
+                if (nudge != null)
+                {
+                    screen = nudge(i, offset, screen, size);
+                }
+
                 _candidates.Add(new LabelCandidate(i, screen, size, label.Priority));
             }
         }

@@ -42,6 +42,7 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
     private readonly MapCameraInput _input = new();
     private readonly SceneCameraFinder _cameras = new();
     private readonly MapView _engineView = new();
+    private readonly HoverOutline _hover = new();
     private Vector4 _vignette;
 
     public MapRenderer(MapModel model, LabelFont? font)
@@ -135,6 +136,7 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
         Rlgl.SetLineWidth(1f);
         Rlgl.DisableShader();
         Rlgl.DisableDepthTest();
+        _hover.Draw(scene, View, copies);
         DrawLabels(copies);
     }
 

@@ -107,6 +107,10 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly SceneCollection _collection;
     private readonly StarRingPainter _stars = new();
     private readonly List<MapLabel> _labels = [];
+    private readonly List<Country?> _labelCountries = [];
+    private readonly List<(Vector2 Centre, float Radius)> _discs = [];
+    private LabelPainter.Nudge? _nudge;
+    private MapView? _labelView;
     private readonly PictureCoverage? _faceCoverage;
     private readonly Dictionary<string, (Vector4 Cell, Matrix4x4 Quad)> _faceCuts = new(StringComparer.Ordinal);
 
@@ -507,16 +511,61 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         }
 
         _labels.Clear();
+        _labelCountries.Clear();
         foreach (var text in _collection.Texts)
         {
             var scale = text.Node.LossyScale.Y;
 
             // A country's name ranks by the country's size, finer than the label's few scales.
-            var rank = text.Node.Parent?.GetComponent<Country>()?.LocalCountryData.ScaleFactor ?? scale;
+            var country = text.Node.Parent?.GetComponent<Country>();
+            var rank = country?.LocalCountryData.ScaleFactor ?? scale;
             _labels.Add(new MapLabel(text.Text, text.Node.Position, text.Size * scale * MapModel.LabelUnitsPerScale, rank));
+            _labelCountries.Add(country);
         }
 
-        LastFrame.Labels = painter.Paint(view, _labels, _map.Copies);
+        _labelView = view;
+        LastFrame.Labels = painter.Paint(view, _labels, _map.Copies, _nudge ??= OffOwnBalls);
+    }
+
+    // A country's name is moved down the screen below any of its own balls it would cover, so the ball stays
+    // readable and clickable; the balls of other countries are theirs to clear.
+    private Vector2 OffOwnBalls(int label, float copyOffset, Vector2 centre, Vector2 size)
+    {
+        if (label >= _labelCountries.Count || _labelCountries[label] is not { } country || _labelView is not { } view)
+        {
+            return centre;
+        }
+
+        _discs.Clear();
+        foreach (var pair in country.VozivirUvuvu.KeyValues)
+        {
+            if (pair.Value is not { } ball || ball.BodyTran is not { ActiveInHierarchy: true } body || !ball.VisualIsActive)
+            {
+                continue;
+            }
+
+            if (view.Project(body.Position + new Vector3(copyOffset, 0f, 0f)) is not var (screen, depth))
+            {
+                continue;
+            }
+
+            var radius = CountryBallTemplate.BodyRadius * MathF.Abs(body.WorldMatrix.M11) * view.PixelsPerUnitAt(depth);
+            _discs.Add((screen, radius));
+        }
+
+        // Top to bottom, so a label pushed below one ball is then checked against the balls lower down.
+        _discs.Sort(static (a, b) => a.Centre.Y.CompareTo(b.Centre.Y));
+        foreach (var (disc, radius) in _discs)
+        {
+            var nearestX = Math.Clamp(disc.X, centre.X - (size.X / 2f), centre.X + (size.X / 2f));
+            var nearestY = Math.Clamp(disc.Y, centre.Y - (size.Y / 2f), centre.Y + (size.Y / 2f));
+            if (Vector2.DistanceSquared(new Vector2(nearestX, nearestY), disc) < radius * radius)
+            {
+                centre = new Vector2(centre.X, disc.Y + radius + (size.Y / 2f) + 2f);
+            }
+        }
+
+        return centre;
     }
 
     // The materials share the scene shader and the atlases, which are freed on their own.

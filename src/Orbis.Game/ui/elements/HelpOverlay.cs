@@ -18,7 +18,11 @@ public sealed class HelpOverlay : Component
     /// <summary>Above the counters bar (its window reaches up beside it), below the hover hints.</summary>
     public const int SortingOrder = 100;
 
-    private const float RowHeight = 54f;
+    private const float RowHeight = 42f;
+
+    // The counters bar runs along the top of the screen; the window keeps below it, close button included.
+    private const float TopClearance = 180f;
+    private const float KeyWidth = 300f;
     private const float Width = 1000f;
 
     private long openedFrame = -1;
@@ -36,6 +40,7 @@ public sealed class HelpOverlay : Component
         var overlay = node.AddComponent<HelpOverlay>();
         var height = 150f + (lines.Count * RowHeight) + UiStyle.Padding;
         var window = UiBuilder.Window(node, Width, height, Title);
+        window.UiRect.AnchoredPosition += new System.Numerics.Vector2(0f, MathF.Max(0f, TopClearance - ((UiCanvas.ReferenceHeight - height) / 2f)));
         // A click beside the window closes it; the dimming keeps its shade under the mouse.
         var dim = node.Find("dim")!.AddComponent<PointerButton>();
         dim._info = new PointerButtonInfo();
@@ -44,11 +49,11 @@ public sealed class HelpOverlay : Component
         var listPlace = UiPlace.At(UiStyle.Padding * 2f, 130f, Width - (UiStyle.Padding * 4f), lines.Count * RowHeight);
         overlay.shortcuts = UiBuilder.List(window.Node, nameof(shortcuts), listPlace, lines.Count, new System.Numerics.Vector2(Width - (UiStyle.Padding * 4f), RowHeight - 8f), 8f, (row, i) =>
         {
-            var cap = UiBuilder.Panel(row, "key", UiPlace.At(0f, 0f, 150f, RowHeight - 8f), UiStyle.Card, 12f, raycast: false);
+            var cap = UiBuilder.Panel(row, "key", UiPlace.At(0f, 0f, KeyWidth, RowHeight - 8f), UiStyle.Card, 12f, raycast: false);
             cap.OutlineColor = UiStyle.CardRim;
             cap.OutlineWidth = 3f;
-            UiBuilder.Text(cap.Node, "label", UiPlace.Inset(6f, 0f, 6f, 2f), lines[i].Key, UiStyle.SmallSize);
-            UiBuilder.Text(row, "action", UiPlace.Inset(176f, 0f, 0f, 0f), lines[i].Action, UiStyle.SmallSize + 2f, TextAlign.Left);
+            UiBuilder.Text(cap.Node, "label", UiPlace.Inset(6f, 0f, 6f, 2f), lines[i].Key, UiStyle.SmallSize - 2f);
+            UiBuilder.Text(row, "action", UiPlace.Inset(KeyWidth + 26f, 0f, 0f, 0f), lines[i].Action, UiStyle.SmallSize, TextAlign.Left);
         });
         node.SetActive(false);
         return overlay;

@@ -81,7 +81,47 @@ public sealed class TooltipLayer : Component
             _canvas.UiScale = source.UiScale;
         }
 
-        Place(tooltip.Text, pointer ?? widget?.Center ?? Vector2.Zero, widget);
+        Place(tooltip.Text, pointer ?? widget?.Center ?? Vector2.Zero, widget, widget == null ? null : Neighbours(tooltip.Node));
+    }
+
+    // The other buttons on the hinted widget's screen, in reference pixels: prices and names the hint should leave in view.
+    private List<Rect> Neighbours(Node widget)
+    {
+        var found = new List<Rect>();
+        if (_canvas == null || UiCanvas.Of(widget)?.RootCanvas is not { } root)
+        {
+            return found;
+        }
+
+        foreach (var button in root.Node.GetComponentsInChildren<Orbis.Game.Camera.PointerButton>())
+        {
+            var node = button.Node;
+            // The widget's own buttons count too: its own price stays in view as much as the neighbours'.
+            if (!node.ActiveInHierarchy || node.GetComponent<UiRect>() is not { } rect || node.Name == "dim" || IsAncestorOrSelf(node, widget))
+            {
+                continue;
+            }
+
+            var r = rect.ScreenRect;
+            var min = _canvas.ScreenToReference(r.Position);
+            var max = _canvas.ScreenToReference(new Vector2(r.Right, r.Bottom));
+            found.Add(Rect.FromMinMax(min, max));
+        }
+
+        return found;
+    }
+
+    private static bool IsAncestorOrSelf(Node candidate, Node of)
+    {
+        for (var n = of; n != null; n = n.Parent)
+        {
+            if (ReferenceEquals(n, candidate))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Keeps the shown text up to date without moving the panel.</summary>
@@ -140,8 +180,9 @@ public sealed class TooltipLayer : Component
     }
 
     // Under the widget, starting a little left of the pointer, so the hint never hides what it is about; above
-    // the widget near the window's bottom, and pulled inside the window at its edges.
-    private void Place(string text, Vector2 pointer, Rect? widget)
+    // the widget near the window's bottom, and pulled inside the window at its edges. When that spot would cover
+    // another button (the next row's price), the other side, then beside the widget, is tried.
+    private void Place(string text, Vector2 pointer, Rect? widget, List<Rect>? others = null)
     {
         if (_panel == null || _label == null || _canvas == null)
         {
@@ -154,18 +195,63 @@ public sealed class TooltipLayer : Component
         var bounds = _canvas.ReferenceSize;
         var top = at.Y - PointerGap;
         var bottom = at.Y + PointerGap;
+        Rect? own = null;
         if (widget is { } screenRect)
         {
             top = _canvas.ScreenToReference(screenRect.Position).Y - EdgeGap;
             bottom = _canvas.ScreenToReference(new Vector2(screenRect.X, screenRect.Bottom)).Y + EdgeGap;
+            own = Rect.FromMinMax(_canvas.ScreenToReference(screenRect.Position), _canvas.ScreenToReference(new Vector2(screenRect.Right, screenRect.Bottom)));
         }
 
         var x = at.X - PointerGap;
-        var y = bottom + size.Y > bounds.Y - EdgeGap ? top - size.Y : bottom;
-        x = Math.Clamp(x, EdgeGap, MathF.Max(EdgeGap, bounds.X - EdgeGap - size.X));
-        y = Math.Clamp(y, EdgeGap, MathF.Max(EdgeGap, bounds.Y - EdgeGap - size.Y));
-        _panel.UiRect.SetRect(x, y, size.X, size.Y);
+        var below = bottom + size.Y <= bounds.Y - EdgeGap;
+        var first = Inside(new Vector2(x, below ? bottom : top - size.Y), size, bounds);
+        var chosen = first;
+        if (own is { } w && others is { Count: > 0 })
+        {
+            // Beside the widget and (for a wide row, over its own text) beside the button under the pointer.
+            var under = others.FirstOrDefault(o => o.Contains(at));
+            var beside = under.IsEmpty ? new Rect(at.X, at.Y, 0f, 0f) : under;
+            var candidates = new (Vector2 At, bool MayCoverWidget)[]
+            {
+                (first, false),
+                (Inside(new Vector2(x, below ? top - size.Y : bottom), size, bounds), false),
+                (Inside(new Vector2(w.Right + EdgeGap, w.Y), size, bounds), false),
+                (Inside(new Vector2(w.X - EdgeGap - size.X, w.Y), size, bounds), false),
+                (Inside(new Vector2(beside.X - PointerGap - size.X, beside.Center.Y - (size.Y / 2f)), size, bounds), true),
+                (Inside(new Vector2(beside.Right + PointerGap, beside.Center.Y - (size.Y / 2f)), size, bounds), true),
+            };
+            var least = float.MaxValue;
+            foreach (var (candidate, mayCoverWidget) in candidates)
+            {
+                var panel = new Rect(candidate.X, candidate.Y, size.X, size.Y);
+                if ((!mayCoverWidget && panel.Overlaps(w)) || panel.Contains(at))
+                {
+                    continue;
+                }
+
+                var covered = others.Sum(o => Area(panel.Intersect(o)));
+                if (covered < least - 0.5f)
+                {
+                    least = covered;
+                    chosen = candidate;
+                }
+
+                if (covered <= 0.5f)
+                {
+                    break;
+                }
+            }
+        }
+
+        _panel.UiRect.SetRect(chosen.X, chosen.Y, size.X, size.Y);
     }
+
+    private static float Area(Rect r) => r.Width * r.Height;
+
+    private static Vector2 Inside(Vector2 at, Vector2 size, Vector2 bounds) => new(
+        Math.Clamp(at.X, EdgeGap, MathF.Max(EdgeGap, bounds.X - EdgeGap - size.X)),
+        Math.Clamp(at.Y, EdgeGap, MathF.Max(EdgeGap, bounds.Y - EdgeGap - size.Y)));
 
     private static int Depth(Node node)
     {

@@ -70,6 +70,7 @@ public sealed partial class TutorContainer : Component, ISaver, IWorldTutorial, 
     private bool _autoUpdatePos;
     private List<string>? _completedTutorials;
     private CursorViewType _currentCursorViewType = CursorViewType.Default;
+    private string? _caption;
     private bool loaded;
 
     public bool InTutorial => _inTutorial;
@@ -157,6 +158,7 @@ public sealed partial class TutorContainer : Component, ISaver, IWorldTutorial, 
         }
 
         _currentFocusTran = focusTran;
+        _caption = GameBootstrap.Content?.Tutorial.Find(id, basingType == TutorialBasingType.World, focusTran?.Name);
         UpdateCursorPosition();
         successful = true;
     }
@@ -210,6 +212,7 @@ public sealed partial class TutorContainer : Component, ISaver, IWorldTutorial, 
         SetOverlayVisible(false);
         _currentFocusTran = null;
         _currentTutorialBasingType = null;
+        _caption = null;
         SaveData();
     }
 
@@ -250,7 +253,8 @@ public sealed partial class TutorContainer : Component, ISaver, IWorldTutorial, 
 
     public bool IsRunning(string id) => IsRunningStep(id);
 
-    void ICountriesScreenTutor.TryShowInUI(string id, Node focusTran) => TryShowInUI(id, focusTran);
+    // A list scrolls under its rows, so the hand follows its row (and hides while the row is out of sight).
+    void ICountriesScreenTutor.TryShowInUI(string id, Node focusTran) => TryShowInUI(id, focusTran, autoUpdatePos: true);
 
     void IScreenTutor.TryShowInUI(string id, Node? focusTran, bool autoUpdatePos) => TryShowInUI(id, focusTran, autoUpdatePos);
 
@@ -265,7 +269,14 @@ public sealed partial class TutorContainer : Component, ISaver, IWorldTutorial, 
         }
     }
 
-    private void SetOverlayVisible(bool visible) => cursor?.Node.SetActive(visible);
+    private void SetOverlayVisible(bool visible)
+    {
+        cursor?.Node.SetActive(visible);
+        if (!visible)
+        {
+            captionPanel?.Node.SetActive(false);
+        }
+    }
 
     public const string FactoryTutorID = "factory";
     public const string ArmyTutorID = "army";

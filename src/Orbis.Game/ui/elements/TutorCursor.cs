@@ -16,6 +16,9 @@ public sealed class TutorCursor : Component
     /// <summary>Radius of the ring around the pointed spot, in reference pixels.</summary>
     public const float RingRadius = 30f;
 
+    /// <summary>From the pointed spot to the hand's cuff, bob included, in reference pixels: what a caption stays clear of.</summary>
+    public const float HandLength = 190f;
+
     private const float BobDistance = 14f;
     private const float BobPerSecond = 1.6f;
 
@@ -41,6 +44,12 @@ public sealed class TutorCursor : Component
 
     /// <summary>The way the hand points on the screen (y down), as its turn and scale give it.</summary>
     public Vector2 Pointing => pointing;
+
+    /// <summary>
+    /// How far short of the spot the fingertip stops, in reference pixels: a widget's half size, so the hand
+    /// touches its edge and leaves its price or name readable.
+    /// </summary>
+    public float Reach { get; set; }
 
     /// <summary>Builds the hand on a node named "cursor", its picture named "cursorImg".</summary>
     public static TutorCursor Build(Node parent)
@@ -100,19 +109,22 @@ public sealed class TutorCursor : Component
         }
 
         var bob = BobDistance * (0.5f - (0.5f * MathF.Cos(phase * MathF.Tau)));
-        Place(ring, Vector2.Zero, new Vector2(RingRadius * 2f));
+        var reach = new Vector2(0f, MathF.Max(0f, Reach));
+        var horizontal = MathF.Abs(pointing.X) > 0.5f;
+        Place(ring, Turn(reach), new Vector2(RingRadius * 2f));
         for (var i = 0; i < Shape.Length; i++)
         {
             var (_, centre, size, _) = Shape[i];
-            var local = centre - new Vector2(0f, bob);
-            var horizontal = MathF.Abs(pointing.X) > 0.5f;
-            var placed = pointing.Y > 0.5f ? new Vector2(local.X, -local.Y)
-                : pointing.X < -0.5f ? new Vector2(local.Y, local.X)
-                : pointing.X > 0.5f ? new Vector2(-local.Y, local.X)
-                : local;
-            Place(parts[i], placed, horizontal ? new Vector2(size.Y, size.X) : size);
+            Place(parts[i], Turn(centre + reach - new Vector2(0f, bob)), horizontal ? new Vector2(size.Y, size.X) : size);
         }
     }
+
+    // From the picture pointing up (y down from the tip) to the way the hand points.
+    private Vector2 Turn(Vector2 local) =>
+        pointing.Y > 0.5f ? new Vector2(local.X, -local.Y)
+        : pointing.X < -0.5f ? new Vector2(local.Y, local.X)
+        : pointing.X > 0.5f ? new Vector2(-local.Y, local.X)
+        : local;
 
     private static void Place(UiImage image, Vector2 centre, Vector2 size)
     {

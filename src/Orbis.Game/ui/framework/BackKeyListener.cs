@@ -4,7 +4,10 @@ using Orbis.Game.Core;
 
 namespace Orbis.Game.UI.Framework;
 
-/// <summary>The keyboard's Esc is the back action of every close button: it runs the screen manager's Exit.</summary>
+/// <summary>
+/// The keyboard's Esc is the back action of every close button: it runs the screen manager's Exit, unless the
+/// current screen answers it itself.
+/// </summary>
 public sealed class BackKeyListener : Component
 {
     public GuiController gui = null!;
@@ -31,9 +34,16 @@ public sealed class BackKeyListener : Component
 
     private void OnKeyPressed(Key key)
     {
-        if (key == Key.Escape)
+        if (key != Key.Escape)
         {
-            gui.Exit();
+            return;
         }
+
+        if (gui.CurrentScreen is IBackKeyHandler { } handler && gui.CurrentScreen.IsShow && handler.OnBackKey())
+        {
+            return;
+        }
+
+        gui.Exit();
     }
 }

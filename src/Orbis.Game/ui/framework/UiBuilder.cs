@@ -15,11 +15,18 @@ public static class UiBuilder
     /// <summary>The name of a button's text child.</summary>
     public const string LabelName = "label";
 
+    /// <summary>
+    /// The room every screen is laid out in: a larger UI scale would push the windows and the edge buttons off
+    /// the screen or onto each other, so it is capped to what leaves this much.
+    /// </summary>
+    public static readonly Vector2 LayoutRoom = new(UiCanvas.ReferenceWidth, UiCanvas.ReferenceHeight);
+
     /// <summary>A root of an interface in the scene.</summary>
     public static UiCanvas Canvas(Scene scene, string name, int sortingOrder = 0)
     {
         var canvas = scene.CreateNode(name).AddComponent<UiCanvas>();
         canvas.SortingOrder = sortingOrder;
+        canvas.MinimumReferenceSize = LayoutRoom;
         UiRect.On(canvas.Node);
         return canvas;
     }

@@ -22,8 +22,13 @@ public sealed class ChooseCountryScreen : GuiScreen
         screen._rootScreen = true;
         screen._draggableCamera = true;
         var node = screen.Node;
-        UiBuilder.Panel(node, "banner", UiPlace.TopCenter(1040f, 120f, 0f, UiStyle.Padding), UiStyle.Bar, UiStyle.CardRadius);
-        UiBuilder.Text(node, "prompt", UiPlace.TopCenter(980f, 120f, 0f, UiStyle.Padding), Prompt, UiStyle.HeadingSize);
+        // In the bottom-left corner, over the Atlantic of the start view rather than over countries to choose;
+        // clicks go through it to the map.
+        var corner = new System.Numerics.Vector2(0f, 1f);
+        UiBuilder.Panel(node, "banner", UiPlace.Anchored(corner, corner, 470f, 130f, UiStyle.Padding, -UiStyle.Padding), UiStyle.Bar, UiStyle.CardRadius, raycast: false);
+        var prompt = UiBuilder.Text(node, "prompt", UiPlace.Anchored(corner, corner, 430f, 130f, UiStyle.Padding + 20f, -UiStyle.Padding), Prompt, UiStyle.BodySize);
+        prompt.Wrap = true;
+        prompt.RaycastTarget = false;
         screen.cameraBtn = GameScreen.CameraButton(node);
         return screen;
     }

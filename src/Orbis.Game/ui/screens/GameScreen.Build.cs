@@ -65,9 +65,9 @@ public sealed partial class GameScreen
         messagesButton = UiBuilder.Button(full, nameof(messagesButton), UiPlace.TopRight(SideWidth, RowHeight, Margin, Row(0)), "Messages", null, UiStyle.Blue);
         KeyCap(messagesButton.Node, "M");
         shopButton = UiBuilder.Button(full, nameof(shopButton), UiPlace.TopRight(SideWidth, RowHeight, Margin, Row(1)), "Shop", null, UiStyle.Purple);
-        KeyCap(shopButton.Node, "S");
+        KeyCap(shopButton.Node, "P");
         dailyBonusButton = UiBuilder.Button(full, nameof(dailyBonusButton), UiPlace.TopRight(SideWidth, RowHeight, Margin, Row(2)), "Daily gift", null, UiStyle.Gold);
-        KeyCap(dailyBonusButton.Node, "D");
+        KeyCap(dailyBonusButton.Node, "Y");
         coinsForAdButton = UiBuilder.Button(full, nameof(coinsForAdButton), UiPlace.TopRight(SideWidth, RowHeight, Margin, Row(3)), "Free coins", null, UiStyle.Green);
         KeyCap(coinsForAdButton.Node, "G");
     }
@@ -102,6 +102,9 @@ public sealed partial class GameScreen
         tradeLightObject.SetActive(false);
         tradeButton = UiBuilder.Button(full, nameof(tradeButton), UiPlace.BottomLeft(280f, UiStyle.ButtonHeight, tradeX, Margin), "Trade", null, UiStyle.Orange);
         KeyCap(tradeButton.Node, "T");
+
+        statsButton = UiBuilder.Button(full, nameof(statsButton), UiPlace.BottomLeft(220f, UiStyle.ButtonHeight, tradeX + 280f + Gap, Margin), "Stats", null, UiStyle.Teal);
+        KeyCap(statsButton.Node, "L");
 
         homeButton = UiBuilder.Button(full, nameof(homeButton), UiPlace.BottomRight(220f, UiStyle.ButtonHeight, Margin + 200f + Gap, Margin), "Home", null, UiStyle.Green);
         KeyCap(homeButton.Node, "H");
@@ -174,6 +177,7 @@ public sealed partial class GameScreen
         Hint(planetButton, "Your countries, and whom to attack or spy on next");
         Hint(tradeButton, "Trade deals with other countries raise your income");
         Hint(homeButton, "Fly back to your home country");
+        Hint(statsButton, "Your money, income, countries and army over the campaign");
         Hint(cameraButton, "Switch the camera view");
     }
 

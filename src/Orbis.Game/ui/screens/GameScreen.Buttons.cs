@@ -24,6 +24,8 @@ public sealed partial class GameScreen
 
     public void OnSettingsClick() => ShowScreenNamed(SettingsScreenName);
 
+    public void OnStatsClick() => ShowScreenNamed(nameof(StatisticsScreen));
+
     public void OnCameraClick() => camera.SwitchCameraMode();
 
     public void OnTradeClick() => gui.Show<TradeScreen>();
@@ -245,5 +247,6 @@ public sealed partial class GameScreen
         bombButton.Init(OnBombClick);
         bombLockBtn.Init(OnBombLockClick);
         homeButton.Init(OnHomeClick);
+        statsButton.Init(OnStatsClick);
     }
 }

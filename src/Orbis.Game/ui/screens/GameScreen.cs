@@ -19,7 +19,7 @@ namespace Orbis.Game.UI.Screens;
 /// cooldowns, and the two chains run each time it comes up: the tutorial's next step and at most one pending
 /// prompt or reward.
 /// </summary>
-public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IShowFullUI
+public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IShowFullUI, IBackKeyHandler
 {
     /// <summary>Stars a skip of the bomb cooldown costs when it is not the rewarded one.</summary>
     public const int SkipBombStarsPrice = 100;
@@ -45,6 +45,7 @@ public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IS
     public PointerButton bombButton = null!;
     public PointerButton bombLockBtn = null!;
     public PointerButton homeButton = null!;
+    public PointerButton statsButton = null!;
 
     /// <summary>Everything the minimum interface hides.</summary>
     public Node fullUiContainer = null!;
@@ -232,6 +233,28 @@ public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IS
 
     private bool IsCurrent => IsShow && ReferenceEquals(gui.CurrentScreen, this);
 
+    /// <summary>Esc closes the shortcut list when it is open, else brings up the pause menu.</summary>
+    public bool OnBackKey()
+    {
+        if (!IsCurrent)
+        {
+            return false;
+        }
+
+        if (helpOverlay.IsOpen)
+        {
+            helpOverlay.Hide();
+            return true;
+        }
+
+        if (gui.screens.OfType<PauseScreen>().FirstOrDefault() is { } pause)
+        {
+            gui.Show(pause);
+        }
+
+        return true;
+    }
+
     private void SubscribeLinks()
     {
         if (links != null)
@@ -266,18 +289,21 @@ public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IS
     /// <summary>What the help overlay lists, in its order.</summary>
     public static readonly IReadOnlyList<(string Key, string Action)> Shortcuts =
     [
-        ("H", "Fly home to your base country"),
+        ("Arrows / WASD", "Move the map"),
+        ("+ / - / PgUp / PgDn", "Zoom in and out"),
+        ("H / Home", "Fly home to your base country"),
         ("C", "Countries: yours, and whom to attack or spy on"),
         ("T", "Trade deals"),
         ("B", "Atom bomb (when charged)"),
         ("I", "Spy on a country"),
         ("M", "Messages"),
-        ("S", "Shop"),
-        ("D", "Daily gift (when there is one)"),
+        ("P", "Shop"),
+        ("Y", "Daily gift (when there is one)"),
         ("G", "Free coins (when offered)"),
         ("O", "Settings"),
+        ("L", "Statistics: your empire over time"),
         ("Space", "Switch the camera view"),
-        ("Esc", "Close a window, go back"),
+        ("Esc", "Close a window, go back; on the map, pause"),
         ("F1", "Show or hide this help"),
     ];
 
@@ -313,16 +339,18 @@ public sealed partial class GameScreen : GuiScreen, ITutorialStarter, ISaver, IS
     private IEnumerable<(Key, PointerButton?, Action)> KeyBindings()
     {
         yield return (Key.H, homeButton, OnHomeClick);
+        yield return (Key.Home, homeButton, OnHomeClick);
         yield return (Key.C, planetButton, OnPlanetClick);
         yield return (Key.T, tradeButton, OnTradeClick);
         yield return (Key.B, bombButton, OnBombClick);
         yield return (Key.I, quickIntelligenceButton, OnQuickIntelligenceClick);
         yield return (Key.I, explorerLockButton, OnQuickIntelligenceClick);
         yield return (Key.M, messagesButton, OnMessagesClick);
-        yield return (Key.S, shopButton, OnShopClick);
-        yield return (Key.D, dailyBonusButton, OnDailyBonusClick);
+        yield return (Key.P, shopButton, OnShopClick);
+        yield return (Key.Y, dailyBonusButton, OnDailyBonusClick);
         yield return (Key.G, coinsForAdButton, OnCoinsForAdClick);
         yield return (Key.O, settingsButton, OnSettingsClick);
+        yield return (Key.L, statsButton, OnStatsClick);
         yield return (Key.Space, cameraButton, OnCameraClick);
     }
 }

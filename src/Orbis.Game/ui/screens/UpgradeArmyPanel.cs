@@ -233,7 +233,10 @@ public sealed class UpgradeArmyPanel : Component
         var (buy, cost) = UpgradeWidgets.PriceButton(row, "buyOneButton", "costOneLabel", UiPlace.Anchored(rightEdge, rightEdge, BuyWidth, BuyHeight, -12f), UiStyle.Accept);
 
         var ad = UiBuilder.Button(row, "buyForAdButton", UiPlace.Anchored(rightEdge, rightEdge, BuyWidth, BuyHeight, -12f), "", null, UiStyle.Purple);
-        UiBuilder.Text(ad.Node, "title", UiPlace.Inset(UiStyle.Spacing, 4f, UiStyle.Spacing, BuyHeight * 0.38f), UpgradeTexts.FreeTitle, UiStyle.ButtonTextSize);
+        // A unit row shows its free levels under the word, so the word takes the top; the rocket row has nothing
+        // under it, so its word is centred in the button.
+        var titlePlace = rocketRow ? UiPlace.Inset(UiStyle.Spacing, 0f, UiStyle.Spacing, UiStyle.RimWidth) : UiPlace.Inset(UiStyle.Spacing, 4f, UiStyle.Spacing, BuyHeight * 0.38f);
+        UiBuilder.Text(ad.Node, "title", titlePlace, UpgradeTexts.FreeTitle, UiStyle.ButtonTextSize);
         UiText? adCurrent = null;
         UiText? adMax = null;
         if (!rocketRow)

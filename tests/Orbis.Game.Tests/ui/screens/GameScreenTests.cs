@@ -35,12 +35,12 @@ public class GameScreenTests
     [Theory]
     [InlineData(Key.C, "CountriesScreen")]
     [InlineData(Key.M, "MessagesScreen")]
-    [InlineData(Key.S, "ShopScreen")]
+    [InlineData(Key.P, "ShopScreen")]
     [InlineData(Key.O, "SettingsScreen")]
     [InlineData(Key.I, "QuickIntelligenceScreen")]
     [InlineData(Key.B, "BombAttackScreen")]
     [InlineData(Key.T, "GameScreen")]
-    [InlineData(Key.D, "GameScreen")]
+    [InlineData(Key.Y, "GameScreen")]
     public void Keys_press_the_buttons_that_are_on_screen_and_only_those(Key key, string screen)
     {
         using var f = new GameScreenFixture();
