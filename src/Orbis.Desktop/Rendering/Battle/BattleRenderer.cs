@@ -31,6 +31,7 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
     private readonly ToyModelCatalog _catalog;
     private readonly MapView _view = new();
     private readonly BattleInstances _meadow = new();
+    private readonly Effects.BattleEffectsDrawer _effects;
     private EngineCamera? _standIn;
     private long _timingBytes;
     private Gpu? _gpu;
@@ -39,6 +40,7 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
     {
         _catalog = catalog ?? ToyModelCatalog.CreateShipped();
         _contents = new BattleSceneContents(_catalog);
+        _effects = new Effects.BattleEffectsDrawer(_catalog);
     }
 
     public BattleFrameStats LastFrame { get; } = new();
@@ -64,6 +66,7 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
         _contents.Refresh(scene);
         EngineCameraView.Fill(_view, _contents.Camera ?? StandIn(), viewport);
         _contents.Collect(scene, _view);
+        _effects.Collect(scene, _view);
         Lap("BattleGather");
 
         _gpu ??= new Gpu(_catalog);
@@ -83,6 +86,7 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
+        _effects.Dispose();
         _gpu?.Dispose();
         _gpu = null;
     }
@@ -131,6 +135,7 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
             Count(gpu.Meshes.Draw(slots[i].Key, slots[i].Faded, gpu.Models.Material));
         }
 
+        _effects.Draw(gpu.Meshes, gpu.Models.Material, LastFrame);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);

@@ -49,8 +49,8 @@ public sealed class BattleEffects : SceneSingleton<BattleEffects>
     /// <summary>The fireworks' launch points around the red base, on the ground, in the field's axes.</summary>
     public Vector3[] fireworkOffsets =
     [
-        new(-2.3f, 0f, 0.3f), new(2.3f, 0f, 0.3f), new(-1.4f, 0f, 1.7f), new(1.4f, 0f, 1.7f),
-        new(0f, 0f, 2.3f), new(-2.7f, 0f, -1.3f), new(2.7f, 0f, -1.3f),
+        new(-2.3f, 0f, -0.6f), new(2.3f, 0f, -0.6f), new(-1.5f, 0f, 1.2f), new(1.5f, 0f, 1.2f),
+        new(0f, 0f, 1.8f), new(-2.6f, 0f, -1.8f), new(2.6f, 0f, -1.8f),
     ];
 
     public FireworkTemplate[] fireworkTemplates = DefaultFireworks();
@@ -352,16 +352,20 @@ public sealed class BattleEffects : SceneSingleton<BattleEffects>
         winEffect.Prewarm(PrewarmFireworksPerTemplate);
     }
 
-    /// <summary>The seven victory fireworks: three whirling firecrackers and four rockets, each of its own colours.</summary>
+    /// <summary>
+    /// The seven victory fireworks: three whirling firecrackers and four rockets, each of its own colours. They open at
+    /// about three units (the rockets) and whirl up to about two (the firecrackers): high over the base, yet below
+    /// the battle camera, which stands some six units up.
+    /// </summary>
     public static FireworkTemplate[] DefaultFireworks() =>
     [
-        new() { Behaviour = FireworkBehaviour.Firecracker1, ShellKey = BattleEffectModels.FirecrackerKey, Colour = Pink, SecondColour = Yellow, LaunchSpeed = 0.5f, Lift = 0.12f, Spin = 9f, Sway = 0.05f, TrailSparks = 18, TrailEvery = 0.03f, SprayOut = 1.5f, StarSparks = 10, StarScale = 0.6f },
-        new() { Behaviour = FireworkBehaviour.Firecracker2, ShellKey = BattleEffectModels.FirecrackerKey, Colour = Leaf, SecondColour = Yellow, LaunchSpeed = 0.7f, Lift = 0.15f, Spin = -10f, Sway = 0.05f, TrailSparks = 18, TrailEvery = 0.03f, SprayOut = 1.4f, StarSparks = 10, StarScale = 0.6f },
-        new() { Behaviour = FireworkBehaviour.Firecracker3, ShellKey = BattleEffectModels.FirecrackerKey, Colour = Sky, SecondColour = White, LaunchSpeed = 0.4f, Lift = 0.08f, Spin = 8f, Sway = 0.05f, TrailSparks = 18, TrailEvery = 0.035f, SprayOut = 1.6f, StarSparks = 10, StarScale = 0.6f },
-        new() { Behaviour = FireworkBehaviour.Rocket1, ShellKey = BattleEffectModels.FireworkRocketKey, Colour = Red, SecondColour = Yellow, LaunchSpeed = 1.5f, Lift = 0.7f },
-        new() { Behaviour = FireworkBehaviour.Rocket2, ShellKey = BattleEffectModels.FireworkRocketKey, Colour = Blue, SecondColour = Sky, LaunchSpeed = 1.6f, Lift = 0.65f },
-        new() { Behaviour = FireworkBehaviour.Rocket3, ShellKey = BattleEffectModels.FireworkRocketKey, Colour = Gold, SecondColour = Orange, LaunchSpeed = 2.2f, Lift = 1.3f },
-        new() { Behaviour = FireworkBehaviour.Rocket4, ShellKey = BattleEffectModels.FireworkRocketKey, Colour = Purple, SecondColour = Pink, LaunchSpeed = 1.4f, Lift = 0.8f },
+        new() { Behaviour = FireworkBehaviour.Firecracker1, ShellKey = BattleEffectModels.FirecrackerKey, Colour = Pink, SecondColour = Yellow, LaunchSpeed = 0.2f, Lift = 0.02f, Spin = 9f, Sway = 0.05f, TrailSparks = 18, TrailEvery = 0.03f, SprayOut = 1.5f, StarSparks = 10, StarScale = 0.6f },
+        new() { Behaviour = FireworkBehaviour.Firecracker2, ShellKey = BattleEffectModels.FirecrackerKey, Colour = Leaf, SecondColour = Yellow, LaunchSpeed = 0.28f, Lift = 0.03f, Spin = -10f, Sway = 0.05f, TrailSparks = 18, TrailEvery = 0.03f, SprayOut = 1.4f, StarSparks = 10, StarScale = 0.6f },
+        new() { Behaviour = FireworkBehaviour.Firecracker3, ShellKey = BattleEffectModels.FirecrackerKey, Colour = Sky, SecondColour = White, LaunchSpeed = 0.14f, Lift = 0.015f, Spin = 8f, Sway = 0.05f, TrailSparks = 18, TrailEvery = 0.035f, SprayOut = 1.6f, StarSparks = 10, StarScale = 0.6f },
+        new() { Behaviour = FireworkBehaviour.Rocket1, ShellKey = BattleEffectModels.FireworkRocketKey, Colour = Red, SecondColour = Yellow, LaunchSpeed = 0.7f, Lift = 0.25f },
+        new() { Behaviour = FireworkBehaviour.Rocket2, ShellKey = BattleEffectModels.FireworkRocketKey, Colour = Blue, SecondColour = Sky, LaunchSpeed = 0.8f, Lift = 0.15f },
+        new() { Behaviour = FireworkBehaviour.Rocket3, ShellKey = BattleEffectModels.FireworkRocketKey, Colour = Gold, SecondColour = Orange, LaunchSpeed = 1f, Lift = 0.6f },
+        new() { Behaviour = FireworkBehaviour.Rocket4, ShellKey = BattleEffectModels.FireworkRocketKey, Colour = Purple, SecondColour = Pink, LaunchSpeed = 0.6f, Lift = 0.3f },
     ];
 
     /// <summary>

@@ -61,18 +61,18 @@ public static class BurstRecipes
         new()
         {
             MeshKey = BattleEffectModels.SparkKey, Count = count, ColourA = Yellow, ColourB = colour, LifeMin = 0.3f, LifeMax = 0.55f,
-            SizeFrom = 0.07f, SizeTo = 0.015f, SpeedMin = 0.05f, SpeedMax = 0.3f, Gravity = 1.5f, OnPlay = false,
+            SizeFrom = 0.12f, SizeTo = 0.03f, SpeedMin = 0.05f, SpeedMax = 0.3f, Gravity = 1.5f, OnPlay = false,
         },
     ];
 
     /// <summary>The star a firework opens into: a flash of the burst toy and a ball of sparks that drift down and go out.</summary>
     public static BurstLayer[] Star(Color4 colour, Color4 second, int sparks) =>
     [
-        new() { MeshKey = BattleEffectModels.FireworkBurstKey, Count = 1, ColourA = HotWhite, ColourB = colour, LifeMin = 0.4f, LifeMax = 0.4f, SizeFrom = 0.3f, SizeTo = 1.5f },
+        new() { MeshKey = BattleEffectModels.FireworkBurstKey, Count = 1, ColourA = HotWhite, ColourB = colour, LifeMin = 0.45f, LifeMax = 0.45f, SizeFrom = 0.5f, SizeTo = 2.4f },
         new()
         {
             MeshKey = BattleEffectModels.SparkKey, Count = sparks, ColourA = colour, ColourB = second, LifeMin = 1.1f, LifeMax = 1.6f,
-            SizeFrom = 0.12f, SizeTo = 0.05f, SpeedMin = 2f, SpeedMax = 2.6f, Gravity = 1.1f, Drag = 1.4f,
+            SizeFrom = 0.24f, SizeTo = 0.08f, SpeedMin = 2.6f, SpeedMax = 3.2f, Gravity = 1.1f, Drag = 1.5f,
         },
     ];
 }

@@ -47,7 +47,7 @@ public sealed record FireworkTemplate
     /// <summary>How fast a whirling firework throws its sparks out sideways; 0 lets them fall behind.</summary>
     public float SprayOut { get; init; }
 
-    public int StarSparks { get; init; } = 18;
+    public int StarSparks { get; init; } = 24;
 
     /// <summary>The size of the star's flash and spread, 1 for a full rocket.</summary>
     public float StarScale { get; init; } = 1f;
