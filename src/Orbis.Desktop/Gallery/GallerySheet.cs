@@ -46,6 +46,10 @@ internal sealed class GallerySheet
         sheet.Grid("Battle", "the battlefield's toys, then every unit type and look in the green and the red side's colours", 8, 250f,
             models.Keys.Where(k => k.StartsWith("battle/", StringComparison.Ordinal) || BattleModels.IsUnitKey(k))
                 .Select(k => (GalleryItemKind.Battle, k, k[(k.IndexOf('/') + 1)..])));
+        sheet.Grid("Battle effects", "a spark, a flash, smoke, a firework's star, rocket and firecracker, then the pieces the red base breaks into", 8, 250f,
+            models.Keys.Where(k => BattleEffectModels.IsEffectKey(k)
+                    && (!k.StartsWith(BattleEffectModels.PiecePrefix, StringComparison.Ordinal) || k.StartsWith(BattleEffectModels.PiecePrefix + BattleModels.RedBaseKey, StringComparison.Ordinal)))
+                .Select(k => (GalleryItemKind.Battle, k, k[(k.LastIndexOf('/') + 1)..])));
         sheet.Grid("Icons", "every picture the configs name, 128 pixels each", 10, 180f,
             iconKeys.Select(k => (GalleryItemKind.Icon, k, k.StartsWith("icons/", StringComparison.Ordinal) ? k[6..] : k)));
         return sheet;

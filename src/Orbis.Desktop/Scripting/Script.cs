@@ -118,11 +118,18 @@ internal sealed class Script
 
                 return c.Args.Count == 5 ? Number(c, c.Args[4], "SECONDS", min: 0f, max: LongestSeconds) : null;
             case "effect":
-                return EffectNames.Contains(c.Args[0]) is false
-                    ? $"{c.Text}: no effect is named '{c.Args[0]}' (the effects are: {string.Join(", ", EffectNames)})"
-                    : (c.Args[0] is "win" or "stop") != (c.Args.Count == 1)
-                        ? $"{c.Text}: '{c.Args[0]}' takes {(c.Args.Count == 1 ? "a ground point X Z" : "no point")}"
-                        : c.Args.Count == 3 ? Number(c, c.Args[1], "a coordinate", min: null) ?? Number(c, c.Args[2], "a coordinate", min: null) : null;
+                var pointless = c.Args[0] is "win" or "stop";
+                if (!EffectNames.Contains(c.Args[0]))
+                {
+                    return $"{c.Text}: no effect is named '{c.Args[0]}' (the effects are: {string.Join(", ", EffectNames)})";
+                }
+
+                if (c.Args.Count != (pointless ? 1 : 3))
+                {
+                    return $"{c.Text}: '{c.Args[0]}' takes {(pointless ? "no point" : "a ground point X Z")}";
+                }
+
+                return pointless ? null : Number(c, c.Args[1], "a coordinate", min: null) ?? Number(c, c.Args[2], "a coordinate", min: null);
             case "wheel":
                 return Number(c, c.Args[0], "NOTCHES", min: null);
             case "key":
