@@ -32,6 +32,9 @@ public static class BattleEffectModels
     // Building blocks and towers longer than this are cut before they are sorted into chunks, so a wall falls in bits.
     private const float LongestBuildingBlock = 0.55f;
 
+    // A piece with fewer triangles than this is too small to read as a chunk of the toy.
+    private const int SmallestPieceTriangles = 12;
+
     private static readonly object Gate = new();
     private static Dictionary<string, IReadOnlyList<BattlePiece>>? pieces;
     private static List<ToyModel>? pieceModels;
@@ -159,7 +162,7 @@ public static class BattleEffectModels
         }
 
         var result = new List<(BattlePiece, ToyModel)>();
-        foreach (var list in cells.Values)
+        foreach (var list in MergeSlivers(cells.Values.ToList()))
         {
             var middle = Vector3.Zero;
             foreach (var p in list)
@@ -175,6 +178,36 @@ public static class BattleEffectModels
 
         return result;
     }
+
+    // A cell holding only a sliver (a lone bolt or eye) joins the nearest other cell, so no piece is a speck.
+    private static List<List<ToyPart>> MergeSlivers(List<List<ToyPart>> groups)
+    {
+        while (groups.Count > 2)
+        {
+            var sliver = groups.FindIndex(g => ToyMesher.Build(new ToyModel("sliver", g)).TriangleCount < SmallestPieceTriangles);
+            if (sliver < 0)
+            {
+                break;
+            }
+
+            var middle = Middle(groups[sliver]);
+            var nearest = -1;
+            for (var i = 0; i < groups.Count; i++)
+            {
+                if (i != sliver && (nearest < 0 || Vector3.Distance(Middle(groups[i]), middle) < Vector3.Distance(Middle(groups[nearest]), middle)))
+                {
+                    nearest = i;
+                }
+            }
+
+            groups[nearest].AddRange(groups[sliver]);
+            groups.RemoveAt(sliver);
+        }
+
+        return groups;
+    }
+
+    private static Vector3 Middle(List<ToyPart> parts) => parts.Aggregate(Vector3.Zero, (sum, p) => sum + p.Position) / parts.Count;
 
     // An upright block or tower of a building longer than a chunk is cut into a few shorter ones along its long sides.
     private static IEnumerable<ToyPart> SplitLong(ToyPart part)
