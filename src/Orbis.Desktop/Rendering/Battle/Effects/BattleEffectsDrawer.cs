@@ -7,8 +7,9 @@ namespace Orbis.Desktop.Rendering.Battle.Effects;
 
 /// <summary>
 /// Draws the battle's effects after the field's own see-through things: solid pieces and firework shells lit as
-/// every toy is, fading smoke and shrinking pieces blended over them, and last the flashes, sparks and stars
-/// unshaded, as light. (Added light would wash out to white over the bright lawn; blended, the stars keep their colours.) Each toy is one instanced call per way it draws; the effect toys are uploaded on the first battle frame.
+/// every toy is, fading smoke and shrinking pieces blended over them, then sparks and stars unshaded, as light, and
+/// last the flashes added onto it all. (Added light washes out to white over the bright lawn: right for a flash,
+/// wrong for a coloured star, which is blended so it keeps its colour.) Each toy is one instanced call per way it draws; the effect toys are uploaded on the first battle frame.
 /// </summary>
 internal sealed class BattleEffectsDrawer(ToyModelCatalog catalog) : IDisposable
 {
@@ -49,8 +50,23 @@ internal sealed class BattleEffectsDrawer(ToyModelCatalog catalog) : IDisposable
         {
             for (var i = 0; i < slots.Count; i++)
             {
-                Count(stats, meshes.Draw(slots[i].Key, slots[i].Glow, _glow.Material));
+                if (slots[i].Key != BattleEffectModels.FlashKey)
+                {
+                    Count(stats, meshes.Draw(slots[i].Key, slots[i].Glow, _glow.Material));
+                }
             }
+
+            // A flash is white heat: added onto the field, it burns brighter than anything painted.
+            Rlgl.SetBlendMode(BlendMode.Additive);
+            for (var i = 0; i < slots.Count; i++)
+            {
+                if (slots[i].Key == BattleEffectModels.FlashKey)
+                {
+                    Count(stats, meshes.Draw(slots[i].Key, slots[i].Glow, _glow.Material));
+                }
+            }
+
+            Rlgl.SetBlendMode(BlendMode.Alpha);
         }
 
         Rlgl.EnableDepthMask();
