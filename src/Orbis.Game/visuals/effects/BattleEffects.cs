@@ -30,7 +30,7 @@ public sealed class BattleEffects : SceneSingleton<BattleEffects>
     public const int PrewarmExplosions = 6;
     public const int PrewarmHits = 8;
     public const int PrewarmSmokes = 4;
-    public const int PrewarmFireworksPerTemplate = 1;
+    public const int PrewarmFireworksPerTemplate = 2;
 
     public BattleController? battle;
 

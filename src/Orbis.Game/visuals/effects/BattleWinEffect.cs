@@ -91,7 +91,7 @@ public sealed class BattleWinEffect : Component
         GenerateFirework(template, PickPoint());
     }
 
-    /// <summary>One firework of the template at the point, upright, as the point's child; null when all of the template are in the air.</summary>
+    /// <summary>One firework of the template at the point, upright; null when all of the template are in the air.</summary>
     public SelfStoppingFirework? GenerateFirework(int templateIndex, int pointIndex)
     {
         EnsurePools();
@@ -109,7 +109,8 @@ public sealed class BattleWinEffect : Component
 
         var point = fireworkPositions[pointIndex];
         previosPos = point;
-        firework.Node.SetParent(point);
+        // It stays under the effect rather than moving under the point: the points never move, and a launch that
+        // changes no parent leaves the scene's tree alone, so the drawing need not walk it again five times a second.
         firework.Node.Position = point.Position;
         firework.Launch();
         Launched?.Invoke(firework, point);

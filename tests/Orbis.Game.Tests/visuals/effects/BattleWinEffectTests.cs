@@ -55,6 +55,29 @@ public sealed class BattleWinEffectTests
         Assert.All(win.Fireworks, w => Assert.False(w.Node.ActiveSelf));
     }
 
+    [Fact]
+    public void Once_its_pools_are_filled_the_show_makes_no_node_and_a_launch_allocates_nothing()
+    {
+        using var f = EffectsFixture.Start();
+        var win = f.Effects().WinEffect!;
+        win.Prewarm(BattleWinEffect.MaxPerTemplate);
+        f.Host.Frame();
+        var nodes = EffectsFixture.NodeCount(f.Host.Scene);
+        var allocated = 0L;
+
+        win.Play();
+        for (var i = 0; i < 600; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            win.GenerateRandomFirework();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            f.Host.Frame();
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(nodes, EffectsFixture.NodeCount(f.Host.Scene));
+    }
+
     [Theory]
     [InlineData(FireworkBehaviour.Firecracker1, 7.0)]
     [InlineData(FireworkBehaviour.Firecracker2, 5.0)]
