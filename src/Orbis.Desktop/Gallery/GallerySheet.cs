@@ -49,6 +49,10 @@ internal sealed class GallerySheet
         sheet.Grid("Planes and effects", "the reward planes, the smoke and blast of a shot plane, the map's battle pieces", 8, 250f,
             models.Keys.Where(k => k.StartsWith("aircraft/", StringComparison.Ordinal) || k.StartsWith("effect/", StringComparison.Ordinal))
                 .Select(k => (GalleryItemKind.Model, k, k[(k.IndexOf('/') + 1)..])));
+        sheet.Grid("Battle effects", "a spark, a flash, smoke, a firework's star, rocket and firecracker, then the pieces the red base breaks into", 8, 250f,
+            models.Keys.Where(k => BattleEffectModels.IsEffectKey(k)
+                    && (!k.StartsWith(BattleEffectModels.PiecePrefix, StringComparison.Ordinal) || k.StartsWith(BattleEffectModels.PiecePrefix + BattleModels.RedBaseKey, StringComparison.Ordinal)))
+                .Select(k => (GalleryItemKind.Battle, k, k[(k.LastIndexOf('/') + 1)..])));
         sheet.Grid("Icons", "every picture the configs name, 128 pixels each", 10, 180f,
             iconKeys.Select(k => (GalleryItemKind.Icon, k, k.StartsWith("icons/", StringComparison.Ordinal) ? k[6..] : k)));
         return sheet;

@@ -10,6 +10,9 @@ namespace Orbis.Desktop.Scripting;
 internal sealed class Script
 {
     /// <summary>The commands and how many words each takes (the optional seconds of drag make it 4 or 5).</summary>
+    /// <summary>The battle effects a script can set off (debug): at a ground point, or the two that take none.</summary>
+    public static readonly string[] EffectNames = ["explosion", "hit", "smoke", "unit", "building", "win", "stop", "view"];
+
     public static readonly IReadOnlyDictionary<string, (int Min, int Max, string Usage)> Commands =
         new Dictionary<string, (int, int, string)>(StringComparer.Ordinal)
         {
@@ -20,6 +23,7 @@ internal sealed class Script
             ["drag"] = (4, 5, "drag X1 Y1 X2 Y2 [SECONDS]"),
             ["tap-world"] = (2, 2, "tap-world X Z"),
             ["drag-world"] = (4, 5, "drag-world X1 Z1 X2 Z2 [SECONDS]"),
+            ["effect"] = (1, 3, "effect NAME [X Z]"),
             ["open-scene"] = (1, 1, "open-scene NAME"),
             ["expect-scene"] = (1, 1, "expect-scene NAME"),
             ["wheel"] = (1, 1, "wheel NOTCHES"),
@@ -116,6 +120,19 @@ internal sealed class Script
                 }
 
                 return c.Args.Count == 5 ? Number(c, c.Args[4], "SECONDS", min: 0f, max: LongestSeconds) : null;
+            case "effect":
+                var pointless = c.Args[0] is "win" or "stop";
+                if (!EffectNames.Contains(c.Args[0]))
+                {
+                    return $"{c.Text}: no effect is named '{c.Args[0]}' (the effects are: {string.Join(", ", EffectNames)})";
+                }
+
+                if (c.Args.Count != (pointless ? 1 : 3))
+                {
+                    return $"{c.Text}: '{c.Args[0]}' takes {(pointless ? "no point" : "a ground point X Z")}";
+                }
+
+                return pointless ? null : Number(c, c.Args[1], "a coordinate", min: null) ?? Number(c, c.Args[2], "a coordinate", min: null);
             case "wheel":
                 return Number(c, c.Args[0], "NOTCHES", min: null);
             case "tap-plane":

@@ -38,6 +38,59 @@ internal sealed partial class ScriptRunner
         yield return null;
     }
 
+    /// <summary>
+    /// Debug: sets off a battle effect without the fight: an explosion, a hit or smoke at the ground point; the unit
+    /// or red building nearest the point vanishing into its pieces (nothing else of the game happens to it); the
+    /// victory's fireworks; every effect out; or the camera moved to look at the point.
+    /// </summary>
+    private void Effect(ScriptCommand c)
+    {
+        var effects = Scenes[0].FindComponent<Orbis.Game.Visuals.Effects.BattleEffects>()
+            ?? throw new ScriptFailure("this scene has no battle effects");
+        var at = c.Args.Count == 3 ? new Vector3(Script.ParseNumber(c.Args[1]), 0f, Script.ParseNumber(c.Args[2])) : Vector3.Zero;
+        switch (c.Args[0])
+        {
+            case "explosion":
+                effects.PlayExplosion(at + Orbis.Game.Visuals.Effects.BattleEffects.ExplosionEffectOffset);
+                break;
+            case "hit":
+                effects.PlayHit(at + new Vector3(0f, 0.15f, 0f));
+                break;
+            case "smoke":
+                effects.PlaySmoke(at + new Vector3(0f, 0.3f, 0f));
+                break;
+            case "unit":
+                var armies = Scenes[0].FindComponent<ArmiesController>() ?? throw new ScriptFailure("this scene has no armies");
+                var unit = Enum.GetValues<BattleSideType>().SelectMany(armies.ActiveUnits)
+                    .Where(u => u.Node.ActiveInHierarchy && !u.IsTowerShooter)
+                    .MinBy(u => Vector3.Distance(u.Node.Position with { Y = 0f }, at))
+                    ?? throw new ScriptFailure("no unit stands on the field");
+                unit.Node.SetActive(false);
+                effects.PlayUnitDeath(unit);
+                break;
+            case "building":
+                var building = Scenes[0].FindComponents<BattleBuilding>().Where(b => b.Node.ActiveInHierarchy)
+                    .MinBy(b => Vector3.Distance(b.Node.Position, at))
+                    ?? throw new ScriptFailure("no building stands on the field");
+                building.Node.SetActive(false);
+                effects.PlayBuildingDestroy(building);
+                break;
+            case "win":
+                effects.PlayWin();
+                break;
+            case "view":
+                // The camera slides, keeping its angle and distance, until it looks at the point (before the fight it stays on the player's side).
+                var eye = (Scenes[0].FindComponent<BattleCameraController>()?.camera ?? throw new ScriptFailure("this scene has no battle camera")).Node;
+                var forward = eye.Forward;
+                var looked = MathF.Abs(forward.Y) > 1e-4f ? eye.Position - (forward * (eye.Position.Y / forward.Y)) : eye.Position;
+                eye.Position += at - (looked with { Y = 0f });
+                break;
+            default:
+                effects.Stop();
+                break;
+        }
+    }
+
     private IEnumerable<object?> OpenScene(string name)
     {
         var scenes = _scenes ?? throw new ScriptFailure("no scene is loaded yet");

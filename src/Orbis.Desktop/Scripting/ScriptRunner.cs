@@ -118,6 +118,7 @@ internal sealed partial class ScriptRunner
         "drag-world" => DragWorld(
             Script.ParseNumber(c.Args[0]), Script.ParseNumber(c.Args[1]), Script.ParseNumber(c.Args[2]), Script.ParseNumber(c.Args[3]),
             c.Args.Count == 5 ? Script.ParseNumber(c.Args[4]) : DefaultDragSeconds),
+        "effect" => Once(() => Effect(c)),
         "open-scene" => OpenScene(c.Args[0]),
         "expect-scene" => Once(() => ExpectScene(c.Args[0])),
         "wheel" => Once(() => Input.Wheel(Script.ParseNumber(c.Args[0]), Input.PointerPosition(PointerEventData.MouseId) ?? _surface / 2f)),

@@ -27,8 +27,15 @@ public sealed class GallerySheetTests
         Assert.Equal(buildingsAndWonders.Concat(planesAndEffects).Order(), Keys(GalleryItemKind.Model).Order());
         Assert.Equal(Icons, Keys(GalleryItemKind.Icon));
 
+        // The effect toys show with the battle's, and of the pieces those of the red base (the rest are cut the same way).
         var battle = BattleModels.All().Select(m => m.Key);
-        Assert.Equal(battle.Order(), Keys(GalleryItemKind.Battle).Order());
+        var basePieces = BattleEffectModels.PiecesOf(BattleModels.RedBaseKey).Select(p => p.Key);
+        var effects = new[]
+        {
+            BattleEffectModels.SparkKey, BattleEffectModels.FlashKey, BattleEffectModels.SmokeKey, BattleEffectModels.FireworkBurstKey,
+            BattleEffectModels.FireworkRocketKey, BattleEffectModels.FirecrackerKey,
+        };
+        Assert.Equal(battle.Concat(effects).Concat(basePieces).Order(), Keys(GalleryItemKind.Battle).Order());
     }
 
     [Fact]
@@ -46,7 +53,7 @@ public sealed class GallerySheetTests
             }
         }
 
-        Assert.Equal(7, Sheet.Sections.Count);
+        Assert.Equal(8, Sheet.Sections.Count);
     }
 
     [Fact]

@@ -41,6 +41,11 @@ public class ScriptParseTests
     [InlineData("set Money int lots", "s.txt:2: set Money int lots: 'lots' is not a whole number")]
     [InlineData("set Money double 3", "s.txt:2: set Money double 3: the kind must be int, float or text, not 'double'")]
     [InlineData("quit now", "s.txt:2: quit now: expected quit")]
+    [InlineData("effect boom 1 2", "s.txt:2: effect boom 1 2: no effect is named 'boom' (the effects are: explosion, hit, smoke, unit, building, win, stop, view)")]
+    [InlineData("effect explosion", "s.txt:2: effect explosion: 'explosion' takes a ground point X Z")]
+    [InlineData("effect hit 1", "s.txt:2: effect hit 1: 'hit' takes a ground point X Z")]
+    [InlineData("effect win 1 2", "s.txt:2: effect win 1 2: 'win' takes no point")]
+    [InlineData("effect smoke 1 far", "s.txt:2: effect smoke 1 far: 'far' is not a number (a coordinate)")]
     public void A_bad_line_is_named_before_anything_runs(string line, string expected)
     {
         var (script, error) = Script.Parse("s.txt", "wait 1\n" + line + "\nquit\n");

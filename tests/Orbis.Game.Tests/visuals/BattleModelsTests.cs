@@ -141,8 +141,8 @@ public sealed class BattleModelsTests
     [Fact]
     public void No_fixed_colour_of_any_model_is_mistaken_for_the_side_paint()
     {
-        // Only the battlefield's toys paint parts to wear the material's colour; every other model's white is the palette's.
-        foreach (var key in Catalog.Keys.Where(k => !k.StartsWith("battle/", StringComparison.Ordinal) && !BattleModels.IsUnitKey(k)))
+        // Only the battlefield's toys and effects paint parts to wear the material's colour; every other model's white is the palette's.
+        foreach (var key in Catalog.Keys.Where(k => !k.StartsWith("battle/", StringComparison.Ordinal) && !BattleModels.IsUnitKey(k) && !BattleEffectModels.IsEffectKey(k)))
         {
             Assert.DoesNotContain(Catalog.GetMesh(key).Colors, c => c.ToBytes() == BattleModels.SidePaint.ToBytes());
         }

@@ -34,6 +34,7 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
     private readonly ToyModelCatalog _catalog;
     private readonly MapView _view = new();
     private readonly BattleInstances _meadow = new();
+    private readonly Effects.BattleEffectsDrawer _effects;
     private EngineCamera? _standIn;
     private long _timingBytes;
     private Gpu? _gpu;
@@ -42,6 +43,7 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
     {
         _catalog = catalog ?? ToyModelCatalog.CreateShipped();
         _contents = new BattleSceneContents(_catalog);
+        _effects = new Effects.BattleEffectsDrawer(_catalog);
     }
 
     public BattleFrameStats LastFrame { get; } = new();
@@ -67,6 +69,7 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
         _contents.Refresh(scene);
         EngineCameraView.Fill(_view, _contents.Camera ?? StandIn(), viewport);
         _contents.Collect(scene, _view);
+        _effects.Collect(scene, _view);
         Lap("BattleGather");
 
         _gpu ??= new Gpu(_catalog);
@@ -87,6 +90,7 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
+        _effects.Dispose();
         _gpu?.Dispose();
         _gpu = null;
     }
@@ -143,6 +147,7 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
             Count(gpu.Meshes.Draw(slots[i].Key, slots[i].Faded, gpu.Models.Material));
         }
 
+        _effects.Draw(gpu.Meshes, gpu.Models.Material, LastFrame);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);

@@ -238,6 +238,12 @@ internal sealed class BattleSceneContents
             return known;
         }
 
+        // The effects draw themselves (Effects/BattleEffectsDrawer), lit, faded or glowing, without shadows.
+        if (BattleEffectModels.IsEffectKey(key))
+        {
+            return -1;
+        }
+
         if (!_catalog.Contains(key))
         {
             // A renderer without a key yet shows nothing and is no fault.

@@ -84,6 +84,7 @@ public sealed partial class BattleController
         }
 
         battleFinished = true;
+        Won?.Invoke();
         PlaySound(Orbis.Game.Services.SoundType.BattleWin);
         PlaySound(Orbis.Game.Services.SoundType.BattleWinFireworks);
         using (SaveManager.Transaction())

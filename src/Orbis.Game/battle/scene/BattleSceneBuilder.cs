@@ -102,6 +102,7 @@ public static class BattleSceneBuilder
         battle.battleCameraController = cameras;
         battle.ballVisuals = visuals;
         armies.battle = battle;
+        scene.CreateNode(nameof(Orbis.Game.Visuals.Effects.BattleEffects)).AddComponent<Orbis.Game.Visuals.Effects.BattleEffects>().battle = battle;
 
         var gui = BuildInterface(scene, content, time, battle, currency, upgrades, cameras);
         battle.gui = gui;

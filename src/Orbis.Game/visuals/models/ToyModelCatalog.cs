@@ -31,7 +31,8 @@ public sealed class ToyModelCatalog
             .Concat(MonumentModels.All())
             .Concat(EffectModels.All())
             .Concat(BattleModels.All())
-            .Concat(PlaneModels.All()));
+            .Concat(PlaneModels.All())
+            .Concat(BattleEffectModels.All()));
 
     /// <summary>Every key, in the order the models were given.</summary>
     public IEnumerable<string> Keys => _models.Keys;

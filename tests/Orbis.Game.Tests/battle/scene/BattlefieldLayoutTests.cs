@@ -16,7 +16,9 @@ public class BattlefieldLayoutTests
 
         var keys = f.Host.Scene.FindComponents<MeshRenderer>(includeInactive: true).Select(r => r.MeshKey).Distinct().ToList();
 
-        Assert.All(keys, k => Assert.True(FieldKeys.Contains(k) || IsUnitKey(k), k));
+        // The effects (pieces, sparks, smoke, fireworks) wait switched off on the field; they are toys of their own.
+        var catalog = Orbis.Game.Visuals.Models.ToyModelCatalog.CreateShipped();
+        Assert.All(keys, k => Assert.True(FieldKeys.Contains(k) || IsUnitKey(k) || (Orbis.Game.Visuals.Models.BattleEffectModels.IsEffectKey(k) && catalog.Contains(k)), k));
         Assert.Contains("unit/APC/2", keys);
         Assert.Contains("unit/Rebels/0", keys);
     }

@@ -32,7 +32,8 @@ public sealed class ToyModelCatalogTests
         Assert.All(new[] { EffectModels.BombKey, EffectModels.BattleCloudKey, EffectModels.BlastKey }, k => Assert.True(Catalog.Contains(k), k));
         Assert.All(BattleModels.All(), m => Assert.True(Catalog.Contains(m.Key), m.Key));
         Assert.All(PlaneModels.PlaneKeys.Append(PlaneModels.SmokeKey).Append(PlaneModels.ExplosionKey), k => Assert.True(Catalog.Contains(k), k));
-        Assert.Equal(Hats.Length + 7 + 18 + 4 + 3 + 5 + BattleModels.All().Count(), Catalog.Count);
+        Assert.All(BattleEffectModels.All(), m => Assert.True(Catalog.Contains(m.Key), m.Key));
+        Assert.Equal(Hats.Length + 7 + 18 + 4 + 3 + 5 + BattleModels.All().Count() + BattleEffectModels.All().Count(), Catalog.Count);
     }
 
     [Theory]
