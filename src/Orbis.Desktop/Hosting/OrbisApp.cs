@@ -65,6 +65,12 @@ internal static class OrbisApp
             return 2;
         }
 
+        if (options.BenchName == StartupBenchmark.Name)
+        {
+            // The benchmark launches the program itself; each launch checks the content and opens its save.
+            return StartupBenchmark.Run(contentFolder, output, error);
+        }
+
         if (options.UiDemo)
         {
             game = Ui.UiDemoScene.Entry;
@@ -108,6 +114,8 @@ internal static class OrbisApp
                 return 2;
             }
 
+            StartupSteps.Mark("content");
+
             // A look at a late game or a benchmark must neither read nor change the player's save.
             // The world benchmark saves to a real file in a folder of its own, so the periodic save's cost is
             // in its frames; the late game's look keeps its scratch save in memory.
@@ -121,6 +129,7 @@ internal static class OrbisApp
                     : SqliteKeyValueStore.Open(
                         SaveLocation.PrepareSaveFile(SaveLocation.DataFolder(options.DataDir)), DateOnly.FromDateTime(clock.Today));
             using var owned = store as IDisposable;
+            StartupSteps.Mark("save");
             if (options.ScratchSave)
             {
                 WorldShowcase.PrepareStore(store);

@@ -37,6 +37,7 @@ internal static class WindowRunner
             return 2;
         }
 
+        StartupSteps.Mark("window");
         var audio = false;
         try
         {
@@ -48,6 +49,7 @@ internal static class WindowRunner
             Raylib.InitAudioDevice();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             audio = Raylib.IsAudioDeviceReady();
+            StartupSteps.Mark("audio");
             if (!audio)
             {
                 Log.Info("No sound device was found; the game runs silent.");
@@ -55,13 +57,16 @@ internal static class WindowRunner
 
             session.ApplyFrameRate();
             session.LoadFirstScene();
+            StartupSteps.Mark("scene");
             if ((options.OpenWorld || options.BenchName == WorldBenchmark.Name) && session.CurrentScene is { } first)
             {
                 WorldShowcase.OpenWorld(first);
             }
 
             session.Renderers.AddRange(FrameRenderers.CreateDefault(content, options, game.Map?.Invoke()));
+            StartupSteps.Mark("renderers");
             DrawLoadingPictures(content, session);
+            StartupSteps.Mark("pictures");
             if (options.BenchName == MapBenchmark.Name)
             {
                 return Bench(options, session, output, error);
@@ -75,6 +80,15 @@ internal static class WindowRunner
             if (WorldShowcaseHook.For(options) is { } showcase)
             {
                 session.AddHook(showcase);
+            }
+
+            if (StartupProbe.FromEnvironment(output) is { } probe)
+            {
+                session.Probe = probe;
+                if (probe.Prepares)
+                {
+                    session.AddHook(WorldShowcaseHook.Campaign());
+                }
             }
 
             return session.Play();
