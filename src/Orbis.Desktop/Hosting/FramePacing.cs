@@ -30,25 +30,38 @@ internal static class FramePacing
     public const int UnfocusedDrawRate = 10;
 
     /// <summary>
+    /// The share of one processor core a window without focus may spend on its pictures. Where a picture is
+    /// dear (a software renderer paints it) the window draws fewer than <see cref="UnfocusedDrawRate"/> a second.
+    /// </summary>
+    public const double UnfocusedCpuShare = 0.2;
+
+    /// <summary>The longest wait between two pictures of a window without focus, so its counters still tick.</summary>
+    public const double UnfocusedLongestDrawSeconds = 1.0;
+
+    /// <summary>
     /// Steps a second, at least, while the window is not drawn often: the game's time moves in steps of no more
     /// than this, well inside the longest step it accepts, and the sound streams are refilled before they run dry.
     /// </summary>
     public const int BackgroundStepRate = 20;
 
     /// <param name="targetRate">The frame rate the game asks for; 0 or less means as fast as the machine goes.</param>
-    public static FramePlan For(WindowShow show, int targetRate)
+    /// <param name="drawCpuSeconds">The processor time a drawn frame has lately cost, all threads counted.</param>
+    public static FramePlan For(WindowShow show, int targetRate, double drawCpuSeconds = 0)
     {
         var focused = targetRate > 0 ? 1.0 / targetRate : 0;
         var background = 1.0 / BackgroundStepRate;
-        return show switch
+        switch (show)
         {
-            WindowShow.Focused => new FramePlan(focused, focused),
-            WindowShow.Unfocused => PlanDrawingEvery(Math.Max(focused, 1.0 / UnfocusedDrawRate), background),
-            _ => new FramePlan(Math.Max(focused, background), double.PositiveInfinity),
-        };
+            case WindowShow.Focused:
+                return new FramePlan(focused, focused);
+            case WindowShow.Unfocused:
+                var affordable = Math.Max(0, drawCpuSeconds) / UnfocusedCpuShare;
+                var draw = Math.Clamp(affordable, Math.Max(focused, 1.0 / UnfocusedDrawRate), UnfocusedLongestDrawSeconds);
+                return new FramePlan(Math.Min(draw, Math.Max(focused, background)), draw);
+            default:
+                return new FramePlan(Math.Max(focused, background), double.PositiveInfinity);
+        }
     }
-
-    private static FramePlan PlanDrawingEvery(double draw, double background) => new(Math.Min(draw, background), draw);
 }
 
 /// <summary>
@@ -58,8 +71,21 @@ internal static class FramePacing
 /// </summary>
 internal sealed class FramePacer
 {
+    // How much of the last cost a new measure replaces: a few frames' memory, so one slow frame is not the rule.
+    private const double CostWeight = 0.25;
+
     private double _lastStep = double.NaN;
     private double _lastDraw = double.NegativeInfinity;
+
+    /// <summary>The processor seconds a drawn frame has lately cost (0 until one was measured).</summary>
+    public double DrawCpuSeconds { get; private set; }
+
+    /// <summary>Takes in what a drawn frame cost, its step and its picture, in processor seconds of every thread.</summary>
+    public void Measured(double cpuSeconds)
+    {
+        cpuSeconds = Math.Max(0, cpuSeconds);
+        DrawCpuSeconds = DrawCpuSeconds == 0 ? cpuSeconds : DrawCpuSeconds + (CostWeight * (cpuSeconds - DrawCpuSeconds));
+    }
 
     /// <summary>Seconds to wait before the next step may run (0 when it is due).</summary>
     public double WaitBeforeStep(double now, FramePlan plan) =>

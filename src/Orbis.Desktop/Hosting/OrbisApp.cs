@@ -68,7 +68,7 @@ internal static class OrbisApp
         if (options.BenchName == StartupBenchmark.Name)
         {
             // The benchmark launches the program itself; each launch checks the content and opens its save.
-            return StartupBenchmark.Run(contentFolder, output, error);
+            return StartupBenchmark.Run(contentFolder, options.DataDir, output, error);
         }
 
         if (options.UiDemo)

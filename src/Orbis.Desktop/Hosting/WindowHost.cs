@@ -31,8 +31,10 @@ internal sealed class WindowHost : GameSession
     private bool _screenshotSaved;
     private bool _firstFrameDrawn;
     private bool _mainScreenShown;
+    private long _pictures;
     private FramePlan _plan;
     private double _stepStarted;
+    private double _stepCpuStarted;
     private double _lastStepAt = double.NaN;
 
     public WindowHost(
@@ -70,7 +72,10 @@ internal sealed class WindowHost : GameSession
     public int Play()
     {
         _focused = Raylib.IsWindowFocused();
+        var started = _clock.Elapsed.TotalSeconds;
         Run();
+        Log.Dev(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Window: {Frames} steps and {_pictures} pictures in {_clock.Elapsed.TotalSeconds - started:F1} s."));
         if (ScriptFailed)
         {
             return OrbisApp.ScriptFailedExitCode;
@@ -160,7 +165,7 @@ internal sealed class WindowHost : GameSession
             ApplyFrameRate();
         }
 
-        _plan = FramePacing.For(CurrentShow(), _frameRate);
+        _plan = FramePacing.For(CurrentShow(), _frameRate, _pacer.DrawCpuSeconds);
         var wait = _pacer.WaitBeforeStep(_clock.Elapsed.TotalSeconds, _plan);
         if (wait > 0)
         {
@@ -168,6 +173,7 @@ internal sealed class WindowHost : GameSession
         }
 
         _stepStarted = _clock.Elapsed.TotalSeconds;
+        _stepCpuStarted = ProcessCpuClock.Seconds();
         _pacer.Stepped(_stepStarted, _plan);
 
         var surface = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -222,7 +228,11 @@ internal sealed class WindowHost : GameSession
         }
 
         _pacer.Drew(_stepStarted);
+        _pictures++;
         var saved = Draw(last ? Options.ScreenshotPath : null);
+
+        // The swap waits for the painting threads, so the frame's whole cost is in by now.
+        _pacer.Measured(ProcessCpuClock.Seconds() - _stepCpuStarted);
         if (last)
         {
             _screenshotSaved = saved;

@@ -28,8 +28,9 @@ internal static class WindowRunner
         Platform.Browser = new XdgOpenBrowser();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No multisampling: it costs about 3 ms a frame on a software renderer.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // No multisampling: it costs about 3 ms a frame on a software renderer. Without "always run" raylib
+        // stops the whole loop while the window is minimised, and the game's incomes and timers with it.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(StartWidth, StartHeight, "Orbis");
         if (!Raylib.IsWindowReady())
         {

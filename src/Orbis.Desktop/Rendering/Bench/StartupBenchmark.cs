@@ -23,7 +23,11 @@ internal static class StartupBenchmark
 
     private static readonly TimeSpan LaunchTimeout = TimeSpan.FromSeconds(90);
 
-    public static int Run(string contentFolder, TextWriter output, TextWriter error)
+    /// <param name="dataDir">
+    /// A folder given with --data-dir: a save already in it is launched as it is (a player's own, say), and a
+    /// new one is prepared there and kept; without it the save lives in a temporary folder removed afterwards.
+    /// </param>
+    public static int Run(string contentFolder, string? dataDir, TextWriter output, TextWriter error)
     {
         if (Environment.ProcessPath is not { } program)
         {
@@ -31,17 +35,21 @@ internal static class StartupBenchmark
             return 2;
         }
 
-        var folder = Directory.CreateTempSubdirectory("orbis-startup-").FullName;
+        var folder = dataDir is null ? Directory.CreateTempSubdirectory("orbis-startup-").FullName : Path.GetFullPath(dataDir);
         try
         {
-            using (var store = SqliteKeyValueStore.Open(SaveLocation.PrepareSaveFile(folder)))
+            var saveFile = SaveLocation.PrepareSaveFile(folder);
+            if (!File.Exists(saveFile))
             {
-                WorldShowcase.PrepareStore(store);
-            }
+                using (var store = SqliteKeyValueStore.Open(saveFile))
+                {
+                    WorldShowcase.PrepareStore(store);
+                }
 
-            if (Launch(program, folder, contentFolder, "prepare", error) is null)
-            {
-                return 2;
+                if (Launch(program, folder, contentFolder, "prepare", error) is null)
+                {
+                    return 2;
+                }
             }
 
             var launches = new List<LaunchFigures>();
@@ -58,11 +66,19 @@ internal static class StartupBenchmark
             output.WriteLine(Line(launches));
             return 0;
         }
+        catch (SaveFileException ex)
+        {
+            error.WriteLine($"orbis: {ex.Message}");
+            return 2;
+        }
         finally
         {
             try
             {
-                Directory.Delete(folder, recursive: true);
+                if (dataDir is null)
+                {
+                    Directory.Delete(folder, recursive: true);
+                }
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
