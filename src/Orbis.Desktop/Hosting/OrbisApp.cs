@@ -105,14 +105,30 @@ internal static class OrbisApp
 
         MallocTuning.Apply();
         string? scratchFolder = null;
+        GameWindow? window = null;
         try
         {
             using var signals = new ShutdownSignals();
             var content = new FileContentSource(contentFolder);
-            if (!GameSession.CheckContent(game, content, error))
+
+            // The content is checked while the window is made; the window shows only once the content is good.
+            var problems = new StringWriter();
+            var check = Task.Run(() => GameSession.CheckContent(game, content, problems));
+            window = options.Headless ? null : GameWindow.Open();
+            var contentIsGood = check.GetAwaiter().GetResult();
+            error.Write(problems.ToString());
+            if (!contentIsGood)
             {
                 return 2;
             }
+
+            if (!options.Headless && window is null)
+            {
+                error.WriteLine(GameWindow.CannotOpen);
+                return 2;
+            }
+
+            window?.Show(content, options.UiScale);
 
             StartupSteps.Mark("content");
 
@@ -152,6 +168,7 @@ internal static class OrbisApp
         }
         finally
         {
+            window?.Dispose();
             Platform.Uninstall();
             Log.ResetSink();
             DeleteScratchFolder(scratchFolder);

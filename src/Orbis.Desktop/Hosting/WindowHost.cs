@@ -49,6 +49,12 @@ internal sealed class WindowHost : GameSession
     /// <summary>Set in a launch of the start-up benchmark: told of each drawn frame, it ends the run once it has its figures.</summary>
     public StartupProbe? Probe { get; set; }
 
+    /// <summary>Drawing steps to be made after the first picture, each with its place in <see cref="Renderers"/>.</summary>
+    private readonly Queue<(int Index, Func<IFrameRenderer> Make)> _later = new();
+
+    /// <summary>Makes a drawing step after the window's first picture, one a frame, and puts it at <paramref name="index"/>.</summary>
+    public void AddLater(int index, Func<IFrameRenderer> make) => _later.Enqueue((index, make));
+
     /// <summary>The drawing steps in drawing order, added once the window is open; the window runner disposes them.</summary>
     public List<IFrameRenderer> Renderers { get; } = [];
 
@@ -121,7 +127,7 @@ internal sealed class WindowHost : GameSession
         if (!_firstFrameDrawn)
         {
             _firstFrameDrawn = true;
-            StartupSteps.Mark("first_frame");
+            StartupSteps.Mark("loading_screen");
         }
 
         return saved;
@@ -237,6 +243,12 @@ internal sealed class WindowHost : GameSession
         {
             _screenshotSaved = saved;
             return false;
+        }
+
+        if (_later.TryDequeue(out var step))
+        {
+            Renderers.Insert(Math.Min(step.Index, Renderers.Count), step.Make());
+            StartupSteps.Mark("late_renderer");
         }
 
         NoteMainScreen();

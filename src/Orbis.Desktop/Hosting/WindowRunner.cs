@@ -12,7 +12,7 @@ using Raylib_cs;
 
 namespace Orbis.Desktop.Hosting;
 
-/// <summary>Opens the resizable raylib window and its sound, then plays the game in it (or runs a benchmark) and closes them.</summary>
+/// <summary>Opens the sound in the shown window (<see cref="GameWindow"/>), then plays the game in it (or runs a benchmark), and closes the sound.</summary>
 internal static class WindowRunner
 {
     public const int StartWidth = 1280;
@@ -27,18 +27,6 @@ internal static class WindowRunner
         // The content was checked and loaded before the save was opened (OrbisApp).
         Platform.Browser = new XdgOpenBrowser();
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No multisampling: it costs about 3 ms a frame on a software renderer. Without "always run" raylib
-        // stops the whole loop while the window is minimised, and the game's incomes and timers with it.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(StartWidth, StartHeight, "Orbis");
-        if (!Raylib.IsWindowReady())
-        {
-            error.WriteLine("orbis: the window could not be opened (see the lines above); try --headless");
-            return 2;
-        }
-
-        StartupSteps.Mark("window");
         var audio = false;
         try
         {
@@ -64,7 +52,9 @@ internal static class WindowRunner
                 WorldShowcase.OpenWorld(first);
             }
 
-            session.Renderers.AddRange(FrameRenderers.CreateDefault(content, options, game.Map?.Invoke()));
+            // A benchmark draws everything from its first frame; a player's start shows the loading screen first.
+            var later = options.BenchName is null ? session.AddLater : (Action<int, Func<IFrameRenderer>>?)null;
+            session.Renderers.AddRange(FrameRenderers.CreateDefault(content, options, game.Map?.Invoke(), later));
             StartupSteps.Mark("renderers");
             DrawLoadingPictures(content, session);
             StartupSteps.Mark("pictures");
@@ -105,8 +95,6 @@ internal static class WindowRunner
             {
                 Raylib.CloseAudioDevice();
             }
-
-            Raylib.CloseWindow();
         }
     }
 

@@ -9,7 +9,12 @@ namespace Orbis.Desktop.Rendering;
 /// <summary>The drawing steps of the window, in drawing order; created once the window is open.</summary>
 internal static class FrameRenderers
 {
-    public static List<IFrameRenderer> CreateDefault(IContentSource content, CommandLineOptions options, MapContent? world)
+    /// <param name="later">
+    /// When given, the scene's objects are handed to it to be made once the loading screen, which covers them,
+    /// is on the window (with their place in the list), so the start does not wait for them.
+    /// </param>
+    public static List<IFrameRenderer> CreateDefault(
+        IContentSource content, CommandLineOptions options, MapContent? world, Action<int, Func<IFrameRenderer>>? later = null)
     {
         var renderers = new List<IFrameRenderer>();
         if (world is not null && MapRenderer.Create(content, world) is { } map)
@@ -22,7 +27,16 @@ internal static class FrameRenderers
             }
 
             renderers.Add(map);
-            renderers.Add(new SceneRenderer(map, content));
+            if (later is null)
+            {
+                renderers.Add(new SceneRenderer(map, content));
+            }
+            else
+            {
+                // The scene draws the names; the map leaves them to it from the first picture on, as it will.
+                map.DrawsOwnLabels = false;
+                later(renderers.Count, () => new SceneRenderer(map, content));
+            }
         }
 
         // The interface goes over everything drawn in 3D.

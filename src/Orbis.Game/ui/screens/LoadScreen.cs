@@ -18,6 +18,9 @@ public sealed class LoadScreen : GuiScreen
     /// <summary>Seconds of real time the cover stays after the work is done.</summary>
     public const float LoadTime = 0.8f;
 
+    /// <summary>The height of the loading line's bar along the bottom, in reference pixels (the window's first cover draws it too).</summary>
+    public const float BarHeight = 120f;
+
     public UiImage? fon;
     public LoadDelegate? loading;
     public Action? endLoadingAction;
@@ -95,8 +98,8 @@ public sealed class LoadScreen : GuiScreen
         fon.PreserveAspect = false;
         fon.Color = Color4.Clear;
         screen.fon = fon;
-        UiBuilder.Panel(node, "bar", UiPlace.BottomCenter(UiCanvas.ReferenceWidth, 120f), UiStyle.Bar, 0f);
-        UiBuilder.Text(node, "label", UiPlace.BottomCenter(800f, 120f), "Loading the world...", UiStyle.HeadingSize);
+        UiBuilder.Panel(node, "bar", UiPlace.BottomCenter(UiCanvas.ReferenceWidth, BarHeight), UiStyle.Bar, 0f);
+        UiBuilder.Text(node, "label", UiPlace.BottomCenter(800f, BarHeight), "Loading the world...", UiStyle.HeadingSize);
         return screen;
     }
 }
