@@ -49,11 +49,26 @@ internal sealed class WindowHost : GameSession
     /// <summary>Set in a launch of the start-up benchmark: told of each drawn frame, it ends the run once it has its figures.</summary>
     public StartupProbe? Probe { get; set; }
 
+    // Whatever waits for the world to be built is made by then at the latest, world or not.
+    private static readonly TimeSpan LongestWaitForLater = TimeSpan.FromSeconds(3);
+
     /// <summary>Drawing steps to be made after the first picture, each with its place in <see cref="Renderers"/>.</summary>
     private readonly Queue<(int Index, Func<IFrameRenderer> Make)> _later = new();
+    private Func<bool> _laterMayStart = static () => true;
+    private double _firstPictureAt = double.NaN;
 
-    /// <summary>Makes a drawing step after the window's first picture, one a frame, and puts it at <paramref name="index"/>.</summary>
-    public void AddLater(int index, Func<IFrameRenderer> make) => _later.Enqueue((index, make));
+    /// <summary>
+    /// Makes a drawing step after the window's first picture, one a frame, and puts it at <paramref name="index"/>;
+    /// <paramref name="mayStart"/> holds it back while the game has more pressing work on the main thread.
+    /// </summary>
+    public void AddLater(int index, Func<IFrameRenderer> make, Func<bool>? mayStart = null)
+    {
+        _later.Enqueue((index, make));
+        if (mayStart is not null)
+        {
+            _laterMayStart = mayStart;
+        }
+    }
 
     /// <summary>The drawing steps in drawing order, added once the window is open; the window runner disposes them.</summary>
     public List<IFrameRenderer> Renderers { get; } = [];
@@ -245,7 +260,13 @@ internal sealed class WindowHost : GameSession
             return false;
         }
 
-        if (_later.TryDequeue(out var step))
+        if (double.IsNaN(_firstPictureAt))
+        {
+            _firstPictureAt = _stepStarted;
+        }
+
+        if (_later.Count > 0 && (_laterMayStart() || _stepStarted - _firstPictureAt > LongestWaitForLater.TotalSeconds)
+            && _later.TryDequeue(out var step))
         {
             Renderers.Insert(Math.Min(step.Index, Renderers.Count), step.Make());
             StartupSteps.Mark("late_renderer");

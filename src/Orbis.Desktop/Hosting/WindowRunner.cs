@@ -52,8 +52,11 @@ internal static class WindowRunner
                 WorldShowcase.OpenWorld(first);
             }
 
-            // A benchmark draws everything from its first frame; a player's start shows the loading screen first.
-            var later = options.BenchName is null ? session.AddLater : (Action<int, Func<IFrameRenderer>>?)null;
+            // A benchmark draws everything from its first frame; a player's start shows the loading screen first
+            // and makes the scene's objects behind it once the world is built (they would hold its building up).
+            Action<int, Func<IFrameRenderer>>? later = options.BenchName is null
+                ? (index, make) => session.AddLater(index, make, () => WorldBuilt(session))
+                : null;
             session.Renderers.AddRange(FrameRenderers.CreateDefault(content, options, game.Map?.Invoke(), later));
             StartupSteps.Mark("renderers");
             DrawLoadingPictures(content, session);
@@ -129,6 +132,12 @@ internal static class WindowRunner
         session.Quit();
         return saved ? 0 : 2;
     }
+
+    /// <summary>Whether the scene's world has its countries and is done building them (a scene without a world is done).</summary>
+    private static bool WorldBuilt(WindowHost session) =>
+        session.CurrentScene is not { } scene
+        || WorldShowcase.WorldOf(scene) is not { } world
+        || (world.Countries.Count > 0 && !world.WorldLoading);
 
     /// <summary>The loading screen's pictures are drawn from the map before the first frame needs them.</summary>
     private static void DrawLoadingPictures(IContentSource content, WindowHost session)
