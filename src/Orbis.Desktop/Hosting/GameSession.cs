@@ -52,6 +52,7 @@ internal abstract class GameSession : GameHost
     public static bool CheckContent(GameEntry game, IContentSource content, TextWriter error)
     {
         var problems = game.Prepare(content).ToList();
+        StartupSteps.Mark("records");
         // The flag rectangles are measured against the flag atlas only once the country list has loaded.
         var countries = problems.Count == 0 ? game.Map?.Invoke()?.Countries : null;
         problems.AddRange(ContentFileChecks.Problems(content, countries));

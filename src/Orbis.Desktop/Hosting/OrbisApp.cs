@@ -71,6 +71,12 @@ internal static class OrbisApp
             return 2;
         }
 
+        if (options.BenchName == StartupBenchmark.Name)
+        {
+            // The benchmark launches the program itself; each launch checks the content and opens its save.
+            return StartupBenchmark.Run(contentFolder, options.DataDir, output, error);
+        }
+
         if (options.UiDemo)
         {
             game = Ui.UiDemoScene.Entry;
@@ -111,14 +117,32 @@ internal static class OrbisApp
 
         MallocTuning.Apply();
         string? scratchFolder = null;
+        GameWindow? window = null;
         try
         {
             using var signals = new ShutdownSignals();
             var content = new FileContentSource(contentFolder);
-            if (!GameSession.CheckContent(game, content, error))
+
+            // The content is checked while the window is made; the window shows only once the content is good.
+            var problems = new StringWriter();
+            var check = Task.Run(() => GameSession.CheckContent(game, content, problems));
+            window = options.Headless ? null : GameWindow.Open();
+            var contentIsGood = check.GetAwaiter().GetResult();
+            error.Write(problems.ToString());
+            if (!contentIsGood)
             {
                 return 2;
             }
+
+            if (!options.Headless && window is null)
+            {
+                error.WriteLine(GameWindow.CannotOpen);
+                return 2;
+            }
+
+            window?.Show(content, options.UiScale);
+
+            StartupSteps.Mark("content");
 
             // A look at a late game or a benchmark must neither read nor change the player's save.
             // The world benchmark saves to a real file in a folder of its own, so the periodic save's cost is
@@ -133,6 +157,7 @@ internal static class OrbisApp
                     : SqliteKeyValueStore.Open(
                         SaveLocation.PrepareSaveFile(SaveLocation.DataFolder(options.DataDir)), DateOnly.FromDateTime(clock.Today));
             using var owned = store as IDisposable;
+            StartupSteps.Mark("save");
             if (options.ScratchSave)
             {
                 WorldShowcase.PrepareStore(store);
@@ -165,6 +190,7 @@ internal static class OrbisApp
         }
         finally
         {
+            window?.Dispose();
             Platform.Uninstall();
             Log.ResetSink();
             DeleteScratchFolder(scratchFolder);

@@ -24,9 +24,18 @@ internal sealed class WindowHost : GameSession
 
     private readonly TextWriter _error;
     private readonly UiInputFeeder _feeder = new();
+    private readonly FramePacer _pacer = new();
+    private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
     private int _frameRate;
     private bool _focused;
     private bool _screenshotSaved;
+    private bool _firstFrameDrawn;
+    private bool _mainScreenShown;
+    private long _pictures;
+    private FramePlan _plan;
+    private double _stepStarted;
+    private double _stepCpuStarted;
+    private double _lastStepAt = double.NaN;
 
     public WindowHost(
         CommandLineOptions options, GameEntry game, IClock clock, IRandomSource random, IKeyValueStore store,
@@ -37,21 +46,57 @@ internal sealed class WindowHost : GameSession
         _screenshotSaved = options.ScreenshotPath is null;
     }
 
+    /// <summary>Set in a launch of the start-up benchmark: told of each drawn frame, it ends the run once it has its figures.</summary>
+    public StartupProbe? Probe { get; set; }
+
+    // Whatever waits for the world to be built is made by then at the latest, world or not.
+    private static readonly TimeSpan LongestWaitForLater = TimeSpan.FromSeconds(3);
+
+    /// <summary>Drawing steps to be made after the first picture, each with its place in <see cref="Renderers"/>.</summary>
+    private readonly Queue<(int Index, Func<IFrameRenderer> Make)> _later = new();
+    private Func<bool> _laterMayStart = static () => true;
+    private double _firstPictureAt = double.NaN;
+
+    /// <summary>
+    /// Makes a drawing step after the window's first picture, one a frame, and puts it at <paramref name="index"/>;
+    /// <paramref name="mayStart"/> holds it back while the game has more pressing work on the main thread.
+    /// </summary>
+    public void AddLater(int index, Func<IFrameRenderer> make, Func<bool>? mayStart = null)
+    {
+        _later.Enqueue((index, make));
+        if (mayStart is not null)
+        {
+            _laterMayStart = mayStart;
+        }
+    }
+
     /// <summary>The drawing steps in drawing order, added once the window is open; the window runner disposes them.</summary>
     public List<IFrameRenderer> Renderers { get; } = [];
 
-    /// <summary>Caps the frame rate at the one the game asks for; the frames follow it when the game changes it.</summary>
+    /// <summary>
+    /// Takes the frame rate the game asks for; the frames follow it when the game changes it. The window keeps
+    /// its own pace (<see cref="FramePacing"/>), so raylib's own cap, which spins through the end of each wait, stays off.
+    /// </summary>
     public void ApplyFrameRate()
     {
         _frameRate = Platform.TargetFrameRate;
-        Raylib.SetTargetFPS(_frameRate);
+        Raylib.SetTargetFPS(0);
     }
+
+    /// <summary>What the player can see of the window, as raylib tells it.</summary>
+    public static WindowShow CurrentShow() =>
+        Raylib.IsWindowMinimized() || Raylib.IsWindowHidden() ? WindowShow.Unseen
+        : Raylib.IsWindowFocused() ? WindowShow.Focused
+        : WindowShow.Unfocused;
 
     /// <summary>Runs frames until the window closes, a quit signal, the run limit or the script ends the run; gives the exit code.</summary>
     public int Play()
     {
         _focused = Raylib.IsWindowFocused();
+        var started = _clock.Elapsed.TotalSeconds;
         Run();
+        Log.Dev(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Window: {Frames} steps and {_pictures} pictures in {_clock.Elapsed.TotalSeconds - started:F1} s."));
         if (ScriptFailed)
         {
             return OrbisApp.ScriptFailedExitCode;
@@ -100,7 +145,26 @@ internal sealed class WindowHost : GameSession
 
         Raylib.EndDrawing();
         timings?.Lap("Swap");
+        if (!_firstFrameDrawn)
+        {
+            _firstFrameDrawn = true;
+            StartupSteps.Mark("loading_screen");
+        }
+
         return saved;
+    }
+
+    /// <summary>The first frame that shows the main screen ends the start-up; the log tells how its steps went.</summary>
+    private void NoteMainScreen()
+    {
+        if (_mainScreenShown || Orbis.Game.UI.Framework.GuiController.Instance?.CurrentScreen is not Orbis.Game.UI.Screens.GameScreen { IsShow: true })
+        {
+            return;
+        }
+
+        _mainScreenShown = true;
+        StartupSteps.Mark("main_screen");
+        Log.Dev("Start-up (ms from the process's start): " + StartupSteps.Summary());
     }
 
     protected override bool BeginFrame()
@@ -128,6 +192,17 @@ internal sealed class WindowHost : GameSession
             ApplyFrameRate();
         }
 
+        _plan = FramePacing.For(CurrentShow(), _frameRate, _pacer.DrawCpuSeconds);
+        var wait = _pacer.WaitBeforeStep(_clock.Elapsed.TotalSeconds, _plan);
+        if (wait > 0)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(wait));
+        }
+
+        _stepStarted = _clock.Elapsed.TotalSeconds;
+        _stepCpuStarted = ProcessCpuClock.Seconds();
+        _pacer.Stepped(_stepStarted, _plan);
+
         var surface = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var input = BeginInput(surface);
         if (PlayScript(input, surface))
@@ -152,8 +227,13 @@ internal sealed class WindowHost : GameSession
         return true;
     }
 
-    // Raylib measured the last frame, swap included; the system clock the game reads moves on by itself.
-    protected override float AdvanceClock() => Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+    // The real time since the last step, drawn or not; the system clock the game reads moves on by itself.
+    protected override float AdvanceClock()
+    {
+        var since = double.IsNaN(_lastStepAt) ? 0 : _stepStarted - _lastStepAt;
+        _lastStepAt = _stepStarted;
+        return Math.Clamp((float)since, 0f, MaxFrameSeconds);
+    }
 
     protected override bool EndFrame()
     {
@@ -167,13 +247,38 @@ internal sealed class WindowHost : GameSession
             }
         }
 
+        if (!last && !_pacer.ShouldDraw(_stepStarted, _plan))
+        {
+            // Undrawn, the window still hears its events: a close, a key, being shown again.
+            Raylib.PollInputEvents();
+            return true;
+        }
+
+        _pacer.Drew(_stepStarted);
+        _pictures++;
         var saved = Draw(last ? Options.ScreenshotPath : null);
+
+        // The swap waits for the painting threads, so the frame's whole cost is in by now.
+        _pacer.Measured(ProcessCpuClock.Seconds() - _stepCpuStarted);
         if (last)
         {
             _screenshotSaved = saved;
             return false;
         }
 
-        return true;
+        if (double.IsNaN(_firstPictureAt))
+        {
+            _firstPictureAt = _stepStarted;
+        }
+
+        if (_later.Count > 0 && (_laterMayStart() || _stepStarted - _firstPictureAt > LongestWaitForLater.TotalSeconds)
+            && _later.TryDequeue(out var step))
+        {
+            Renderers.Insert(Math.Min(step.Index, Renderers.Count), step.Make());
+            StartupSteps.Mark("late_renderer");
+        }
+
+        NoteMainScreen();
+        return Probe?.FrameDrawn((_clock.Elapsed.TotalSeconds - _stepStarted) * 1000.0) ?? true;
     }
 }

@@ -17,7 +17,7 @@ using Orbis.Game.Visuals.Models;
 
 namespace Orbis.Desktop.Hosting;
 
-/// <summary>Opens the resizable raylib window and its sound, then plays the game in it (or runs a benchmark) and closes them.</summary>
+/// <summary>Opens the sound in the shown window (<see cref="GameWindow"/>), then plays the game in it (or runs a benchmark), and closes the sound.</summary>
 internal static class WindowRunner
 {
     public const int StartWidth = 1280;
@@ -34,17 +34,6 @@ internal static class WindowRunner
         using var notifications = new DbusNotifications(clock);
         Platform.Notifications = notifications;
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Multisampling only with the high quality option: it costs about 3 ms a frame on a software renderer.
-        Raylib.SetConfigFlags(RenderQuality.WantsMultisampling(store) ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        var (width, height) = options.WindowSize ?? (StartWidth, StartHeight);
-        Raylib.InitWindow(width, height, "Orbis");
-        if (!Raylib.IsWindowReady())
-        {
-            error.WriteLine("orbis: the window could not be opened (see the lines above); try --headless");
-            return 2;
-        }
-
         var audio = false;
         RaylibAudio? raylibAudio = null;
         try
@@ -57,6 +46,7 @@ internal static class WindowRunner
             Raylib.InitAudioDevice();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             audio = Raylib.IsAudioDeviceReady();
+            StartupSteps.Mark("audio");
             if (!audio)
             {
                 Log.Info("No sound device was found; the game runs silent.");
@@ -69,13 +59,21 @@ internal static class WindowRunner
 
             session.ApplyFrameRate();
             session.LoadFirstScene();
+            StartupSteps.Mark("scene");
             if ((options.OpenWorld || options.BenchName == WorldBenchmark.Name) && session.CurrentScene is { } first)
             {
                 WorldShowcase.OpenWorld(first);
             }
 
-            session.Renderers.AddRange(FrameRenderers.CreateDefault(content, options, game.Map?.Invoke()));
+            // A benchmark draws everything from its first frame; a player's start shows the loading screen first
+            // and makes the scene's objects behind it once the world is built (they would hold its building up).
+            Action<int, Func<IFrameRenderer>>? later = options.BenchName is null
+                ? (index, make) => session.AddLater(index, make, () => WorldBuilt(session))
+                : null;
+            session.Renderers.AddRange(FrameRenderers.CreateDefault(content, options, game.Map?.Invoke(), later));
+            StartupSteps.Mark("renderers");
             DrawLoadingPictures(content, session);
+            StartupSteps.Mark("pictures");
             if (options.BenchName == MapBenchmark.Name)
             {
                 return Bench(options, session, output, error);
@@ -96,6 +94,15 @@ internal static class WindowRunner
                 session.AddHook(showcase);
             }
 
+            if (StartupProbe.FromEnvironment(output) is { } probe)
+            {
+                session.Probe = probe;
+                if (probe.Prepares)
+                {
+                    session.AddHook(WorldShowcaseHook.Campaign());
+                }
+            }
+
             return session.Play();
         }
         finally
@@ -111,8 +118,6 @@ internal static class WindowRunner
                 raylibAudio?.Dispose();
                 Raylib.CloseAudioDevice();
             }
-
-            Raylib.CloseWindow();
         }
     }
 
@@ -162,6 +167,12 @@ internal static class WindowRunner
         session.Quit();
         return saved ? 0 : 2;
     }
+
+    /// <summary>Whether the scene's world has its countries and is done building them (a scene without a world is done).</summary>
+    private static bool WorldBuilt(WindowHost session) =>
+        session.CurrentScene is not { } scene
+        || WorldShowcase.WorldOf(scene) is not { } world
+        || (world.Countries.Count > 0 && !world.WorldLoading);
 
     /// <summary>The loading screen's pictures are drawn from the map before the first frame needs them.</summary>
     private static void DrawLoadingPictures(IContentSource content, WindowHost session)

@@ -14,7 +14,12 @@ namespace Orbis.Desktop.Rendering;
 /// </summary>
 internal static class FrameRenderers
 {
-    public static List<IFrameRenderer> CreateDefault(IContentSource content, CommandLineOptions options, MapContent? world)
+    /// <param name="later">
+    /// When given, the scene's objects are handed to it to be made once the loading screen, which covers them,
+    /// is on the window (with their place in the list), so the start does not wait for them.
+    /// </param>
+    public static List<IFrameRenderer> CreateDefault(
+        IContentSource content, CommandLineOptions options, MapContent? world, Action<int, Func<IFrameRenderer>>? later = null)
     {
         var renderers = new List<IFrameRenderer>();
         if (world is not null && MapRenderer.Create(content, world) is { } map)
@@ -27,7 +32,16 @@ internal static class FrameRenderers
             }
 
             renderers.Add(map);
-            renderers.Add(new SceneRenderer(map, content));
+            if (later is null)
+            {
+                renderers.Add(new SceneRenderer(map, content));
+            }
+            else
+            {
+                // The scene draws the names; the map leaves them to it from the first picture on, as it will.
+                map.DrawsOwnLabels = false;
+                later(renderers.Count, () => new SceneRenderer(map, content));
+            }
         }
 
         // Its GPU side is made on the first battle frame and kept for every battle after it.

@@ -131,7 +131,7 @@ internal static class WorldBenchmark
         var n = Math.Max(1, total.Count);
         var line = string.Create(CultureInfo.InvariantCulture,
             $"bench {Name}: frames={total.Count} median_ms={BenchFigures.Median(total):F2} p95_ms={BenchFigures.Percentile(total, 95):F2} "
-            + $"peak_mb={process.PeakWorkingSet64 / (1024.0 * 1024.0):F0} update_median_ms={BenchFigures.Median(updates):F2} "
+            + $"peak_mb={process.PeakWorkingSet64 / (1024.0 * 1024.0):F0} managed_mb={GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0):F0} update_median_ms={BenchFigures.Median(updates):F2} "
             + $"draw_median_ms={BenchFigures.Median(draws):F2} balls={balls / n} faces={faces / n} models={models / n} rings={rings / n} "
             + $"tree_walks={renderer.TreeWalks - walksBefore} scene_triangles={sceneTriangles / n} map_triangles={mapTriangles / n} draw_calls={calls / n}");
         var start = 0;

@@ -22,6 +22,9 @@ internal sealed class WorldShowcaseHook : IFrameHook
         _cameraView = cameraView;
     }
 
+    /// <summary>A campaign started on the showcase's country once the world has loaded, in a world left as it is.</summary>
+    public static WorldShowcaseHook Campaign() => new(openWorld: true, cameraView: null);
+
     /// <summary>The hook the options ask for, or null when they ask for no debug look.</summary>
     public static WorldShowcaseHook? For(CommandLineOptions options) =>
         options.OpenWorld || options.CameraView is not null ? new(options.OpenWorld, options.CameraView) : null;

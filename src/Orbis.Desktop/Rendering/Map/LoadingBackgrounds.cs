@@ -89,7 +89,39 @@ internal static class LoadingBackgrounds
         Log.Dev($"Loading pictures: {distinct.Count} drawn at {width}x{height} in {watch.Elapsed.TotalMilliseconds:F0} ms.");
     }
 
-    private static void DrawTitle(int width, int height, Font? title, Font? tagline, string line)
+    /// <summary>
+    /// The first picture of a start, drawn the moment the window shows and before the map can be: the loading
+    /// pictures' sea, band and title with the loading screen's bar, which the loading screen itself replaces.
+    /// The font was checked with the content, so this reads it without a word.
+    /// </summary>
+    public static void DrawCover(IContentSource content, float uiScale)
+    {
+        var width = Math.Max(1, Raylib.GetRenderWidth());
+        var height = Math.Max(1, Raylib.GetRenderHeight());
+        Font? title = null;
+        if (content.Exists(TitleFont))
+        {
+            var bytes = content.ReadBytes(TitleFont);
+            var codepoints = Title.Distinct().Select(c => (int)c).ToArray();
+            title = Raylib.LoadFontFromMemory(".ttf", bytes, TitleSize, codepoints, codepoints.Length);
+            Raylib.SetTextureFilter(title.Value.Texture, TextureFilter.Bilinear);
+        }
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(MapPalette.SeaColour);
+        DrawTitle(width, height, title, null, null);
+        var scale = MathF.Min(width / Orbis.Engine.UI.UiCanvas.ReferenceWidth, height / Orbis.Engine.UI.UiCanvas.ReferenceHeight) * uiScale;
+        var bar = Orbis.Game.UI.Framework.UiStyle.Bar;
+        var barWidth = Orbis.Engine.UI.UiCanvas.ReferenceWidth * scale;
+        var barHeight = Orbis.Game.UI.Screens.LoadScreen.BarHeight * scale;
+        Raylib.DrawRectangleRec(
+            new Rectangle((width - barWidth) / 2f, height - barHeight, barWidth, barHeight),
+            new Color((byte)(bar.R * 255f), (byte)(bar.G * 255f), (byte)(bar.B * 255f), (byte)(bar.A * 255f)));
+        Raylib.EndDrawing();
+        UnloadFont(title);
+    }
+
+    private static void DrawTitle(int width, int height, Font? title, Font? tagline, string? line)
     {
         // A soft band behind the letters keeps them readable over any part of the map.
         var bandTop = height * 0.16f;
@@ -103,6 +135,11 @@ internal static class LoadingBackgrounds
         var measured = Raylib.MeasureTextEx(font, Title, size, 0f);
         var at = new Vector2((width - measured.X) / 2f, (height * 0.37f) - (measured.Y / 2f));
         DrawRimmed(font, Title, at, size, 0f, TitleFill, TitleRim, 9f * scale);
+
+        if (line is null)
+        {
+            return;
+        }
 
         var small = tagline ?? font;
         var lineSize = TaglineSize * scale;

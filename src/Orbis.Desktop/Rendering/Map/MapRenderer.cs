@@ -100,8 +100,12 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
             .Select(c => (c.Name, c.Color, new Vector2(c.Position.x, c.Position.z), c.ScaleFactor))
             .ToList();
         var model = MapModel.Build(map.Geometry, countries);
+        Orbis.Desktop.Hosting.StartupSteps.Mark("map_model");
         var font = LabelFont.Load(content, LabelFont.DefaultPath, countries.Select(c => c.Name));
-        return new MapRenderer(model, font);
+        Orbis.Desktop.Hosting.StartupSteps.Mark("map_font");
+        var renderer = new MapRenderer(model, font);
+        Orbis.Desktop.Hosting.StartupSteps.Mark("map_upload");
+        return renderer;
     }
 
     public void Draw(Scene scene)

@@ -18,6 +18,9 @@ public sealed class LoadScreen : GuiScreen
     /// <summary>Seconds of real time the cover stays after the work is done.</summary>
     public const float LoadTime = 0.8f;
 
+    /// <summary>The height of the loading line's bar along the bottom, in reference pixels (the window's first cover draws it too).</summary>
+    public const float BarHeight = 120f;
+
     public UiImage? fon;
 
     /// <summary>The line under the picture saying what is being loaded.</summary>
@@ -107,8 +110,8 @@ public sealed class LoadScreen : GuiScreen
         fon.PreserveAspect = false;
         fon.Color = Color4.Clear;
         screen.fon = fon;
-        UiBuilder.Panel(node, "bar", UiPlace.BottomCenter(UiCanvas.ReferenceWidth, 120f), UiStyle.Bar, 0f);
-        screen.label = UiBuilder.Text(node, nameof(LoadScreen.label), UiPlace.BottomCenter(800f, 120f), "Loading the world...", UiStyle.HeadingSize);
+        UiBuilder.Panel(node, "bar", UiPlace.BottomCenter(UiCanvas.ReferenceWidth, BarHeight), UiStyle.Bar, 0f);
+        screen.label = UiBuilder.Text(node, nameof(LoadScreen.label), UiPlace.BottomCenter(800f, BarHeight), "Loading the world...", UiStyle.HeadingSize);
         return screen;
     }
 }
