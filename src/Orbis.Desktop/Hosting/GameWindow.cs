@@ -18,14 +18,17 @@ internal sealed class GameWindow : IDisposable
     public const string CannotOpen = "orbis: the window could not be opened (see the lines above); try --headless";
 
     /// <summary>Makes the hidden window; null when it cannot be made (raylib has said why).</summary>
-    public static GameWindow? Open()
+    public static GameWindow? Open((int Width, int Height)? size = null, bool multisampling = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
-        // No multisampling: it costs about 3 ms a frame on a software renderer. Without "always run" raylib
-        // stops the whole loop while the window is minimised, and the game's incomes and timers with it.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(WindowRunner.StartWidth, WindowRunner.StartHeight, "Orbis");
+        // Multisampling only with the high quality option: it costs about 3 ms a frame on a software renderer.
+        // Without "always run" raylib stops the whole loop while the window is minimised, and the game's incomes
+        // and timers with it.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(multisampling ? flags | ConfigFlags.Msaa4xHint : flags);
+        var (width, height) = size ?? (WindowRunner.StartWidth, WindowRunner.StartHeight);
+        Raylib.InitWindow(width, height, "Orbis");
         if (!Raylib.IsWindowReady())
         {
             return null;

@@ -126,7 +126,10 @@ internal static class OrbisApp
             // The content is checked while the window is made; the window shows only once the content is good.
             var problems = new StringWriter();
             var check = Task.Run(() => GameSession.CheckContent(game, content, problems));
-            window = options.Headless ? null : GameWindow.Open();
+            window = options.Headless
+                ? null
+                : GameWindow.Open(options.WindowSize, !options.ScratchSave
+                    && Rendering.RenderQuality.PeekMultisampling(Path.Combine(SaveLocation.DataFolder(options.DataDir), SaveLocation.FileName)));
             var contentIsGood = check.GetAwaiter().GetResult();
             error.Write(problems.ToString());
             if (!contentIsGood)
