@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbis.Engine.Physics;
 using Orbis.Engine.Rendering;
 using Orbis.Engine.Scenes;
+using Orbis.Game.Camera;
 using Orbis.Game.Config;
 using Orbis.Game.Core;
 using Orbis.Game.Economy;
@@ -81,6 +82,7 @@ public static class BattleSceneBuilder
         var cameras = cameraNode.AddComponent<BattleCameraController>();
         cameras.camera = camera;
         cameras.data = field.camera;
+        BuildCameraRig(scene, cameraNode, cameras, armies, field.camera);
 
         var drag = armiesNode.AddComponent<ArmyDragHelper>();
         drag.armies = armies;
@@ -102,6 +104,7 @@ public static class BattleSceneBuilder
         battle.battleCameraController = cameras;
         battle.ballVisuals = visuals;
         armies.battle = battle;
+        BattleRocketsBuilder.Build(scene, battle, field);
 
         var gui = BuildInterface(scene, content, time, battle, currency, upgrades, cameras);
         battle.gui = gui;
@@ -136,6 +139,24 @@ public static class BattleSceneBuilder
         gui.tutor = TutorContainer.Build(scene);
         UpgradeScreensBuilder.Wire(upgrades, gui);
         return gui;
+    }
+
+    // The wheel and the pinch move the distance; the fight's view follows the marker the army pushes.
+    private static void BuildCameraRig(Scene scene, Node cameraNode, BattleCameraController cameras, ArmiesController armies, BattleCameraData data)
+    {
+        var zoomNode = cameraNode.CreateChild("Zoom");
+        var pinch = zoomNode.AddComponent<GlidePinchWithoutCamera>();
+        var zoom = zoomNode.AddComponent<CameraZoomHelper>();
+        zoom.glidePinch = pinch;
+        cameras.zoomHelper = zoom;
+
+        var marker = scene.CreateNode(nameof(CameraBattleTrigger));
+        marker.Position = data.battleTrigger.Start;
+        var trigger = marker.AddComponent<CameraBattleTrigger>();
+        trigger.armies = armies;
+        trigger.maxZ = data.battleTrigger.maxZ;
+        trigger.Build(data.battleTrigger.Size);
+        cameras.battleTrigger = trigger;
     }
 
     private static BattleBuilding[] BuildBuildings(Scene scene, BattleSceneConfig field)
