@@ -6,8 +6,8 @@ using Orbis.Game.Visuals.Models;
 namespace Orbis.Game.Battle;
 
 /// <summary>
-/// One side's rocket launch: the container stands on the target point and its rocket drops onto it from high
-/// above its own side's end of the field in one second, then reports the landing. One rocket at a time.
+/// One side's rocket launch: the container stands on the target point and its rocket arcs onto it from its own
+/// side's end of the field in one second, then reports the landing. One rocket at a time.
 /// </summary>
 public sealed class BattleRocketContainer : Component
 {
@@ -20,8 +20,11 @@ public sealed class BattleRocketContainer : Component
     /// <summary>A burst shows just above the ground it hits.</summary>
     public static readonly Vector3 ExplosionEffectOffset = new(0f, 0.1f, 0f);
 
-    /// <summary>Where the rocket starts, seen from the point it falls on: up and back towards the firing side.</summary>
-    public Vector3 launchOffset = new(0f, 9f, -6f);
+    /// <summary>Where the rocket starts, seen from the point it falls on: back towards the firing side, a little up.</summary>
+    public Vector3 launchOffset = new(0f, 0.5f, -6f);
+
+    /// <summary>How high the arc rises above the straight line from the launch to the point.</summary>
+    public float arcHeight = 2.5f;
 
     /// <summary>The rocket's figure, a child shown only in flight.</summary>
     public Node? rocket;
@@ -99,7 +102,7 @@ public sealed class BattleRocketContainer : Component
         action?.Invoke();
     }
 
-    // It gathers speed as it falls, nose first along its path.
+    // A short arc from its own side's end of the field, low enough to stay in the fight's view, nose first.
     private void PlaceRocket(float t)
     {
         if (rocket == null)
@@ -107,10 +110,9 @@ public sealed class BattleRocketContainer : Component
             return;
         }
 
-        var along = t * t;
-        var at = launchOffset * (1f - along);
-        var heading = -launchOffset;
-        rocket.LocalPosition = at;
+        var up = Vector3.UnitY * (4f * arcHeight);
+        rocket.LocalPosition = (launchOffset * (1f - t)) + (up * t * (1f - t));
+        var heading = -launchOffset + (up * (1f - (2f * t)));
         if (heading.LengthSquared() > 1e-6f)
         {
             rocket.Rotation = LookRotation(Vector3.Normalize(heading));

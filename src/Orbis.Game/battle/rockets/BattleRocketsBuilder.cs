@@ -13,7 +13,7 @@ public static class BattleRocketsBuilder
     public const int RocketPlaneLayer = 14;
 
     /// <summary>How high above the field a rocket starts, and how far back towards its own side.</summary>
-    public const float LaunchHeight = 9f;
+    public const float LaunchHeight = 0.5f;
 
     public const float LaunchBack = 6f;
 

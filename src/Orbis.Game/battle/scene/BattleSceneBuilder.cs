@@ -126,10 +126,22 @@ public static class BattleSceneBuilder
 
         var prepare = BattlePrepareScreen.Build(node);
         var army = UpgradeScreensBuilder.BuildBattle(node, content.Battle);
+
+        // The rocket lesson of the army screen ends with a word on how many rockets a battle takes.
+        var rocketHint = MessageWorldEventScreen.Build(node);
+        army.Army.showRocketTutorMessage = () =>
+        {
+            rocketHint.SetData(Orbis.Game.Threats.MessageService.RocketTutorText);
+            gui.Show(rocketHint);
+        };
         gui.SetScreens(
         [
             prepare,
             .. army.Screens,
+            BattleScreen.Build(node),
+            BattleWinScreen.Build(node),
+            BattleDefeatScreen.Build(node),
+            rocketHint,
 
             // The loading cover is built last so that it draws above every other screen while it is up.
             LoadScreen.Build(node),
