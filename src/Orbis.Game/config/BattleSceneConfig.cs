@@ -115,6 +115,15 @@ public class BattleCameraData
     public BattleCameraTriggerData battleTrigger = new();
 
     public Vector3 Target => new(target.x, target.y, target.z);
+
+    /// <summary>A copy a scene may change (a pinch, a test) without touching the loaded content.</summary>
+    public BattleCameraData Copy()
+    {
+        var copy = (BattleCameraData)MemberwiseClone();
+        copy.modeDistances = (float[])(modeDistances ?? Array.Empty<float>()).Clone();
+        copy.battleTrigger = (BattleCameraTriggerData)(battleTrigger ?? new BattleCameraTriggerData()).MemberwiseCopy();
+        return copy;
+    }
 }
 
 /// <summary>The advancing marker: where it starts, the volume around it that green units push it with, and how far it may go.</summary>
@@ -131,6 +140,8 @@ public class BattleCameraTriggerData
     public Vector3 Start => new(start.x, start.y, start.z);
 
     public Vector3 Size => new(size.x, size.y, size.z);
+
+    internal object MemberwiseCopy() => MemberwiseClone();
 }
 
 /// <summary>How one projectile kind flies and what it does where it lands.</summary>

@@ -81,8 +81,8 @@ public static class BattleSceneBuilder
         camera.BackgroundColor = new Color4(0.52f, 0.72f, 0.9f);
         var cameras = cameraNode.AddComponent<BattleCameraController>();
         cameras.camera = camera;
-        cameras.data = field.camera;
-        BuildCameraRig(scene, cameraNode, cameras, armies, field.camera);
+        cameras.data = field.camera.Copy();
+        BuildCameraRig(scene, cameraNode, cameras, armies, cameras.data);
 
         var drag = armiesNode.AddComponent<ArmyDragHelper>();
         drag.armies = armies;
