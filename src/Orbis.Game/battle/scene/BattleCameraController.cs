@@ -122,6 +122,18 @@ public sealed class BattleCameraController : ControllerComponent
         Place();
     }
 
+    /// <summary>Wheel notches over the field (positive: up, nearer), through the zoom's own clamp and callback.</summary>
+    public void Zoom(float notches)
+    {
+        if (zoomHelper?.glidePinch is not { } pinch || !float.IsFinite(notches))
+        {
+            return;
+        }
+
+        pinch.MultiplyZoom(MathF.Pow(Orbis.Engine.Input.Gestures.WheelPinchPerNotch, notches));
+        zoomHelper.Step();
+    }
+
     /// <summary>The wheel or a pinch moved the zoom.</summary>
     public void OnChangeValueInZoomHelper(float value) => SetDistance(value);
 

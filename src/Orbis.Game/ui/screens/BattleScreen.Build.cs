@@ -27,6 +27,7 @@ public sealed partial class BattleScreen
         // Below every button, so a press on a button is the button's and any other press is the field's.
         var field = UiBuilder.Panel(node, nameof(rocketAttackPointer), UiPlace.Fill, Color4.Clear, 0f);
         screen.rocketAttackPointer = field.Node.AddComponent<Pointer>();
+        field.Node.AddComponent<Orbis.Game.Battle.BattleCameraWheel>();
 
         UiBuilder.Text(node, "hint", UiPlace.BottomCenter(900f, 60f, 0f, Margin + BattleRocketUiContainer.Size + 6f), Hint, UiStyle.SmallSize, colour: UiStyle.TextSoft);
         screen.rockets = BattleRocketUiContainer.Build(node, nameof(rockets), UiPlace.BottomCenter(BattleRocketUiContainer.Size, BattleRocketUiContainer.Size, 0f, Margin - 12f));
