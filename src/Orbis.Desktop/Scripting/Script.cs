@@ -19,6 +19,7 @@ internal sealed class Script
             ["drag"] = (4, 5, "drag X1 Y1 X2 Y2 [SECONDS]"),
             ["tap-world"] = (2, 2, "tap-world X Z"),
             ["drag-world"] = (4, 5, "drag-world X1 Z1 X2 Z2 [SECONDS]"),
+            ["rocket-world"] = (2, 2, "rocket-world X Z"),
             ["open-scene"] = (1, 1, "open-scene NAME"),
             ["expect-scene"] = (1, 1, "expect-scene NAME"),
             ["wheel"] = (1, 1, "wheel NOTCHES"),
@@ -101,7 +102,7 @@ internal sealed class Script
         {
             case "wait":
                 return Number(c, c.Args[0], "SECONDS", min: 0f, max: LongestSeconds);
-            case "tap-world":
+            case "tap-world" or "rocket-world":
                 return Number(c, c.Args[0], "a coordinate", min: null) ?? Number(c, c.Args[1], "a coordinate", min: null);
             case "drag" or "drag-world":
                 for (var i = 0; i < 4; i++)

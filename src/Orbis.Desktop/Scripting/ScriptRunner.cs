@@ -114,6 +114,7 @@ internal sealed partial class ScriptRunner
             ToWindow(Script.ParseNumber(c.Args[2]), Script.ParseNumber(c.Args[3])),
             c.Args.Count == 5 ? Script.ParseNumber(c.Args[4]) : DefaultDragSeconds),
         "tap-world" => TapWorld(Script.ParseNumber(c.Args[0]), Script.ParseNumber(c.Args[1])),
+        "rocket-world" => RocketWorld(Script.ParseNumber(c.Args[0]), Script.ParseNumber(c.Args[1])),
         "drag-world" => DragWorld(
             Script.ParseNumber(c.Args[0]), Script.ParseNumber(c.Args[1]), Script.ParseNumber(c.Args[2]), Script.ParseNumber(c.Args[3]),
             c.Args.Count == 5 ? Script.ParseNumber(c.Args[4]) : DefaultDragSeconds),
