@@ -27,6 +27,7 @@ internal sealed class Script
             ["screenshot"] = (1, 1, "screenshot PATH"),
             ["dump"] = (1, 1, "dump PATH"),
             ["expect-screen"] = (1, 1, "expect-screen TYPE"),
+            ["show-screen"] = (1, 1, "show-screen TYPE"),
             ["set"] = (3, int.MaxValue, "set KEY int|float|text VALUE"),
             ["get"] = (1, 1, "get KEY"),
             ["quit"] = (0, 0, "quit"),

@@ -125,6 +125,7 @@ internal sealed partial class ScriptRunner
         "screenshot" => Screenshot(c.Args[0]),
         "dump" => Once(() => Dump(c.Args[0])),
         "expect-screen" => Once(() => ExpectScreen(c.Args[0])),
+        "show-screen" => Once(() => ShowScreen(c.Args[0])),
         "set" => Once(() => Set(c)),
         "get" => Once(() => Get(c.Args[0])),
         "quit" => Once(() => State = ScriptState.Quit),

@@ -153,7 +153,13 @@ public class BattleRocketsTests
         f.Battle.TryPlayerRocketAttack(ScreenOf(f, target));
         var flight = f.Battle.rocketContainers[BattleSideType.Green];
         Assert.Equal(BattleRocketContainer.FlyState, flight.PlayingState);
-        f.Host.Step(0.9);
+        f.Host.Step(0.5);
+        var rocket = flight.rocket!;
+        Assert.True(rocket.ActiveInHierarchy, "the rocket shows in flight");
+        Assert.InRange(rocket.Position.Y, 1f, 4f);
+        var view = f.Battle.BattleCameras.Camera.WorldToViewport(rocket.Position, f.Host.Ui.ScreenSize);
+        Assert.True(view.X is > 0f and < 1f && view.Y is > 0f and < 1f, $"the rocket is in the fight's view ({view})");
+        f.Host.Step(0.4);
         Assert.Empty(bursts);
 
         f.Host.Step(0.2);
