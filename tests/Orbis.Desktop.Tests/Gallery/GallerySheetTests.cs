@@ -25,7 +25,7 @@ public sealed class GallerySheetTests
         Assert.Equal(buildingsAndWonders.Order(), Keys(GalleryItemKind.Model).Order());
         Assert.Equal(Icons, Keys(GalleryItemKind.Icon));
 
-        var battle = BattleModels.All().Select(m => m.Key);
+        var battle = BattleModels.All().Concat(BattleRocketModels.All()).Select(m => m.Key);
         Assert.Equal(battle.Order(), Keys(GalleryItemKind.Battle).Order());
     }
 

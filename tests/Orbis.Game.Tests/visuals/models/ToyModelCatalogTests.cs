@@ -30,8 +30,8 @@ public sealed class ToyModelCatalogTests
         Assert.All(Enum.GetValues<WonderType>(), w => Assert.True(Catalog.Contains(LandmarkModels.Key(w)), w.ToString()));
         Assert.All(BuildingModels.Names, n => Assert.True(Catalog.Contains(BuildingModels.Key(n)), n));
         Assert.All(new[] { EffectModels.BombKey, EffectModels.BattleCloudKey, EffectModels.BlastKey }, k => Assert.True(Catalog.Contains(k), k));
-        Assert.All(BattleModels.All(), m => Assert.True(Catalog.Contains(m.Key), m.Key));
-        Assert.Equal(Hats.Length + 7 + 18 + 4 + 3 + BattleModels.All().Count(), Catalog.Count);
+        Assert.All(BattleModels.All().Concat(BattleRocketModels.All()), m => Assert.True(Catalog.Contains(m.Key), m.Key));
+        Assert.Equal(Hats.Length + 7 + 18 + 4 + 3 + BattleModels.All().Count() + BattleRocketModels.All().Count(), Catalog.Count);
     }
 
     [Theory]
