@@ -24,7 +24,7 @@ public sealed class BattleRocketContainer : Component
     public Vector3 launchOffset = new(0f, 0.5f, -6f);
 
     /// <summary>How high the arc rises above the straight line from the launch to the point.</summary>
-    public float arcHeight = 2.5f;
+    public float arcHeight = 1.5f;
 
     /// <summary>The rocket's figure, a child shown only in flight.</summary>
     public Node? rocket;

@@ -109,8 +109,9 @@ public class BattleRocketsTests
         using var f = new BattleFixture(Store(rockets: 2));
         f.Battle.StartBattle();
         f.Host.Step(3.1);
-        var offField = ScreenOf(f, new Vector3(-9.5f, 0f, 0f));
-        Assert.InRange(offField.X, 0f, f.Host.Ui.ScreenSize.X);
+        // The top corner of the view looks at the grass far beyond the red base.
+        var offField = new Vector2(2f, 2f);
+        Assert.Null(f.Battle.RocketTarget(offField));
 
         Assert.False(f.Battle.TryPlayerRocketAttack(offField));
         Assert.False(f.Battle.TryPlayerRocketAttack(new Vector2(f.Host.Ui.ScreenSize.X / 2f, 1f)));

@@ -64,7 +64,7 @@ public class BattleScreenTests
     {
         using var f = Fight(Store());
         f.Host.Step(2.2);
-        PressAt(f, ScreenOf(f, new Vector3(-9.5f, 0f, -1f)));
+        PressAt(f, new Vector2(2f, 2f));
         Assert.Equal(1, f.Battle.CurrentLoadedRocketsInBattle);
         Assert.Equal(3, f.Battle.TotalAvailableRockets);
 
