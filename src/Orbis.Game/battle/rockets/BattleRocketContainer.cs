@@ -20,11 +20,14 @@ public sealed class BattleRocketContainer : Component
     /// <summary>A burst shows just above the ground it hits.</summary>
     public static readonly Vector3 ExplosionEffectOffset = new(0f, 0.1f, 0f);
 
-    /// <summary>Where the rocket starts, seen from the point it falls on: back towards the firing side, a little up.</summary>
-    public Vector3 launchOffset = new(0f, 0.5f, -6f);
+    /// <summary>Where the side's rockets leave from: the far end of its own half, behind its army.</summary>
+    public Vector3 launchPoint = new(0f, 0.5f, -8f);
 
-    /// <summary>How high the arc rises above the straight line from the launch to the point.</summary>
-    public float arcHeight = 1.5f;
+    /// <summary>How high the arc rises above the straight line, for each unit of its length.</summary>
+    public float arcPerUnit = 0.18f;
+
+    private Vector3 launchOffset;
+    private float arcHeight;
 
     /// <summary>The rocket's figure, a child shown only in flight.</summary>
     public Node? rocket;
@@ -62,6 +65,8 @@ public sealed class BattleRocketContainer : Component
         inAttack = true;
         this.completeAction = completeAction;
         Node.Position = pos;
+        launchOffset = launchPoint - pos;
+        arcHeight = Math.Clamp(launchOffset.Length() * arcPerUnit, 0.5f, 3f);
         elapsed = 0f;
         if (rocket != null)
         {

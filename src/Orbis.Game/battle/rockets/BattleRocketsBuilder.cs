@@ -12,10 +12,10 @@ public static class BattleRocketsBuilder
     /// <summary>The aiming surface's own physics layer: it is only ever met by the aiming ray, never by a contact.</summary>
     public const int RocketPlaneLayer = 14;
 
-    /// <summary>How high above the field a rocket starts, and how far back towards its own side.</summary>
+    /// <summary>How high above the field a rocket leaves, and how far in from its side's end of the field (behind its army).</summary>
     public const float LaunchHeight = 0.5f;
 
-    public const float LaunchBack = 6f;
+    public const float LaunchBehind = 3.5f;
 
     public static void Build(Scene scene, BattleController battle, BattleSceneConfig field)
     {
@@ -36,8 +36,8 @@ public static class BattleRocketsBuilder
         {
             var node = holder.CreateChild(side + "Rocket");
             var container = node.AddComponent<BattleRocketContainer>();
-            var back = side == BattleSideType.Green ? -LaunchBack : LaunchBack;
-            container.launchOffset = new Vector3(0f, LaunchHeight, back);
+            var end = (field.fieldDepth * 0.5f) - LaunchBehind;
+            container.launchPoint = new Vector3(0f, LaunchHeight, side == BattleSideType.Green ? -end : end);
             container.Build(side == BattleSideType.Green ? new Color4(0.2f, 0.55f, 0.95f) : new Color4(0.9f, 0.2f, 0.2f));
             battle.rocketContainers[side] = container;
 
