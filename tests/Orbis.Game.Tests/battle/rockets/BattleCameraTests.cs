@@ -36,6 +36,26 @@ public class BattleCameraTests
         }
     }
 
+    // The shipped modes run from far to near; a tie goes to the lower mode, and the nearest wraps to the farthest.
+    [Theory]
+    [InlineData(8f, 2)]
+    [InlineData(7f, 0)]
+    [InlineData(10f, 1)]
+    [InlineData(30f, 1)]
+    [InlineData(1f, 0)]
+    public void The_camera_button_on_modes_from_far_to_near_breaks_ties_low_and_wraps(float current, int expected)
+    {
+        using var f = new BattleFixture(BattleFixture.Store());
+        var cameras = f.Battle.BattleCameras;
+        cameras.data!.modeDistances = [11f, 9f, 7f];
+        cameras.SetDistance(current);
+
+        cameras.SwitchMode();
+
+        Assert.Equal(expected, cameras.CurrentModeIndex);
+        Assert.Equal(cameras.data.modeDistances[expected], cameras.CurrentDistance);
+    }
+
     [Fact]
     public void The_fight_glides_to_the_view_that_follows_the_marker()
     {
