@@ -24,6 +24,7 @@ internal sealed class Script
             ["tap-world"] = (2, 2, "tap-world X Z"),
             ["drag-world"] = (4, 5, "drag-world X1 Z1 X2 Z2 [SECONDS]"),
             ["effect"] = (1, 3, "effect NAME [X Z]"),
+            ["rocket-world"] = (2, 2, "rocket-world X Z"),
             ["open-scene"] = (1, 1, "open-scene NAME"),
             ["expect-scene"] = (1, 1, "expect-scene NAME"),
             ["wheel"] = (1, 1, "wheel NOTCHES"),
@@ -33,6 +34,7 @@ internal sealed class Script
             ["screenshot"] = (1, 1, "screenshot PATH"),
             ["dump"] = (1, 1, "dump PATH"),
             ["expect-screen"] = (1, 1, "expect-screen TYPE"),
+            ["show-screen"] = (1, 1, "show-screen TYPE"),
             ["set"] = (3, int.MaxValue, "set KEY int|float|text VALUE"),
             ["get"] = (1, 1, "get KEY"),
             ["quit"] = (0, 0, "quit"),
@@ -108,7 +110,7 @@ internal sealed class Script
         {
             case "wait":
                 return Number(c, c.Args[0], "SECONDS", min: 0f, max: LongestSeconds);
-            case "tap-world":
+            case "tap-world" or "rocket-world":
                 return Number(c, c.Args[0], "a coordinate", min: null) ?? Number(c, c.Args[1], "a coordinate", min: null);
             case "drag" or "drag-world":
                 for (var i = 0; i < 4; i++)

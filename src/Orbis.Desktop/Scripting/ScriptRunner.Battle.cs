@@ -3,6 +3,7 @@ using System.Numerics;
 using Orbis.Engine.Input;
 using Orbis.Game.Battle;
 using Orbis.Game.Camera;
+using Orbis.Game.UI.Screens;
 using EngineCamera = Orbis.Engine.Rendering.Camera;
 
 namespace Orbis.Desktop.Scripting;
@@ -22,6 +23,47 @@ internal sealed partial class ScriptRunner
         yield return null;
         Input.PointerUp(PointerEventData.MouseId, at);
         yield return null;
+    }
+
+    /// <summary>
+    /// Fires a loaded rocket at a ground point as a player does: a press of the battle screen's field where the
+    /// point shows. Refused before the fight, with nothing loaded, or where the press would not reach the field.
+    /// </summary>
+    private IEnumerable<object?> RocketWorld(float x, float z)
+    {
+        var battle = Scenes[0].FindComponent<BattleController>() ?? throw new ScriptFailure("the battle scene is not loaded");
+        if (!battle.InBattle || battle.BattleFinished)
+        {
+            throw new ScriptFailure(battle.BattleFinished ? "the battle is over" : "the fight has not started (press the attack button first)");
+        }
+
+        if (battle.gui?.CurrentScreen is not BattleScreen screen || !screen.IsShow)
+        {
+            throw new ScriptFailure("the battle screen is not shown");
+        }
+
+        var loaded = battle.CurrentLoadedRocketsInBattle;
+        if (loaded <= 0)
+        {
+            throw new ScriptFailure($"no rocket is loaded (one loads every {BattleController.RocketRechargingDuration} s once the fight starts, up to {BattleController.MaxRocketsInBattle}; {battle.TotalAvailableRockets} owned)");
+        }
+
+        var at = GroundPoint(x, z);
+        var widget = Input.WidgetAt(at);
+        if (!ReferenceEquals(widget, screen.rocketAttackPointer.Node))
+        {
+            throw new ScriptFailure($"the ground point is under {(widget == null ? "no widget of the battle screen" : WidgetLookup.PathOf(widget))}");
+        }
+
+        Input.PointerMove(PointerEventData.MouseId, at);
+        Input.PointerDown(PointerEventData.MouseId, at);
+        yield return null;
+        Input.PointerUp(PointerEventData.MouseId, at);
+        yield return null;
+        if (battle.CurrentLoadedRocketsInBattle >= loaded)
+        {
+            throw new ScriptFailure("no rocket left: the point is off the battlefield, or the last rocket is still in the air");
+        }
     }
 
     /// <summary>A press at one ground point, the pointer drawn to another over the seconds, and the release there.</summary>

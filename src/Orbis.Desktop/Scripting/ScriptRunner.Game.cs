@@ -197,4 +197,13 @@ internal sealed partial class ScriptRunner
             throw new ScriptFailure($"the current screen is {name}");
         }
     }
+
+    /// <summary>Shows a screen of the current scene as the game would, for a look at one the game opens rarely.</summary>
+    private static void ShowScreen(string type)
+    {
+        var gui = GuiController.Instance ?? throw new ScriptFailure("no screen manager is running");
+        var screen = gui.screens.FirstOrDefault(s => s.GetType().Name == type)
+            ?? throw new ScriptFailure($"this scene has no screen {type} (it has: {string.Join(", ", gui.screens.Select(s => s.GetType().Name).Order(StringComparer.Ordinal))})");
+        gui.Show(screen);
+    }
 }

@@ -115,6 +115,7 @@ internal sealed partial class ScriptRunner
             ToWindow(Script.ParseNumber(c.Args[2]), Script.ParseNumber(c.Args[3])),
             c.Args.Count == 5 ? Script.ParseNumber(c.Args[4]) : DefaultDragSeconds),
         "tap-world" => TapWorld(Script.ParseNumber(c.Args[0]), Script.ParseNumber(c.Args[1])),
+        "rocket-world" => RocketWorld(Script.ParseNumber(c.Args[0]), Script.ParseNumber(c.Args[1])),
         "drag-world" => DragWorld(
             Script.ParseNumber(c.Args[0]), Script.ParseNumber(c.Args[1]), Script.ParseNumber(c.Args[2]), Script.ParseNumber(c.Args[3]),
             c.Args.Count == 5 ? Script.ParseNumber(c.Args[4]) : DefaultDragSeconds),
@@ -128,6 +129,7 @@ internal sealed partial class ScriptRunner
         "screenshot" => Screenshot(c.Args[0]),
         "dump" => Once(() => Dump(c.Args[0])),
         "expect-screen" => Once(() => ExpectScreen(c.Args[0])),
+        "show-screen" => Once(() => ShowScreen(c.Args[0])),
         "set" => Once(() => Set(c)),
         "get" => Once(() => Get(c.Args[0])),
         "quit" => Once(() => State = ScriptState.Quit),

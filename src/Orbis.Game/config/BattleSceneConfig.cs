@@ -105,7 +105,43 @@ public class BattleCameraData
     /// <summary>One distance from the target per camera mode; the placement starts in mode 0, the fight in mode 2.</summary>
     public float[] modeDistances = Array.Empty<float>();
 
+    /// <summary>Degrees below the horizon the fight's view looks down at the advancing marker.</summary>
+    public float battlePitch = 42f;
+
+    /// <summary>Seconds the view takes to glide from the placement's view to the fight's.</summary>
+    public float blendSeconds = 0.8f;
+
+    /// <summary>The marker the fight's view follows; it moves on while green units are inside its volume.</summary>
+    public BattleCameraTriggerData battleTrigger = new();
+
     public Vector3 Target => new(target.x, target.y, target.z);
+
+    /// <summary>A copy a scene may change (a pinch, a test) without touching the loaded content.</summary>
+    public BattleCameraData Copy()
+    {
+        var copy = (BattleCameraData)MemberwiseClone();
+        copy.modeDistances = (float[])(modeDistances ?? Array.Empty<float>()).Clone();
+        copy.battleTrigger = (BattleCameraTriggerData)(battleTrigger ?? new BattleCameraTriggerData()).MemberwiseCopy();
+        return copy;
+    }
+}
+
+/// <summary>The advancing marker: where it starts, the volume around it that green units push it with, and how far it may go.</summary>
+public class BattleCameraTriggerData
+{
+    public CustomVector3 start;
+
+    /// <summary>The volume's size, centred on the marker.</summary>
+    public CustomVector3 size;
+
+    /// <summary>The marker stops here, so the view never passes over the red base.</summary>
+    public float maxZ;
+
+    public Vector3 Start => new(start.x, start.y, start.z);
+
+    public Vector3 Size => new(size.x, size.y, size.z);
+
+    internal object MemberwiseCopy() => MemberwiseClone();
 }
 
 /// <summary>How one projectile kind flies and what it does where it lands.</summary>

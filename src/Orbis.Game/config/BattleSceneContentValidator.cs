@@ -215,6 +215,9 @@ internal static class BattleSceneContentValidator
         problems.Range(file, "camera.pitch", camera.pitch, 5f, 89f);
         problems.Range(file, "camera.yaw", camera.yaw, -180f, 180f);
         problems.Range(file, "camera.fieldOfView", camera.fieldOfView, 10f, 120f);
+        problems.Range(file, "camera.battlePitch", camera.battlePitch, 5f, 89f);
+        problems.Range(file, "camera.blendSeconds", camera.blendSeconds, 0f, 10f);
+        ValidateTrigger(camera.battleTrigger, scene, problems);
         var distances = camera.modeDistances ?? Array.Empty<float>();
         if (distances.Length < CameraModes)
         {
@@ -256,14 +259,38 @@ internal static class BattleSceneContentValidator
         }
     }
 
+    // The marker the fight's view follows starts on the field, on the green half, and never runs past the field.
+    private static void ValidateTrigger(BattleCameraTriggerData? trigger, BattleSceneConfig scene, ContentProblems problems)
+    {
+        const string file = File;
+        if (trigger == null)
+        {
+            problems.Add(file, "camera.battleTrigger", null, "the marker the fight's view follows");
+            return;
+        }
+
+        if (MathF.Abs(trigger.start.x) > scene.fieldWidth * 0.5f || trigger.start.z > 0f || trigger.start.z < -scene.fieldDepth * 0.5f)
+        {
+            Is(problems, "camera.battleTrigger.start", Show(trigger.start), "on the green half of the field (z at most 0)");
+        }
+
+        problems.Positive(file, "camera.battleTrigger.size.x", trigger.size.x, MaxReach);
+        problems.Positive(file, "camera.battleTrigger.size.y", trigger.size.y, MaxReach);
+        problems.Positive(file, "camera.battleTrigger.size.z", trigger.size.z, MaxReach);
+        problems.Range(file, "camera.battleTrigger.maxZ", trigger.maxZ, trigger.start.z, scene.fieldDepth * 0.5f);
+    }
+
     /// <summary>The camera's place for a distance: back from the target along its view.</summary>
     public static Vector3 EyePosition(BattleCameraData camera, float distance) => camera.Target - (ViewDirection(camera) * distance);
 
     /// <summary>The direction the camera looks in: down by the pitch, turned by the yaw.</summary>
-    public static Vector3 ViewDirection(BattleCameraData camera)
+    public static Vector3 ViewDirection(BattleCameraData camera) => ViewDirection(camera.yaw, camera.pitch);
+
+    /// <summary>The direction for a yaw and a pitch in degrees.</summary>
+    public static Vector3 ViewDirection(float yawDegrees, float pitchDegrees)
     {
-        var pitch = camera.pitch * MathF.PI / 180f;
-        var yaw = camera.yaw * MathF.PI / 180f;
+        var pitch = pitchDegrees * MathF.PI / 180f;
+        var yaw = yawDegrees * MathF.PI / 180f;
         return Vector3.Normalize(new Vector3(MathF.Cos(pitch) * MathF.Sin(yaw), -MathF.Sin(pitch), MathF.Cos(pitch) * MathF.Cos(yaw)));
     }
 

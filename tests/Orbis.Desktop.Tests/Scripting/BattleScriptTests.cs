@@ -74,7 +74,35 @@ public sealed class BattleScriptTests : IDisposable
         Assert.Contains(Lines(_output), l => l.StartsWith("BigBattlePlayerPlacement=[-1,0,0,5,", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_rocket_fired_at_a_red_squad_is_one_rocket_fewer_in_the_store_after_the_retreat()
+    {
+        SeedBattle();
+        SaveFile.Launch(Save, null, CommonData.PREFSKEY_BIG_BATTLE_ROCKETS_COUNT, "2");
+
+        // The red squads stand on their grid around (0, 4.5); the first rocket is loaded 3 s after the attack.
+        var code = Play("""
+            wait 1.2
+            open-scene Battle
+            expect-screen BattlePrepareScreen
+            click BattlePrepareScreen/attackButton
+            expect-screen BattleScreen
+            wait 3.2
+            rocket-world 0 3.7
+            wait 1.2
+            click BattleScreen/retreatButton
+            wait 2
+            expect-scene Game
+            get BigBattleRocketsCount
+            """);
+
+        Assert.True(code == 0, _error.ToString());
+        Assert.Contains("BigBattleRocketsCount=1", Lines(_output));
+    }
+
     [Theory]
+    [InlineData(true, "rocket-world 0 4", "rocket-world 0 4: the fight has not started (press the attack button first)")]
+    [InlineData(false, "rocket-world 0 4", "rocket-world 0 4: the battle scene is not loaded")]
     [InlineData(true, "tap-world 0 -40", "tap-world 0 -40: the ground point (0, 0, -40) is not on screen")]
     [InlineData(true, "tap-world 0 -8.1", "tap-world 0 -8.1: the ground point (0, 0, -8.1) is under the button BattlePrepareScreen/attackButton")]
     [InlineData(false, "open-scene Moon", "open-scene Moon: no scene is named 'Moon' (the scenes are: Game, Battle)")]

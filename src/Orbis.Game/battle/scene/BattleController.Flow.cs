@@ -46,6 +46,7 @@ public sealed partial class BattleController
         }
 
         availableEnemyRockets = GetRocketsCountByForce(Armies.GetSquadsCount(BattleSideType.Red));
+        StartRockets();
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbis.Engine.Physics;
 using Orbis.Engine.Rendering;
 using Orbis.Engine.Scenes;
+using Orbis.Game.Camera;
 using Orbis.Game.Config;
 using Orbis.Game.Core;
 using Orbis.Game.Economy;
@@ -80,7 +81,8 @@ public static class BattleSceneBuilder
         camera.BackgroundColor = new Color4(0.52f, 0.72f, 0.9f);
         var cameras = cameraNode.AddComponent<BattleCameraController>();
         cameras.camera = camera;
-        cameras.data = field.camera;
+        cameras.data = field.camera.Copy();
+        BuildCameraRig(scene, cameraNode, cameras, armies, cameras.data);
 
         var drag = armiesNode.AddComponent<ArmyDragHelper>();
         drag.armies = armies;
@@ -102,6 +104,7 @@ public static class BattleSceneBuilder
         battle.battleCameraController = cameras;
         battle.ballVisuals = visuals;
         armies.battle = battle;
+        BattleRocketsBuilder.Build(scene, battle, field);
         scene.CreateNode(nameof(Orbis.Game.Visuals.Effects.BattleEffects)).AddComponent<Orbis.Game.Visuals.Effects.BattleEffects>().battle = battle;
 
         var gui = BuildInterface(scene, content, time, battle, currency, upgrades, cameras);
@@ -124,10 +127,22 @@ public static class BattleSceneBuilder
 
         var prepare = BattlePrepareScreen.Build(node);
         var army = UpgradeScreensBuilder.BuildBattle(node, content.Battle);
+
+        // The rocket lesson of the army screen ends with a word on how many rockets a battle takes.
+        var rocketHint = MessageWorldEventScreen.Build(node);
+        army.Army.showRocketTutorMessage = () =>
+        {
+            rocketHint.SetData(Orbis.Game.Threats.MessageService.RocketTutorText);
+            gui.Show(rocketHint);
+        };
         gui.SetScreens(
         [
             prepare,
             .. army.Screens,
+            BattleScreen.Build(node),
+            BattleWinScreen.Build(node),
+            BattleDefeatScreen.Build(node),
+            rocketHint,
 
             // The loading cover is built last so that it draws above every other screen while it is up.
             LoadScreen.Build(node),
@@ -137,6 +152,24 @@ public static class BattleSceneBuilder
         gui.tutor = TutorContainer.Build(scene);
         UpgradeScreensBuilder.Wire(upgrades, gui);
         return gui;
+    }
+
+    // The wheel and the pinch move the distance; the fight's view follows the marker the army pushes.
+    private static void BuildCameraRig(Scene scene, Node cameraNode, BattleCameraController cameras, ArmiesController armies, BattleCameraData data)
+    {
+        var zoomNode = cameraNode.CreateChild("Zoom");
+        var pinch = zoomNode.AddComponent<GlidePinchWithoutCamera>();
+        var zoom = zoomNode.AddComponent<CameraZoomHelper>();
+        zoom.glidePinch = pinch;
+        cameras.zoomHelper = zoom;
+
+        var marker = scene.CreateNode(nameof(CameraBattleTrigger));
+        marker.Position = data.battleTrigger.Start;
+        var trigger = marker.AddComponent<CameraBattleTrigger>();
+        trigger.armies = armies;
+        trigger.maxZ = data.battleTrigger.maxZ;
+        trigger.Build(data.battleTrigger.Size);
+        cameras.battleTrigger = trigger;
     }
 
     private static BattleBuilding[] BuildBuildings(Scene scene, BattleSceneConfig field)

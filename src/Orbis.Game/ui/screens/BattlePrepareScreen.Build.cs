@@ -28,6 +28,7 @@ public sealed partial class BattlePrepareScreen
         // Below every button, so a press on a button is the button's and any other press is the field's.
         var field = UiBuilder.Panel(node, nameof(placementPointer), UiPlace.Fill, Color4.Clear, 0f);
         screen.placementPointer = field.Node.AddComponent<Pointer>();
+        field.Node.AddComponent<Orbis.Game.Battle.BattleCameraWheel>();
 
         UiBuilder.Text(node, "hint", UiPlace.BottomCenter(900f, 60f, 0f, Margin + 150f), Hint, UiStyle.SmallSize, colour: UiStyle.TextSoft);
         screen.attackButton = UiBuilder.Button(node, nameof(attackButton), UiPlace.BottomCenter(420f, 130f, 0f, Margin), "Attack!", null, UiStyle.Accept);

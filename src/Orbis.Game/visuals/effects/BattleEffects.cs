@@ -66,6 +66,7 @@ public sealed class BattleEffects : SceneSingleton<BattleEffects>
     private Action<BattleBuilding>? onBuildingDie;
     private Action? onWon;
     private Action? onArmiesLoaded;
+    private Action<Vector3>? onRocketExploded;
     private int stamp;
 
     /// <summary>Every renderer the effects own, for the drawing; switched off while an effect is not playing.</summary>
@@ -128,6 +129,7 @@ public sealed class BattleEffects : SceneSingleton<BattleEffects>
 
         battle.Won -= onWon;
         battle.ArmiesLoaded -= onArmiesLoaded;
+        battle.RocketExploded -= onRocketExploded;
     }
 
     /// <summary>
@@ -220,6 +222,7 @@ public sealed class BattleEffects : SceneSingleton<BattleEffects>
         onBuildingDie = PlayBuildingDestroy;
         onWon = PlayWin;
         onArmiesLoaded = PrewarmUnits;
+        onRocketExploded = PlayExplosion;
         if (battle.armies != null)
         {
             battle.armies.OnUnitDieEvent += onUnitDie;
@@ -232,6 +235,7 @@ public sealed class BattleEffects : SceneSingleton<BattleEffects>
 
         battle.Won += onWon;
         battle.ArmiesLoaded += onArmiesLoaded;
+        battle.RocketExploded += onRocketExploded;
     }
 
     // Each look on the field gets its broken copies before the fight, so the first deaths make nothing.

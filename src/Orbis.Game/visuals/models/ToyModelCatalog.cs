@@ -32,7 +32,8 @@ public sealed class ToyModelCatalog
             .Concat(EffectModels.All())
             .Concat(BattleModels.All())
             .Concat(PlaneModels.All())
-            .Concat(BattleEffectModels.All()));
+            .Concat(BattleEffectModels.All())
+            .Concat(BattleRocketModels.All()));
 
     /// <summary>Every key, in the order the models were given.</summary>
     public IEnumerable<string> Keys => _models.Keys;

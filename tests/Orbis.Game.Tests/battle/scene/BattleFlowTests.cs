@@ -170,7 +170,8 @@ public class BattleFlowTests
         Assert.All(green, u => Assert.Same(f.Battle.RedBase!.Node, u.MoveGoal));
         Assert.All(green.Where(u => u.HeightLevel == BattleHeightLevel.Air), u => Assert.Equal(1.2f, u.Node.Position.Y));
         Assert.Equal(1, f.Battle.AvailableEnemyRockets);
-        Assert.False(f.Host.Find<BattlePrepareScreen>().attackButton.Node.ActiveSelf);
+        Assert.IsType<BattleScreen>(f.Battle.gui!.CurrentScreen);
+        Assert.False(f.Battle.gui.mainScreen!.Node.ActiveInHierarchy, "the preparation and its attack button are gone");
     }
 
     [Fact]

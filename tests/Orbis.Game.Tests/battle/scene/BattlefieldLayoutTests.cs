@@ -7,7 +7,7 @@ namespace Orbis.Game.Tests.Battle.Scene;
 
 public class BattlefieldLayoutTests
 {
-    private static readonly string[] FieldKeys = ["battle/ground", "battle/red_base", "battle/red_tower", "battle/banner", "battle/grid_cell"];
+    private static readonly string[] FieldKeys = ["battle/ground", "battle/red_base", "battle/red_tower", "battle/banner", "battle/grid_cell", "battle/rocket"];
 
     [Fact]
     public void Everything_on_the_field_is_a_toy_model_the_battle_renderer_knows()

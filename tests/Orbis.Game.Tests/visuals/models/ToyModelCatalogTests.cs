@@ -30,10 +30,10 @@ public sealed class ToyModelCatalogTests
         Assert.All(Enum.GetValues<WonderType>(), w => Assert.True(Catalog.Contains(LandmarkModels.Key(w)), w.ToString()));
         Assert.All(BuildingModels.Names, n => Assert.True(Catalog.Contains(BuildingModels.Key(n)), n));
         Assert.All(new[] { EffectModels.BombKey, EffectModels.BattleCloudKey, EffectModels.BlastKey }, k => Assert.True(Catalog.Contains(k), k));
-        Assert.All(BattleModels.All(), m => Assert.True(Catalog.Contains(m.Key), m.Key));
+        Assert.All(BattleModels.All().Concat(BattleRocketModels.All()), m => Assert.True(Catalog.Contains(m.Key), m.Key));
         Assert.All(PlaneModels.PlaneKeys.Append(PlaneModels.SmokeKey).Append(PlaneModels.ExplosionKey), k => Assert.True(Catalog.Contains(k), k));
         Assert.All(BattleEffectModels.All(), m => Assert.True(Catalog.Contains(m.Key), m.Key));
-        Assert.Equal(Hats.Length + 7 + 18 + 4 + 3 + 5 + BattleModels.All().Count() + BattleEffectModels.All().Count(), Catalog.Count);
+        Assert.Equal(Hats.Length + 7 + 18 + 4 + 3 + 5 + BattleModels.All().Count() + BattleRocketModels.All().Count() + BattleEffectModels.All().Count(), Catalog.Count);
     }
 
     [Theory]
