@@ -31,6 +31,10 @@ public static class BattleSceneBuilder
             ?? throw new InvalidOperationException("The game content is not loaded; the battle scene cannot be built.");
         var field = content.BattleScene;
 
+        // The sound service first, so every part of the battle finds it; then the layers the fight's contacts use.
+        Orbis.Game.Services.ServicesSceneBuilder.Build(scene);
+        BattleLayers.Configure(scene.Physics);
+
         var root = scene.CreateNode(nameof(BattleController));
         var quality = root.AddComponent<AdaptiveQuality>();
         quality.postProcessVolume = root.AddComponent<PostProcessVolume>();
@@ -61,6 +65,8 @@ public static class BattleSceneBuilder
             [BattleSideType.Red] = BuildGrid(scene, "RedGrid", BattleSideType.Red, field.redGrid),
         };
 
+        var bullets = scene.CreateNode(nameof(BulletsContainer)).AddComponent<BulletsContainer>();
+
         var armiesNode = scene.CreateNode(nameof(ArmiesController));
         var armies = armiesNode.AddComponent<ArmiesController>();
         armies.grids = grids;
@@ -68,6 +74,7 @@ public static class BattleSceneBuilder
         armies.countriesConfig = content.Countries;
         armies.ballVisuals = visuals;
         armies.airHeight = field.airHeight;
+        armies.bullets = bullets;
         foreach (var side in Enum.GetValues<BattleSideType>())
         {
             armies.squadContainers[side] = scene.CreateNode(side + "Squads");
@@ -101,6 +108,8 @@ public static class BattleSceneBuilder
         battle.upgrades = upgrades;
         battle.battleCameraController = cameras;
         battle.ballVisuals = visuals;
+        battle.bullets = bullets;
+        battle.damageAoeContainer = scene.CreateNode(nameof(DamageAoE));
         armies.battle = battle;
 
         var gui = BuildInterface(scene, content, time, battle, currency, upgrades, cameras);
@@ -156,6 +165,10 @@ public static class BattleSceneBuilder
 
             var building = node.AddComponent<BattleBuilding>();
             building.buildingType = data.type;
+            building.col = collider;
+            collider.Layer = BattleLayers.Body(building.Side);
+            building.damagePos = node.CreateChild("damagePos");
+            building.damagePos.LocalPosition = new Vector3(0f, collider.Size.Y * 0.5f, 0f);
             node.Tag = BattleBuilding.BuildingTag;
             building.squadPlaces = data.squadPlaces.Select((place, p) =>
             {

@@ -167,7 +167,11 @@ public class BattleFlowTests
         Assert.Equal(2, f.Battle.BattleCameras.CurrentModeIndex);
         var green = f.Armies.CreatedUnits(BattleSideType.Green);
         Assert.All(green, u => Assert.True(u.InBattle));
-        Assert.All(green, u => Assert.Same(f.Battle.RedBase!.Node, u.MoveGoal));
+        Assert.All(green.Where(u => u.UnitType == UnitType.Infantry), u => Assert.Same(f.Battle.RedBase!.Node, u.MoveGoal));
+
+        // The helicopter sees far: within the first step it may already head for a red building it noticed.
+        Assert.All(green.Where(u => u.UnitType != UnitType.Infantry), u => Assert.True(
+            ReferenceEquals(f.Battle.RedBase!.Node, u.MoveGoal) || u.MoveGoal?.GetComponentInParent<BattleBuilding>() is { Side: BattleSideType.Red }));
         Assert.All(green.Where(u => u.HeightLevel == BattleHeightLevel.Air), u => Assert.Equal(1.2f, u.Node.Position.Y));
         Assert.Equal(1, f.Battle.AvailableEnemyRockets);
         Assert.False(f.Host.Find<BattlePrepareScreen>().attackButton.Node.ActiveSelf);
