@@ -70,6 +70,7 @@ public sealed partial class BattleController
 
         battleFinished = true;
         Outcome = BattleOutcome.Retreat;
+        LogOutcome();
         StopBattleMusic();
         PlayBattleSound(Orbis.Game.Services.SoundType.LeaveBattle);
         if (inBattle)
@@ -96,6 +97,7 @@ public sealed partial class BattleController
 
         battleFinished = true;
         Outcome = BattleOutcome.Win;
+        LogOutcome();
         OnWinEvent?.Invoke();
         StopBattleMusic();
         PlayBattleSound(Orbis.Game.Services.SoundType.BattleWin);
@@ -133,6 +135,7 @@ public sealed partial class BattleController
 
         battleFinished = true;
         Outcome = BattleOutcome.Defeat;
+        LogOutcome();
         StopBattleMusic();
         PlayBattleSound(Orbis.Game.Services.SoundType.BattleDefeat);
         using (SaveManager.Transaction())
@@ -228,6 +231,10 @@ public sealed partial class BattleController
         loading.Init(LoadingBackground(), _ => OpenScene(SceneType.Game), null);
         Gui.Show(loading);
     }
+
+    // One line per battle, so a run's log tells how each fight went.
+    private void LogOutcome() =>
+        Log.Info($"Battle: {Outcome} after {fightSeconds:F1} s of fighting; {Armies.ActiveUnits(BattleSideType.Green).Count} green and {Armies.ActiveUnits(BattleSideType.Red).Count} red units stand.");
 
     public static void OpenScene(SceneType sceneType) => GameController.OpenScene(sceneType);
 

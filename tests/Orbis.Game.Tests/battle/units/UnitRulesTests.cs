@@ -210,7 +210,7 @@ public class UnitRulesTests
         Assert.Equal(BattleOutcome.Defeat, f.Battle.Outcome);
         Assert.InRange(f.Battle.FightSeconds, 1.5, 1.6);
         Assert.Equal(new Dictionary<int, int> { [Infantry] = 2 }, CountrySaveLoad.LoadCountry(BattleFixture.France)!.armyUpgrades);
-        Assert.Equal(2500f, f.Battle.RedBase!.CurrentHp);
+        Assert.Equal(f.Battle.RedBase!.MaxHp, f.Battle.RedBase!.CurrentHp);
     }
 
     [Fact]
