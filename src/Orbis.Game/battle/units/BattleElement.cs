@@ -13,6 +13,10 @@ public abstract class BattleElement : Component, IBattleTarget
 
     protected HpOwner hp = new();
 
+    // The units that keep this element as a target or a move goal, told of its death before the event; a list
+    // rather than event subscriptions, so a popular target's death costs one pass and nothing to unsubscribe.
+    private readonly List<Unit> deathWatchers = new();
+
     /// <summary>Raised once, when the hit points reach 0.</summary>
     public event Action<IDamageOwner>? onDieEvent;
 
@@ -41,7 +45,22 @@ public abstract class BattleElement : Component, IBattleTarget
     public virtual void OnDie()
     {
         Node.SetActive(false);
+        for (var i = 0; i < deathWatchers.Count; i++)
+        {
+            deathWatchers[i].OnWatchedDied(this);
+        }
+
+        deathWatchers.Clear();
         onDieEvent?.Invoke(this);
+    }
+
+    /// <summary>The unit hears of this element's death (once, however often it is added).</summary>
+    public void AddDeathWatcher(Unit unit)
+    {
+        if (!deathWatchers.Contains(unit))
+        {
+            deathWatchers.Add(unit);
+        }
     }
 
     public virtual void OnStartBattle()

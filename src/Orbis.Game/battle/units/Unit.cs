@@ -88,7 +88,6 @@ public class Unit : BattleElement
     private Quaternion turnFrom;
     private Quaternion turnTo;
     private float turnLeft;
-    private Action<IDamageOwner>? onEnemyDied;
     private GetShootingPosDelegate? shootingPos;
 
     public UnitType UnitType => unitType;
@@ -536,21 +535,16 @@ public class Unit : BattleElement
     {
         if (element is BattleElement enemy && watched.Add(element))
         {
-            onEnemyDied ??= OnEnemyDied;
-            enemy.onDieEvent += onEnemyDied;
+            enemy.AddDeathWatcher(this);
         }
     }
 
-    private void OnEnemyDied(IDamageOwner dead)
+    /// <summary>An enemy this unit targets or walks to died: it is dropped, and the walk goes back to the final goal.</summary>
+    internal void OnWatchedDied(IDamageOwner dead)
     {
         if (dead is IBattleTarget target)
         {
             watched.Remove(target);
-        }
-
-        if (dead is BattleElement enemy && onEnemyDied != null)
-        {
-            enemy.onDieEvent -= onEnemyDied;
         }
 
         if (!isAlive)
