@@ -20,7 +20,7 @@ internal sealed partial record CommandLineOptions
         new("--content", "DIR", "read the game's content from DIR instead of the content folder found nearby"),
         new("--script", "FILE", "play the automation script FILE"),
         new("--analytics-log", "FILE", "keep the analytics events (one JSON line each) in FILE instead of analytics.jsonl beside the save; nothing is sent anywhere"),
-        new("--bench", "NAME", "run the benchmark NAME (map, world, battle-prep or battle in a window; contacts and battle-sim headless, contacts --frames fixed steps) and print its figures; world and battle-prep run on a scratch save"),
+        new("--bench", "NAME", "run the benchmark NAME (map, world, battle-prep or battle in a window; contacts and battle-sim headless, contacts --frames fixed steps) and print its figures; world, battle-prep and battle run on a scratch save"),
         new("--view", "LON,LAT,DIST", "start the map camera over longitude LON, latitude LAT (degrees), DIST map units away (6 to 260)"),
         new("--camera", "LON,LAT,DIST", "point the game's world camera at longitude LON, latitude LAT (degrees) from DIST map units (held within its zoom range)"),
         new("--open-world", null, "debug: every country explored with all its balls and buildings, a late game's look, on a scratch save that is not kept"),
@@ -69,7 +69,7 @@ internal sealed partial record CommandLineOptions
     public bool OpenWorld { get; init; }
 
     /// <summary>Whether the run plays on a scratch save in memory, leaving the player's save alone.</summary>
-    public bool ScratchSave => OpenWorld || BenchName is "world" or "battle-prep";
+    public bool ScratchSave => OpenWorld || BenchName is "world" or "battle-prep" or "battle";
 
     public float UiScale { get; init; } = 1f;
 

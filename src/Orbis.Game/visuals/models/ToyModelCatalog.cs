@@ -30,7 +30,8 @@ public sealed class ToyModelCatalog
             .Concat(LandmarkModels.All())
             .Concat(MonumentModels.All())
             .Concat(EffectModels.All())
-            .Concat(BattleModels.All()));
+            .Concat(BattleModels.All())
+            .Concat(Orbis.Game.Battle.BattleFightModels.All()));
 
     /// <summary>Every key, in the order the models were given.</summary>
     public IEnumerable<string> Keys => _models.Keys;

@@ -31,7 +31,8 @@ public sealed class ToyModelCatalogTests
         Assert.All(BuildingModels.Names, n => Assert.True(Catalog.Contains(BuildingModels.Key(n)), n));
         Assert.All(new[] { EffectModels.BombKey, EffectModels.BattleCloudKey, EffectModels.BlastKey }, k => Assert.True(Catalog.Contains(k), k));
         Assert.All(BattleModels.All(), m => Assert.True(Catalog.Contains(m.Key), m.Key));
-        Assert.Equal(Hats.Length + 7 + 18 + 4 + 3 + BattleModels.All().Count(), Catalog.Count);
+        Assert.All(Orbis.Game.Battle.BattleFightModels.All(), m => Assert.True(Catalog.Contains(m.Key), m.Key));
+        Assert.Equal(Hats.Length + 7 + 18 + 4 + 3 + BattleModels.All().Count() + Orbis.Game.Battle.BattleFightModels.All().Count(), Catalog.Count);
     }
 
     [Theory]
