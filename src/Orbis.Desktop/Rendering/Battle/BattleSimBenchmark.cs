@@ -49,14 +49,6 @@ internal static class BattleSimBenchmark
             return 2;
         }
 
-        if (Environment.GetEnvironmentVariable("ORBIS_SIM_TOP") != null)
-        {
-            foreach (var i in Enumerable.Range(0, timed.Frames.Count).OrderByDescending(i => timed.Frames[i]).Take(8))
-            {
-                error.WriteLine($"frame {i}: {timed.Frames[i]:F2} ms, contacts {timed.Contacts[i]:F2} ms, pairs {timed.Pairs[i]}");
-            }
-        }
-
         var process = Process.GetCurrentProcess();
         var frames = timed.Frames;
         var contacts = timed.Contacts;
