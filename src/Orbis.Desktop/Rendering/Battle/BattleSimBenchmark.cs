@@ -88,6 +88,10 @@ internal static class BattleSimBenchmark
         }
 
         var units = armies.CreatedUnits(BattleSideType.Green).Count + armies.CreatedUnits(BattleSideType.Red).Count;
+
+        // The scene's loading leaves garbage behind; collected now, its pause does not land on one of the fight's steps.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         battle.StartBattle();
         var limit = (int)Math.Ceiling((Content.BattleScene.maxBattleSeconds + 1f) / FrameSeconds);
         var frames = new List<double>(limit);
