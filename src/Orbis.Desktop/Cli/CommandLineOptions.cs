@@ -20,7 +20,7 @@ internal sealed partial record CommandLineOptions
         new("--content", "DIR", "read the game's content from DIR instead of the content folder found nearby"),
         new("--script", "FILE", "play the automation script FILE"),
         new("--analytics-log", "FILE", "keep the analytics events (one JSON line each) in FILE instead of analytics.jsonl beside the save; nothing is sent anywhere"),
-        new("--bench", "NAME", "run the benchmark NAME (map, world, battle-prep or startup in a window; contacts headless, --frames fixed steps) and print its figures; world, battle-prep and startup run on scratch saves"),
+        new("--bench", "NAME", "run the benchmark NAME (map, world, battle-prep, battle or startup in a window; contacts and battle-sim headless, contacts --frames fixed steps) and print its figures; world, battle-prep, battle and startup run on scratch saves"),
         new("--view", "LON,LAT,DIST", "start the map camera over longitude LON, latitude LAT (degrees), DIST map units away (6 to 260)"),
         new("--camera", "LON,LAT,DIST", "point the game's world camera at longitude LON, latitude LAT (degrees) from DIST map units (held within its zoom range)"),
         new("--open-world", null, "debug: every country explored with all its balls and buildings, a late game's look, on a scratch save that is not kept"),
@@ -58,7 +58,7 @@ internal sealed partial record CommandLineOptions
     public string? BenchName { get; init; }
 
     /// <summary>The benchmarks --bench knows.</summary>
-    public static readonly IReadOnlyList<string> Benches = ["map", "world", "battle-prep", "contacts", "startup"];
+    public static readonly IReadOnlyList<string> Benches = ["map", "world", "battle-prep", "battle", "contacts", "battle-sim", "startup"];
 
     /// <summary>Where the map camera starts: x is the longitude, y the latitude (degrees), z the distance.</summary>
     public Vector3? View { get; init; }
@@ -70,7 +70,7 @@ internal sealed partial record CommandLineOptions
     public bool OpenWorld { get; init; }
 
     /// <summary>Whether the run plays on a scratch save in memory, leaving the player's save alone.</summary>
-    public bool ScratchSave => OpenWorld || BenchName is "world" or "battle-prep";
+    public bool ScratchSave => OpenWorld || BenchName is "world" or "battle-prep" or "battle";
 
     public float UiScale { get; init; } = 1f;
 

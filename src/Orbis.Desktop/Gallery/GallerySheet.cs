@@ -43,11 +43,12 @@ internal sealed class GallerySheet
         sheet.Grid("Buildings and wonders", "factory slots, then the eighteen wonders (each scaled to its cell)", 8, 250f,
             models.Keys.Where(k => k.StartsWith("building/", StringComparison.Ordinal) || k.StartsWith("wonder/", StringComparison.Ordinal))
                 .Select(k => (GalleryItemKind.Model, k, k[(k.IndexOf('/') + 1)..])));
-        sheet.Grid("Battle", "the battlefield's toys, then every unit type and look in the green and the red side's colours", 8, 250f,
-            models.Keys.Where(k => k.StartsWith("battle/", StringComparison.Ordinal) || BattleModels.IsUnitKey(k))
+        var fight = Orbis.Game.Battle.BattleFightModels.All().Select(m => m.Key).ToHashSet(StringComparer.Ordinal);
+        sheet.Grid("Battle", "the battlefield's toys, every unit type and look in the green and the red side's colours, then the shots, the burst and the puff", 8, 250f,
+            models.Keys.Where(k => k.StartsWith("battle/", StringComparison.Ordinal) || BattleModels.IsUnitKey(k) || fight.Contains(k))
                 .Select(k => (GalleryItemKind.Battle, k, k[(k.IndexOf('/') + 1)..])));
         sheet.Grid("Planes and effects", "the reward planes, the smoke and blast of a shot plane, the map's battle pieces", 8, 250f,
-            models.Keys.Where(k => k.StartsWith("aircraft/", StringComparison.Ordinal) || k.StartsWith("effect/", StringComparison.Ordinal))
+            models.Keys.Where(k => (k.StartsWith("aircraft/", StringComparison.Ordinal) || k.StartsWith("effect/", StringComparison.Ordinal)) && !fight.Contains(k))
                 .Select(k => (GalleryItemKind.Model, k, k[(k.IndexOf('/') + 1)..])));
         sheet.Grid("Battle effects", "a spark, a flash, smoke, a firework's star, rocket and firecracker, then the pieces the red base breaks into", 8, 250f,
             models.Keys.Where(k => BattleEffectModels.IsEffectKey(k)

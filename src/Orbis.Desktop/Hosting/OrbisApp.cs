@@ -50,6 +50,19 @@ internal static class OrbisApp
             return ContactsBenchmark.Run(output, options.Seed ?? 1, options.Frames);
         }
 
+        // The whole fight headless needs the content, but no window and no save of its own.
+        if (options.BenchName == Rendering.Battle.BattleSimBenchmark.Name)
+        {
+            var simContent = ContentLocator.Find(options.ContentDir, AppContext.BaseDirectory, Environment.CurrentDirectory);
+            if (simContent is null)
+            {
+                error.WriteLine("orbis: no content folder (one with content/config) was found next to the program or above the working directory; use --content DIR");
+                return 2;
+            }
+
+            return Rendering.Battle.BattleSimBenchmark.Run(output, error, simContent, options.Seed ?? 1);
+        }
+
         if (options.Headless && options.BenchName is { } bench)
         {
             error.WriteLine($"orbis: --bench {bench} needs a window; run it without --headless");

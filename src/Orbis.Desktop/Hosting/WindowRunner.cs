@@ -89,6 +89,11 @@ internal static class WindowRunner
                 return BenchBattle(options, session, output, error);
             }
 
+            if (options.BenchName == BattleFightBenchmark.Name)
+            {
+                return BenchFight(options, session, output, error);
+            }
+
             if (WorldShowcaseHook.For(options) is { } showcase)
             {
                 session.AddHook(showcase);
@@ -149,6 +154,21 @@ internal static class WindowRunner
         var timings = new DrawTimings();
         DrawTimings.Current = timings;
         var ran = BattlePrepBenchmark.Run(session, battle, timings, options.ScreenshotPath, output, error);
+        session.Quit();
+        return ran ? 0 : 2;
+    }
+
+    private static int BenchFight(CommandLineOptions options, WindowHost session, TextWriter output, TextWriter error)
+    {
+        if (session.Renderers.OfType<BattleRenderer>().FirstOrDefault() is not { } battle)
+        {
+            error.WriteLine($"orbis: --bench {BattleFightBenchmark.Name} has no battle renderer");
+            return 2;
+        }
+
+        var timings = new DrawTimings();
+        DrawTimings.Current = timings;
+        var ran = BattleFightBenchmark.Run(session, battle, timings, options.ScreenshotPath, output, error);
         session.Quit();
         return ran ? 0 : 2;
     }

@@ -58,6 +58,12 @@ public sealed class ADSInterstititalService : PersistentSingleton<ADSInterstitit
         TryShowInterPopup();
     }
 
+    /// <summary>
+    /// Makes an offer due without showing it here: the battle hands back to the map this way, so the offer waits
+    /// for the map's main screen instead of coming up over the battle it is leaving.
+    /// </summary>
+    public void MakeDue() => interIsReady = true;
+
     /// <summary>Shows the next offer when one is due and the main screen or the battle preparation is current.</summary>
     public bool TryShowInterPopup()
     {

@@ -32,7 +32,7 @@ public sealed class WorldLookOptionTests
     [InlineData("orbis: --camera needs LON,LAT,DIST with LON -180 to 180, LAT -85 to 85 and DIST 6 to 260, not '2,46' (see --help)", "--camera", "2,46")]
     [InlineData("orbis: --camera needs LON,LAT,DIST with LON -180 to 180, LAT -85 to 85 and DIST 6 to 260, not '2,95,14' (see --help)", "--camera", "2,95,14")]
     [InlineData("orbis: --open-world takes no value (see --help)", "--open-world=yes")]
-    [InlineData("orbis: --bench needs one of: map, world, battle-prep, contacts, startup, not 'sea' (see --help)", "--bench", "sea")]
+    [InlineData("orbis: --bench needs one of: map, world, battle-prep, battle, contacts, battle-sim, startup, not 'sea' (see --help)", "--bench", "sea")]
     public void Bad_look_options_give_one_line(string expected, params string[] args)
     {
         var result = CommandLineOptions.Parse(args);

@@ -28,7 +28,7 @@ public sealed class GallerySheetTests
         Assert.Equal(Icons, Keys(GalleryItemKind.Icon));
 
         // The effect toys show with the battle's, and of the pieces those of the red base (the rest are cut the same way).
-        var battle = BattleModels.All().Concat(BattleRocketModels.All()).Select(m => m.Key);
+        var battle = BattleModels.All().Concat(BattleRocketModels.All()).Concat(Orbis.Game.Battle.BattleFightModels.All()).Select(m => m.Key);
         var basePieces = BattleEffectModels.PiecesOf(BattleModels.RedBaseKey).Select(p => p.Key);
         var effects = new[]
         {

@@ -95,7 +95,7 @@ public sealed class ProgramRunTests : IDisposable
     [InlineData(2, "orbis: unknown option --frobnicate (see --help)", "--frobnicate")]
     [InlineData(2, "orbis: --script no-such-script.txt: no such file", "--headless", "--script", "no-such-script.txt")]
     [InlineData(2, "orbis: --bench map needs a window; run it without --headless", "--headless", "--bench", "map")]
-    [InlineData(2, "orbis: --bench needs one of: map, world, battle-prep, contacts, startup, not 'city' (see --help)", "--bench", "city")]
+    [InlineData(2, "orbis: --bench needs one of: map, world, battle-prep, battle, contacts, battle-sim, startup, not 'city' (see --help)", "--bench", "city")]
     [InlineData(2, "orbis: --gallery needs a window; it cannot run with --headless", "--headless", "--gallery")]
     [InlineData(2, "orbis: --content nowhere: no such folder", "--headless", "--content", "nowhere")]
     [InlineData(2, "orbis: --seed is given twice (see --help)", "--headless", "--seed", "1", "--frames", "2", "--seed", "1")]

@@ -7,4 +7,7 @@ internal enum BattleModelKind
     Unit = 1,
     Ground = 2,
     Cell = 3,
+
+    /// <summary>A projectile in flight, a burst or a puff: drawn, never shadowed.</summary>
+    Effect = 4,
 }

@@ -80,6 +80,7 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
         }
 
         DrawScene(_gpu);
+        HealthBars.Draw(_contents.Buildings, _view);
         LastFrame.Units = _contents.Units;
         LastFrame.CoarseUnits = _contents.CoarseUnits;
         LastFrame.Models = _contents.Instances;
@@ -208,7 +209,9 @@ internal sealed class BattleRenderer : IFrameRenderer, IDisposable
         public Gpu(ToyModelCatalog catalog)
         {
             Meshes = new BattleModelMeshes(catalog);
-            Meshes.Preload(catalog.Keys.Where(k => k.StartsWith("battle/", StringComparison.Ordinal) || BattleModels.IsUnitKey(k)));
+            Meshes.Preload(catalog.Keys.Where(k => k.StartsWith("battle/", StringComparison.Ordinal) || BattleModels.IsUnitKey(k)
+                || k.StartsWith(Orbis.Game.Battle.BattleFightModels.BulletPrefix, StringComparison.Ordinal)
+                || k is Orbis.Game.Battle.DamageAoE.MeshKey or Orbis.Game.Battle.BattlePuff.MeshKey));
             Shadow = _scene.CreateMaterial(SceneLook.Shadow, null);
         }
 

@@ -34,6 +34,7 @@ internal sealed class BattleSceneContents
     private readonly List<BattleModelSlot> _slots = [];
     private readonly List<(MeshRenderer Renderer, string Key, int Slot)> _entries = [];
     private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
+    private readonly List<Orbis.Game.Battle.BattleBuilding> _buildings = [];
     private Scene? _walked;
     private int _walkedVersion;
     private EngineCamera? _camera;
@@ -48,6 +49,9 @@ internal sealed class BattleSceneContents
 
     /// <summary>The models met so far, each with this frame's instances.</summary>
     public IReadOnlyList<BattleModelSlot> Slots => _slots;
+
+    /// <summary>The battlefield's buildings, for their health bars.</summary>
+    public IReadOnlyList<Orbis.Game.Battle.BattleBuilding> Buildings => _buildings;
 
     /// <summary>The field's ground slabs: the node's transform of the 1 × 1 plane, its kind in the spare row.</summary>
     public BattleInstances Ground { get; } = new();
@@ -216,7 +220,11 @@ internal sealed class BattleSceneContents
             Units++;
         }
 
-        QueueShadow(slot, world, tint.W);
+        // Shots, bursts and puffs are light in the air; only solid things throw a shadow.
+        if (slot.Kind != BattleModelKind.Effect)
+        {
+            QueueShadow(slot, world, tint.W);
+        }
     }
 
     private void QueueShadow(BattleModelSlot slot, Matrix4x4 world, float alpha)
@@ -261,6 +269,8 @@ internal sealed class BattleSceneContents
             BattleModels.GroundKey => BattleModelKind.Ground,
             BattleModels.GridCellKey => BattleModelKind.Cell,
             _ when BattleModels.IsUnitKey(key) => BattleModelKind.Unit,
+            _ when key.StartsWith(Orbis.Game.Battle.BattleFightModels.BulletPrefix, StringComparison.Ordinal)
+                || key is Orbis.Game.Battle.DamageAoE.MeshKey or Orbis.Game.Battle.BattlePuff.MeshKey => BattleModelKind.Effect,
             _ => BattleModelKind.Prop,
         };
         var footprint = 0.5f * MathF.Max(bounds.Size.X, bounds.Size.Z) * (kind == BattleModelKind.Unit ? 0.9f : 0.75f);
@@ -276,6 +286,7 @@ internal sealed class BattleSceneContents
         _walked = scene;
         _walkedVersion = scene.StructureVersion;
         _entries.Clear();
+        _buildings.Clear();
         _camera = null;
         var roots = scene.RootNodes;
         for (var i = 0; i < roots.Count; i++)
@@ -299,6 +310,9 @@ internal sealed class BattleSceneContents
             {
                 case MeshRenderer renderer:
                     _entries.Add((renderer, renderer.MeshKey, SlotOf(renderer.MeshKey)));
+                    break;
+                case Orbis.Game.Battle.BattleBuilding building:
+                    _buildings.Add(building);
                     break;
                 case EngineCamera camera when _camera is null && node.Name == BattleRenderer.CameraName:
                     _camera = camera;

@@ -16,6 +16,9 @@ public sealed class DamageAoE : Component, ITriggerHandler
     public const float StartRadius = 0.01f;
     public const string MeshKey = "effect/aoe";
 
+    /// <summary>How see-through the burst is as it starts; it fades as it grows.</summary>
+    public const float StartOpacity = 0.6f;
+
     public SphereCollider? col;
     public float maxRadius;
     public float force;
@@ -23,6 +26,7 @@ public sealed class DamageAoE : Component, ITriggerHandler
 
     private readonly List<IBattleTarget> _hurt = new();
     private Node? _look;
+    private MeshRenderer? _lookRenderer;
     private float _elapsed;
     private bool _growing;
     private bool _grown;
@@ -45,6 +49,8 @@ public sealed class DamageAoE : Component, ITriggerHandler
             _look = Node.CreateChild("look");
             _look.AddComponent<MeshRenderer>().MeshKey = MeshKey;
         }
+
+        _lookRenderer = _look.GetComponent<MeshRenderer>();
 
         SetRadius(StartRadius);
     }
@@ -108,6 +114,11 @@ public sealed class DamageAoE : Component, ITriggerHandler
         if (_look != null)
         {
             _look.LocalScale = new Vector3(radius * 2f);
+        }
+
+        if (_lookRenderer != null && maxRadius > 0f)
+        {
+            _lookRenderer.Material.Opacity = StartOpacity * (1f - (0.8f * Math.Clamp(radius / maxRadius, 0f, 1f)));
         }
     }
 }

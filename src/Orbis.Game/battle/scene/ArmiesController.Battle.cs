@@ -40,17 +40,20 @@ public sealed partial class ArmiesController
         var container = unitContainers[side];
         foreach (var unit in CreatedUnits(side))
         {
+            // A unit put into a building starts with its building, once; one hidden there never acts.
+            if (unit.IsTowerShooter)
+            {
+                continue;
+            }
+
             if (unit.HeightLevel == BattleHeightLevel.Air)
             {
                 unit.LiftTo(airHeight);
             }
 
             unit.OnStartBattle();
-            if (!unit.IsTowerShooter)
-            {
-                unit.SetMoveGoal(destination);
-                unit.Node.SetParent(container, keepWorldTransform: true);
-            }
+            unit.SetMoveGoal(destination);
+            unit.Node.SetParent(container, keepWorldTransform: true);
         }
 
         squadContainers[side].SetActive(false);
@@ -69,7 +72,22 @@ public sealed partial class ArmiesController
         inBattle = false;
     }
 
-    /// <summary>A unit died: it stops counting, and the last green one loses the battle.</summary>
+    /// <summary>The side's units hold their fire and stop where they stand (the side not told of the end).</summary>
+    public void HoldFire(BattleSideType side)
+    {
+        foreach (var unit in CreatedUnits(side))
+        {
+            if (!unit.IsTowerShooter)
+            {
+                unit.HoldFire();
+            }
+        }
+    }
+
+    /// <summary>
+    /// A unit died: it stops counting, and the last green one loses the battle. Every death is told on its own
+    /// (two at once get two break-aparts) and leaves a puff where the unit stood, unless it stood on a building.
+    /// </summary>
     public void OnUnitDie(Unit unit)
     {
         var side = unit.SideType;
@@ -84,6 +102,11 @@ public sealed partial class ArmiesController
         }
 
         OnUnitDieEvent?.Invoke(unit);
+        // The battle's effects break the unit apart with its own explosion; the puff stands in where they are absent.
+        if (!unit.IsTowerShooter && unit.Node.Scene is { } scene && Orbis.Game.Visuals.Effects.BattleEffects.Instance == null)
+        {
+            BattlePuff.Spawn(scene, unit.DamageTransform.Position, BattlePuff.UnitSize);
+        }
     }
 
     /// <summary>Per side, the number of active units of each type; types without one are left out.</summary>

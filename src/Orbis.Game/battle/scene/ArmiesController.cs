@@ -34,6 +34,7 @@ public sealed partial class ArmiesController : Component, IUpgradeReactable
     public CountriesData? countriesConfig;
     public CountryBallVisualService? ballVisuals;
     public BattleController? battle;
+    public BulletsContainer? bullets;
 
     /// <summary>The flying height of air units once the fight starts.</summary>
     public float airHeight = 1.2f;

@@ -28,6 +28,7 @@ public sealed partial class BattleController
             return;
         }
 
+        PlayBattleMusic();
         inBattle = true;
         fightSeconds = 0;
         BattleCameras.SetVirtualCameraType(VirtualCameraType.Battle);
@@ -40,6 +41,7 @@ public sealed partial class BattleController
         ShowBattleScreen();
         Armies.StartBattle(BattleSideType.Green, redBase?.Node);
         Armies.StartBattle(BattleSideType.Red, null);
+        Bullets.StartSimulate();
         foreach (var building in buildings.GetValueOrDefault(BattleSideType.Red) ?? Array.Empty<BattleBuilding>())
         {
             building.OnStartBattle();
@@ -60,8 +62,18 @@ public sealed partial class BattleController
             return;
         }
 
+        // After a victory or a defeat the outcome is written; leaving early only skips the wait.
+        if (battleFinished)
+        {
+            GoToGameScene();
+            return;
+        }
+
         battleFinished = true;
-        PlaySound(Orbis.Game.Services.SoundType.LeaveBattle);
+        Outcome = BattleOutcome.Retreat;
+        LogOutcome();
+        StopBattleMusic();
+        PlayBattleSound(Orbis.Game.Services.SoundType.LeaveBattle);
         if (inBattle)
         {
             StopBattle(false);
@@ -85,9 +97,13 @@ public sealed partial class BattleController
         }
 
         battleFinished = true;
+        Outcome = BattleOutcome.Win;
+        LogOutcome();
+        OnWinEvent?.Invoke();
         Won?.Invoke();
-        PlaySound(Orbis.Game.Services.SoundType.BattleWin);
-        PlaySound(Orbis.Game.Services.SoundType.BattleWinFireworks);
+        StopBattleMusic();
+        PlayBattleSound(Orbis.Game.Services.SoundType.BattleWin);
+        PlayBattleSound(Orbis.Game.Services.SoundType.BattleWinFireworks);
         using (SaveManager.Transaction())
         {
             StopBattle(true);
@@ -120,7 +136,10 @@ public sealed partial class BattleController
         }
 
         battleFinished = true;
-        PlaySound(Orbis.Game.Services.SoundType.BattleDefeat);
+        Outcome = BattleOutcome.Defeat;
+        LogOutcome();
+        StopBattleMusic();
+        PlayBattleSound(Orbis.Game.Services.SoundType.BattleDefeat);
         using (SaveManager.Transaction())
         {
             StopBattle(false);
@@ -133,14 +152,20 @@ public sealed partial class BattleController
         EngineLoop.Current.Scheduler.DelayFor(Node, DefeatReturnDelay, GoToGameScene);
     }
 
-    /// <summary>The fight stops for both armies; projectiles stop with it once they exist.</summary>
+    /// <summary>
+    /// The fight stops: the player's units stop (and cheer after a victory), the defenders hold their fire where
+    /// they stand, and every projectile in the air is called back, so nothing lands after the end.
+    /// </summary>
     public void StopBattle(bool win)
     {
         Armies.StopBattle(win);
+        Armies.HoldFire(BattleSideType.Red);
         foreach (var building in buildings.GetValueOrDefault(BattleSideType.Red) ?? Array.Empty<BattleBuilding>())
         {
-            building.OnEndBattle(win);
+            building.HoldFire();
         }
+
+        Bullets.StopSimulate();
     }
 
     /// <summary>
@@ -160,7 +185,10 @@ public sealed partial class BattleController
             }
 
             var size = Math.Max(1, Config.GetUnitData(type).SquadSize);
-            army[(int)type] = (units / size) + (units % size > 0 ? 1 : 0);
+            var squads = (units / size) + (units % size > 0 ? 1 : 0);
+
+            // Survivors never make more squads of a type than an army can hold.
+            army[(int)type] = Math.Min(squads, CountryCollectedData.MaxArmyLevel);
         }
 
         using var save = SaveManager.Transaction();
@@ -193,7 +221,11 @@ public sealed partial class BattleController
         }
 
         leaving = true;
+        StopEffectsExcept(Orbis.Game.Services.SoundType.LeaveBattle);
         CommonData.LoadGameSceneFromBigBattle = true;
+
+        // Back on the map an offer is due at once; it waits for the main screen to come up.
+        Orbis.Game.Services.ADSInterstititalService.Instance?.MakeDue();
         TotalSaveGame();
         if (Gui.FindScreen(typeof(LoadScreen)) is not LoadScreen loading)
         {
@@ -205,19 +237,14 @@ public sealed partial class BattleController
         Gui.Show(loading);
     }
 
+    // One line per battle, so a run's log tells how each fight went.
+    private void LogOutcome() =>
+        Log.Info($"Battle: {Outcome} after {fightSeconds:F1} s of fighting; {Armies.ActiveUnits(BattleSideType.Green).Count} green and {Armies.ActiveUnits(BattleSideType.Red).Count} red units stand.");
+
     public static void OpenScene(SceneType sceneType) => GameController.OpenScene(sceneType);
 
     /// <summary>Stores the currency state.</summary>
     public void TotalSaveGame() => Currency.SaveData();
-
-    // The sound service plays the battle's cues once it exists; until then the game is silent here.
-    private static void PlaySound(Orbis.Game.Services.SoundType sound)
-    {
-        if (EngineLoop.HasCurrent)
-        {
-            EngineLoop.Current.Scenes.FindComponents<Orbis.Game.UI.Framework.IButtonSoundPlayer>().FirstOrDefault()?.PlaySound(sound, 1f);
-        }
-    }
 
     private string LoadingBackground()
     {

@@ -191,7 +191,7 @@ public sealed partial class BattleController
     /// <summary>A side's rocket flies to the point; where it lands it hurts the other side and bursts.</summary>
     public void RocketAttack(BattleSideType side, Vector3 pos)
     {
-        PlaySound(SoundType.BombLaunch);
+        PlayBattleSound(SoundType.BombLaunch);
         RocketContainer(side).Attack(pos, () => OnRocketLanded(side, pos));
     }
 

@@ -102,6 +102,7 @@ public sealed partial class BattleController : ControllerComponent, IUpgradeReac
 
     public override void Update(float dt)
     {
+        SimulateBullets();
         if (!inBattle || battleFinished)
         {
             return;
@@ -130,6 +131,7 @@ public sealed partial class BattleController : ControllerComponent, IUpgradeReac
         Armies.Init();
         upgradeReactors.Add(Armies);
         upgradeReactors.Add(this);
+        InitBullets();
         Currency.Init(transactionReactors);
         Upgrades.Init(upgradeReactors);
         if (redBase != null)
@@ -258,5 +260,5 @@ public sealed partial class BattleController : ControllerComponent, IUpgradeReac
         (commonConfig, nameof(commonConfig)), (battleConfig, nameof(battleConfig)), (sceneConfig, nameof(sceneConfig)),
         (redBase, nameof(redBase)), (dragHelper, nameof(dragHelper)), (adaptiveQuality, nameof(adaptiveQuality)),
         (armies, nameof(armies)), (gui, nameof(gui)), (currency, nameof(currency)), (upgrades, nameof(upgrades)),
-        (battleCameraController, nameof(battleCameraController)), (ballVisuals, nameof(ballVisuals)));
+        (battleCameraController, nameof(battleCameraController)), (ballVisuals, nameof(ballVisuals)), (bullets, nameof(bullets)));
 }

@@ -32,6 +32,10 @@ public static class BattleSceneBuilder
             ?? throw new InvalidOperationException("The game content is not loaded; the battle scene cannot be built.");
         var field = content.BattleScene;
 
+        // The sound service first, so every part of the battle finds it; then the layers the fight's contacts use.
+        Orbis.Game.Services.ServicesSceneBuilder.Build(scene);
+        BattleLayers.Configure(scene.Physics);
+
         var root = scene.CreateNode(nameof(BattleController));
         var quality = root.AddComponent<AdaptiveQuality>();
         quality.postProcessVolume = root.AddComponent<PostProcessVolume>();
@@ -62,6 +66,8 @@ public static class BattleSceneBuilder
             [BattleSideType.Red] = BuildGrid(scene, "RedGrid", BattleSideType.Red, field.redGrid),
         };
 
+        var bullets = scene.CreateNode(nameof(BulletsContainer)).AddComponent<BulletsContainer>();
+
         var armiesNode = scene.CreateNode(nameof(ArmiesController));
         var armies = armiesNode.AddComponent<ArmiesController>();
         armies.grids = grids;
@@ -69,6 +75,7 @@ public static class BattleSceneBuilder
         armies.countriesConfig = content.Countries;
         armies.ballVisuals = visuals;
         armies.airHeight = field.airHeight;
+        armies.bullets = bullets;
         foreach (var side in Enum.GetValues<BattleSideType>())
         {
             armies.squadContainers[side] = scene.CreateNode(side + "Squads");
@@ -103,6 +110,8 @@ public static class BattleSceneBuilder
         battle.upgrades = upgrades;
         battle.battleCameraController = cameras;
         battle.ballVisuals = visuals;
+        battle.bullets = bullets;
+        battle.damageAoeContainer = scene.CreateNode(nameof(DamageAoE));
         armies.battle = battle;
         BattleRocketsBuilder.Build(scene, battle, field);
         scene.CreateNode(nameof(Orbis.Game.Visuals.Effects.BattleEffects)).AddComponent<Orbis.Game.Visuals.Effects.BattleEffects>().battle = battle;
@@ -126,6 +135,13 @@ public static class BattleSceneBuilder
         gui.uiCamera = cameras.camera;
 
         var prepare = BattlePrepareScreen.Build(node);
+        var coinsOffer = CoinsForAdScreen.Build(node);
+
+        // The battle pays its own free coins; it has no income-boost window, so the rotation passes over that offer.
+        if (Orbis.Game.Services.AdsService.Instance is { } ads)
+        {
+            ads.rewardPayers = new ScreenRewardPayers(null, coinsOffer);
+        }
         var army = UpgradeScreensBuilder.BuildBattle(node, content.Battle);
 
         // The rocket lesson of the army screen ends with a word on how many rockets a battle takes.
@@ -143,6 +159,10 @@ public static class BattleSceneBuilder
             BattleWinScreen.Build(node),
             BattleDefeatScreen.Build(node),
             rocketHint,
+            SettingsScreen.BuildForBattle(node, content.Common.PrivacyPolicyUrl, battle.adaptiveQuality!),
+            ShopScreen.Build(node, content.Common.SoftItemsList, content.Countries._customPlayerMaterials, content.Countries),
+            coinsOffer,
+            GetCoinsRewardForAdScreen.Build(node),
 
             // The loading cover is built last so that it draws above every other screen while it is up.
             LoadScreen.Build(node),
@@ -190,6 +210,10 @@ public static class BattleSceneBuilder
 
             var building = node.AddComponent<BattleBuilding>();
             building.buildingType = data.type;
+            building.col = collider;
+            collider.Layer = BattleLayers.Body(building.Side);
+            building.damagePos = node.CreateChild("damagePos");
+            building.damagePos.LocalPosition = new Vector3(0f, collider.Size.Y * 0.5f, 0f);
             node.Tag = BattleBuilding.BuildingTag;
             building.squadPlaces = data.squadPlaces.Select((place, p) =>
             {

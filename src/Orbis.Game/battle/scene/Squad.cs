@@ -87,11 +87,12 @@ public sealed class Squad : Component
         {
             var node = Node.CreateChild(squadType.ToString());
             node.LocalPosition = GetPositionForUnit(size, i);
-            var unit = node.AddComponent<Unit>();
+            var unit = squadType == UnitType.MobileLauncher ? node.AddComponent<MobileLauncherUnit>() : node.AddComponent<Unit>();
             unit.unitType = squadType;
             unit.height = IsFlying(squadType) ? BattleHeightLevel.Air : BattleHeightLevel.Ground;
             unit.GenerateVisual(lookIndex);
             unit.Init(armies, data, finalMoveGoal, battleSideType, unitFaceType, sideColour);
+            unit.InitPlayStaticAnimation(Orbis.Engine.Core.Platform.Random.Range(0, 2));
             currentUnits.Add(unit);
         }
 

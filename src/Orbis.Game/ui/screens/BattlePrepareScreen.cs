@@ -216,9 +216,22 @@ public sealed partial class BattlePrepareScreen : WindowScreen, ITutorialStarter
         return null;
     }
 
+    /// <summary>How long after the preparation shows a due offer may come up over it.</summary>
+    public const float OfferDelay = 0.5f;
+
     protected override void OnShow()
     {
         TryShowTutorial();
+        if (Orbis.Engine.EngineLoop.HasCurrent)
+        {
+            Orbis.Engine.EngineLoop.Current.Scheduler.DelayFor(Node, OfferDelay, () =>
+            {
+                if (IsShow && ReferenceEquals(gui.CurrentScreen, this))
+                {
+                    Orbis.Game.Services.ADSInterstititalService.Instance?.TryShowInterPopup();
+                }
+            });
+        }
     }
 
     protected override void OnHide()

@@ -63,7 +63,7 @@ public sealed class BattleEffects : SceneSingleton<BattleEffects>
     private BattleWinEffect? winEffect;
     private Node? holder;
     private Action<Unit>? onUnitDie;
-    private Action<BattleBuilding>? onBuildingDie;
+    private Action<IDamageOwner>? onBuildingDie;
     private Action? onWon;
     private Action? onArmiesLoaded;
     private Action<Vector3>? onRocketExploded;
@@ -219,7 +219,13 @@ public sealed class BattleEffects : SceneSingleton<BattleEffects>
         }
 
         onUnitDie = PlayUnitDeath;
-        onBuildingDie = PlayBuildingDestroy;
+        onBuildingDie = owner =>
+        {
+            if (owner is BattleBuilding building)
+            {
+                PlayBuildingDestroy(building);
+            }
+        };
         onWon = PlayWin;
         onArmiesLoaded = PrewarmUnits;
         onRocketExploded = PlayExplosion;

@@ -33,7 +33,9 @@ public sealed class ToyModelCatalog
             .Concat(BattleModels.All())
             .Concat(PlaneModels.All())
             .Concat(BattleEffectModels.All())
-            .Concat(BattleRocketModels.All()));
+            .Concat(BattleRocketModels.All())
+
+            .Concat(Orbis.Game.Battle.BattleFightModels.All()));
 
     /// <summary>Every key, in the order the models were given.</summary>
     public IEnumerable<string> Keys => _models.Keys;

@@ -148,6 +148,39 @@ public sealed class BattleSceneContentsTests : IDisposable
         Assert.Equal(0, SlotOf(BattleModels.GroundKey).Opaque.Count);
     }
 
+    [Fact]
+    public void Shots_bursts_and_puffs_are_drawn_but_throw_no_shadow()
+    {
+        Unit("tank", new Vector3(-1f, 0f, 0f));
+        Unit("shot", new Vector3(0f, 0.3f, 0f), key: BulletsContainer.MeshKeyOf(BulletType.MachineGunFire));
+        Unit("arc", new Vector3(0.5f, 1.5f, 0f), key: BulletsContainer.MeshKeyOf(BulletType.UnitBallisticRocket));
+        Unit("burst", new Vector3(1f, 0f, 0f), key: DamageAoE.MeshKey).Material.Opacity = 0.4f;
+        Unit("puff", new Vector3(1.5f, 0f, 0f), key: BattlePuff.MeshKey).Material.Opacity = 0.6f;
+
+        Collect();
+
+        Assert.Equal(1, Shown(SlotOf(BulletsContainer.MeshKeyOf(BulletType.MachineGunFire))));
+        Assert.Equal(1, Shown(SlotOf(BulletsContainer.MeshKeyOf(BulletType.UnitBallisticRocket))));
+        Assert.Equal(1, SlotOf(DamageAoE.MeshKey).Faded.Count);
+        Assert.Equal(1, SlotOf(BattlePuff.MeshKey).Faded.Count);
+
+        // No field here, so no scenery: the tank's is the only shadow.
+        Assert.Equal(1, _contents.Shadows.Count);
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void The_buildings_are_found_for_their_health_bars()
+    {
+        var node = _scene.CreateNode("RedBase");
+        node.AddComponent<MeshRenderer>().MeshKey = BattleModels.RedBaseKey;
+        var building = node.AddComponent<BattleBuilding>();
+
+        Collect();
+
+        Assert.Same(building, Assert.Single(_contents.Buildings));
+    }
+
     [Theory]
     [InlineData(0f, BattleSceneContents.ShadowLift)]
     [InlineData(1.45f, 1.45f + BattleSceneContents.ShadowLift)]

@@ -26,6 +26,16 @@ public class BattleRocketsTests
     private static Dictionary<int, int> RedArmy(int squads) =>
         Enumerable.Range(0, 10).Select(t => (t, n: Math.Clamp(squads - (t * 3), 0, 3))).Where(p => p.n > 0).ToDictionary(p => p.t, p => p.n);
 
+    /// <summary>
+    /// Starts the fight with the armies' guns silent, so only rockets hurt anyone and the battle lasts as long as a
+    /// rocket test needs it to (the armies alone would decide it in seconds).
+    /// </summary>
+    private static void StartWithGunsSilent(BattleFixture f)
+    {
+        f.Battle.StartBattle();
+        f.Battle.Bullets.StopSimulate();
+    }
+
     private static Vector2 ScreenOf(BattleFixture f, Vector3 world) =>
         f.Battle.BattleCameras.Camera.WorldToScreen(world, f.Host.Ui.ScreenSize);
 
@@ -59,7 +69,7 @@ public class BattleRocketsTests
         var loads = new List<int>();
         f.Battle.FullRocketLoadComplete += () => full++;
         f.Battle.OnChangeCurrentLoadedRocketsInBattle += loads.Add;
-        f.Battle.StartBattle();
+        StartWithGunsSilent(f);
 
         f.Host.Step(20);
 
@@ -194,7 +204,7 @@ public class BattleRocketsTests
         var red = f.Battle.rocketContainers[BattleSideType.Red];
         var launches = new List<double>();
         var targets = new List<Vector3>();
-        f.Battle.StartBattle();
+        StartWithGunsSilent(f);
         Assert.Equal(3, f.Battle.AvailableEnemyRockets);
         var was = false;
         for (var frame = 0; frame < 60 * 25; frame++)
@@ -229,7 +239,7 @@ public class BattleRocketsTests
         Assert.Equal(5, f.Battle.TotalAvailableRockets);
         Assert.Equal(3, f.Battle.TotalMaxRocketsForCurrentBattle);
         Assert.Equal(5, StoredRockets(f));
-        f.Battle.StartBattle();
+        StartWithGunsSilent(f);
         f.Host.Step(10);
         Assert.Equal(3, f.Battle.CurrentLoadedRocketsInBattle);
     }

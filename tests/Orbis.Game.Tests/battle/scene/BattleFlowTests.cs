@@ -167,7 +167,11 @@ public class BattleFlowTests
         Assert.Equal(2, f.Battle.BattleCameras.CurrentModeIndex);
         var green = f.Armies.CreatedUnits(BattleSideType.Green);
         Assert.All(green, u => Assert.True(u.InBattle));
-        Assert.All(green, u => Assert.Same(f.Battle.RedBase!.Node, u.MoveGoal));
+        Assert.All(green.Where(u => u.UnitType == UnitType.Infantry), u => Assert.Same(f.Battle.RedBase!.Node, u.MoveGoal));
+
+        // The helicopter sees far: within the first step it may already head for a red building it noticed.
+        Assert.All(green.Where(u => u.UnitType != UnitType.Infantry), u => Assert.True(
+            ReferenceEquals(f.Battle.RedBase!.Node, u.MoveGoal) || u.MoveGoal?.GetComponentInParent<BattleBuilding>() is { Side: BattleSideType.Red }));
         Assert.All(green.Where(u => u.HeightLevel == BattleHeightLevel.Air), u => Assert.Equal(1.2f, u.Node.Position.Y));
         Assert.Equal(1, f.Battle.AvailableEnemyRockets);
         Assert.IsType<BattleScreen>(f.Battle.gui!.CurrentScreen);
@@ -299,14 +303,35 @@ public class BattleFlowTests
     }
 
     [Fact]
-    public void Settings_are_asked_for_by_name_until_the_settings_screen_exists()
+    public void The_settings_button_opens_the_battles_settings_without_the_restart_and_Esc_comes_back()
     {
         using var f = new BattleFixture(BattleFixture.Store());
 
         f.Host.Click("BattleCanvas/BattlePrepareScreen/settingsButton");
+        f.Host.Frame();
 
-        Assert.Contains("Not found screen SettingsScreen", f.Host.Logs.Messages(LogLevel.Error));
-        Assert.IsType<BattlePrepareScreen>(f.Battle.gui!.CurrentScreen);
+        var settings = Assert.IsType<SettingsScreen>(f.Battle.gui!.CurrentScreen);
+        Assert.False(settings.restartBtn.Node.ActiveSelf);
+        Assert.DoesNotContain(f.Host.Logs.Messages(LogLevel.Error), l => l.StartsWith("Not found screen", StringComparison.Ordinal));
+        f.Battle.gui.Exit();
+        f.Host.Frame();
+        Assert.IsType<BattlePrepareScreen>(f.Battle.gui.CurrentScreen);
+    }
+
+    [Fact]
+    public void The_battle_sells_in_its_own_shop_and_hands_back_to_the_map_with_an_offer_due()
+    {
+        using var f = new BattleFixture(BattleFixture.Store());
+        Assert.NotNull(f.Battle.gui!.FindScreen<ShopScreen>());
+        Assert.NotNull(f.Battle.gui.FindScreen<CoinsForAdScreen>());
+        var rotation = Orbis.Game.Services.ADSInterstititalService.Instance!;
+        Assert.False(rotation.InterIsReady);
+
+        f.Battle.LeaveBattle();
+
+        // The loading cover is up, so the due offer waits for the map's main screen.
+        Assert.True(rotation.InterIsReady);
+        Assert.IsNotType<CoinsForAdScreen>(f.Battle.gui.CurrentScreen);
     }
 
     [Fact]

@@ -33,7 +33,8 @@ public sealed class ToyModelCatalogTests
         Assert.All(BattleModels.All().Concat(BattleRocketModels.All()), m => Assert.True(Catalog.Contains(m.Key), m.Key));
         Assert.All(PlaneModels.PlaneKeys.Append(PlaneModels.SmokeKey).Append(PlaneModels.ExplosionKey), k => Assert.True(Catalog.Contains(k), k));
         Assert.All(BattleEffectModels.All(), m => Assert.True(Catalog.Contains(m.Key), m.Key));
-        Assert.Equal(Hats.Length + 7 + 18 + 4 + 3 + 5 + BattleModels.All().Count() + BattleRocketModels.All().Count() + BattleEffectModels.All().Count(), Catalog.Count);
+        Assert.All(Orbis.Game.Battle.BattleFightModels.All(), m => Assert.True(Catalog.Contains(m.Key), m.Key));
+        Assert.Equal(Hats.Length + 7 + 18 + 4 + 3 + 5 + BattleModels.All().Count() + BattleRocketModels.All().Count() + BattleEffectModels.All().Count() + Orbis.Game.Battle.BattleFightModels.All().Count(), Catalog.Count);
     }
 
     [Theory]
