@@ -15,6 +15,9 @@ internal static class BattleBenchSave
     public const int Green = 59;
     public const int Red = 63;
 
+    /// <summary>The player's rockets on the fixed save.</summary>
+    public const int Rockets = 12;
+
     /// <summary>Three squads of every type: the most an army holds.</summary>
     public static Dictionary<int, int> FullArmy() =>
         Enumerable.Range(0, CountryCollectedData.ArmySlots).ToDictionary(t => t, _ => CountryCollectedData.MaxArmyLevel);
@@ -30,6 +33,9 @@ internal static class BattleBenchSave
         store.SetString(CommonData.PREFSKEY_BIG_BATTLE_GREEN_COUNTRY_ID, Green.ToString(System.Globalization.CultureInfo.InvariantCulture));
         store.SetString(CommonData.PREFSKEY_BIG_BATTLE_RED_COUNTRY_ID, Red.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Put(store, CommonData.PREFSKEY_COMPLETED_TUTORIAL, TutorContainer.AllTutorIDs.ToList());
+
+        // Enough rockets for the player to fire one whenever one is loaded, as the enemy fires its own.
+        Put(store, CommonData.PREFSKEY_BIG_BATTLE_ROCKETS_COUNT, Rockets);
         store.Commit();
     }
 

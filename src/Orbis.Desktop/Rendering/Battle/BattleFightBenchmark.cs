@@ -13,8 +13,9 @@ namespace Orbis.Desktop.Rendering.Battle;
 
 /// <summary>
 /// `--bench battle`: the real battle scene on the fixed save of <see cref="BattleBenchSave"/> (30 squads a side),
-/// the attack pressed and the fight run to its end and a little beyond, drawn in the window with no frame cap while
-/// the "BattleCamera" flies a fixed path (the green army at the start, the front, the red base). Each frame is timed
+/// the attack pressed and the fight run to its end and a little beyond, drawn in the window with no frame cap: the
+/// game's own battle camera follows the front and switches its distance every few seconds, the player fires a rocket
+/// at a red unit whenever one is loaded and the enemy fires its own, with every effect on. Each frame is timed
 /// whole. With a screenshot path it saves the start, the middle, the red base falling and the victory ("-start",
 /// "-middle", "-base", "-end" before the extension); the frames that save a picture are left out of the timing.
 /// </summary>
@@ -29,14 +30,6 @@ internal static class BattleFightBenchmark
 
     private const int MaxFightFrames = 60 * 120;
     private const int MiddleFrame = 420;
-
-    /// <summary>The path: a name, the eye and the point looked at at either end, and the frames (the last holds).</summary>
-    public static readonly IReadOnlyList<(string Name, Vector3 EyeFrom, Vector3 LookFrom, Vector3 EyeTo, Vector3 LookTo, int Frames)> Legs =
-    [
-        ("start", new(0f, 6.2f, -11.5f), new(0f, 0f, -3.5f), new(0f, 7f, -8f), new(0f, 0f, 0f), 240),
-        ("front", new(0f, 7f, -8f), new(0f, 0f, 0f), new(-1f, 9f, -5f), new(0f, 0f, 3.5f), 420),
-        ("base", new(-1f, 9f, -5f), new(0f, 0f, 3.5f), new(0f, 9.5f, -4f), new(0f, 0f, 5f), 300),
-    ];
 
     public static bool Run(WindowHost session, BattleRenderer renderer, DrawTimings timings, string? screenshotPath, TextWriter output, TextWriter error)
     {
@@ -67,9 +60,22 @@ internal static class BattleFightBenchmark
         var saved = true;
         var endFrame = -1;
         var baseShot = false;
+        var rocketsFired = 0;
+        var modeSwitches = 0;
         for (var frame = 0; frame < MaxFightFrames && (endFrame < 0 || frame < endFrame + AfterFrames); frame++)
         {
-            Pose(camera.Node, frame);
+            // The game's own camera follows the front; the bench switches its distance as a player would.
+            if (frame > 0 && frame % ModeSwitchFrames == 0)
+            {
+                camera.SwitchMode();
+                modeSwitches++;
+            }
+
+            if (FireAtRed(battle, camera, session))
+            {
+                rocketsFired++;
+            }
+
             var shot = Shot(screenshotPath, frame, endFrame, ref baseShot, battle);
             timings.Recording = shot is null;
             watch.Restart();
@@ -106,7 +112,8 @@ internal static class BattleFightBenchmark
             + $"peak_mb={process.PeakWorkingSet64 / (1024.0 * 1024.0):F0} update_median_ms={BenchFigures.Median(updates):F2} "
             + $"update_p95_ms={BenchFigures.Percentile(updates, 95):F2} draw_median_ms={BenchFigures.Median(draws):F2} "
             + $"draw_p95_ms={BenchFigures.Percentile(draws, 95):F2} units={units / n} models={models / n} triangles={triangles / n} "
-            + $"draw_calls={calls / n} draw_alloc_bytes={allocated} game_s={battle.FightSeconds:F1} outcome={battle.Outcome}");
+            + $"draw_calls={calls / n} draw_alloc_bytes={allocated} game_s={battle.FightSeconds:F1} outcome={battle.Outcome} "
+            + $"rockets_fired={rocketsFired} enemy_rockets_left={battle.AvailableEnemyRockets} camera_switches={modeSwitches}");
         foreach (var part in timings.Names)
         {
             line += string.Create(CultureInfo.InvariantCulture, $" {part}_ms={timings.MedianOf(part):F2}");
@@ -116,24 +123,28 @@ internal static class BattleFightBenchmark
         return saved;
     }
 
-    /// <summary>The camera at a frame of the path; frames past its end hold the last pose.</summary>
-    public static void Pose(Node camera, int frame)
-    {
-        var f = frame;
-        for (var i = 0; i < Legs.Count; i++)
-        {
-            var leg = Legs[i];
-            if (f < leg.Frames || i == Legs.Count - 1)
-            {
-                var t = leg.Frames > 1 ? Math.Min(1f, f / (float)(leg.Frames - 1)) : 0f;
-                var ease = 0.5f - (0.5f * MathF.Cos(t * MathF.PI));
-                camera.Position = Vector3.Lerp(leg.EyeFrom, leg.EyeTo, ease);
-                camera.LookAt(Vector3.Lerp(leg.LookFrom, leg.LookTo, ease));
-                return;
-            }
+    /// <summary>Frames between two switches of the camera's distance.</summary>
+    private const int ModeSwitchFrames = 300;
 
-            f -= leg.Frames;
+    /// <summary>A loaded rocket is fired, through the battle screen's own aim, at the first red unit on screen.</summary>
+    private static bool FireAtRed(BattleController battle, BattleCameraController camera, WindowHost session)
+    {
+        if (!battle.InBattle || battle.BattleFinished || battle.CurrentLoadedRocketsInBattle <= 0)
+        {
+            return false;
         }
+
+        var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        foreach (var unit in battle.Armies.ActiveUnits(BattleSideType.Red))
+        {
+            var p = camera.Camera.WorldToScreen(unit.Node.Position, size);
+            if (p.X > 0f && p.Y > 0f && p.X < size.X && p.Y < size.Y)
+            {
+                return battle.TryPlayerRocketAttack(p);
+            }
+        }
+
+        return false;
     }
 
     // The picture this frame saves, if any: the start, the middle, the frame after the red base fell, the end.

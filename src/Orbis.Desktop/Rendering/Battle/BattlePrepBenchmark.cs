@@ -44,8 +44,19 @@ internal static class BattlePrepBenchmark
     {
         Raylib.SetTargetFPS(0);
         BattleShowcase? showcase = null;
-        session.Loop.Scenes.Register(BattleRenderer.SceneName, scene => showcase = BattleShowcaseScene.Build(scene, LargestSquad));
-        session.LoadScene(BattleRenderer.SceneName);
+        if (session.Loop.Scenes.IsRegistered(BattleRenderer.SceneName))
+        {
+            // The real battle scene in preparation, both full armies from the fixed save.
+            BattleBenchSave.Fill(Orbis.Engine.Core.Platform.Store);
+            session.LoadScene(BattleRenderer.SceneName);
+            showcase = FromBattle(session.CurrentScene);
+        }
+        else
+        {
+            session.Loop.Scenes.Register(BattleRenderer.SceneName, scene => showcase = BattleShowcaseScene.Build(scene, LargestSquad));
+            session.LoadScene(BattleRenderer.SceneName);
+        }
+
         if (showcase is null || session.CurrentScene?.Name != BattleRenderer.SceneName)
         {
             error.WriteLine($"orbis: --bench {Name}: the battle scene could not be made");
@@ -136,16 +147,37 @@ internal static class BattlePrepBenchmark
         showcase.Camera.LookAt(target);
     }
 
+    /// <summary>
+    /// The real preparation's parts: its camera (held by the bench, so the battle's own camera steps aside), the
+    /// green grid's tiles, and its first green squad carried from its cell to the fifth cell of the third line.
+    /// </summary>
+    private static BattleShowcase? FromBattle(Orbis.Engine.Scenes.Scene? scene)
+    {
+        var armies = scene?.FindComponent<Orbis.Game.Battle.ArmiesController>();
+        var cameras = scene?.FindComponent<Orbis.Game.Battle.BattleCameraController>();
+        if (armies == null || cameras == null || armies.CreatedSquads(Orbis.Game.Battle.BattleSideType.Green).FirstOrDefault() is not { } squad)
+        {
+            return null;
+        }
+
+        cameras.Enabled = false;
+        var grid = armies.GetGrid(Orbis.Game.Battle.BattleSideType.Green);
+        var to = grid.GetCellByTotalIndex(Math.Min(Orbis.Game.Battle.Grid.TotalSize - 1, (2 * grid.GridWidth) + 4));
+        var shown = false;
+        return new BattleShowcase(cameras.Camera.Node, v => { shown = v; grid.SetCellsVisible(v); }, () => shown, squad.Node,
+            squad.Node.LocalPosition, to.Node.Position - (squad.Node.Parent?.Position ?? Vector3.Zero));
+    }
+
     // While a drag runs the tiles show and the squad, a little larger, goes from its cell over four others and back.
     private static void Drag(BattleShowcase showcase, float? progress)
     {
         var squad = showcase.DragSquad;
-        var home = BattleShowcaseScene.CellPosition(Orbis.Game.Battle.BattleSideType.Green, 0);
+        var home = showcase.DragFrom;
         if (progress is not { } t)
         {
-            if (showcase.GreenGrid.ActiveSelf)
+            if (showcase.TilesShown())
             {
-                showcase.GreenGrid.SetActive(false);
+                showcase.ShowTiles(false);
                 squad.LocalPosition = home;
                 squad.LocalScale = Vector3.One;
             }
@@ -153,8 +185,8 @@ internal static class BattlePrepBenchmark
             return;
         }
 
-        showcase.GreenGrid.SetActive(true);
-        var far = BattleShowcaseScene.CellPosition(Orbis.Game.Battle.BattleSideType.Green, 2 * BattleShowcaseScene.CellsPerLine + 4);
+        showcase.ShowTiles(true);
+        var far = showcase.DragTo;
         var along = 0.5f - 0.5f * MathF.Cos(t * MathF.Tau);
         squad.LocalPosition = Vector3.Lerp(home, far, along) + new Vector3(0f, 0.08f, 0f);
         squad.LocalScale = new Vector3(1.1f);

@@ -134,7 +134,9 @@ internal static class BattleShowcaseScene
         lens.Far = 400f;
         camera.Position = StartEye;
         camera.LookAt(StartTarget);
-        return new BattleShowcase(camera, greenGrid, redGrid, firstGreen!);
+        _ = redGrid;
+        return new BattleShowcase(camera, greenGrid.SetActive, () => greenGrid.ActiveSelf, firstGreen!,
+            CellPosition(BattleSideType.Green, 0), CellPosition(BattleSideType.Green, (2 * CellsPerLine) + 4));
     }
 
     private static int SquadSize(UnitType type, int? unitsPerSquad, BattleConfig? config)

@@ -286,7 +286,7 @@ public sealed class BattleSceneContentsTests : IDisposable
         Assert.Same(camera, _contents.Camera);
         Assert.Equal(3, Enumerable.Range(0, 3).Count(look => _contents.Slots.Any(s => s.Key == BattleModels.UnitKey(UnitType.Tank, look) && Shown(s) > 0)));
 
-        showcase.GreenGrid.SetActive(true);
+        showcase.ShowTiles(true);
         _contents.Collect(scene, _view);
         Assert.Equal(30, _contents.Cells.Count);
     }
