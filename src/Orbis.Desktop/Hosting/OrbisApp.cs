@@ -139,9 +139,10 @@ internal static class OrbisApp
             // The content is checked while the window is made; the window shows only once the content is good.
             var problems = new StringWriter();
             var check = Task.Run(() => GameSession.CheckContent(game, content, problems));
+            // A benchmark draws the game's usual picture, whatever quality the player's own save asks for.
             window = options.Headless
                 ? null
-                : GameWindow.Open(options.WindowSize, !options.ScratchSave
+                : GameWindow.Open(options.WindowSize, !options.ScratchSave && options.BenchName is null
                     && Rendering.RenderQuality.PeekMultisampling(Path.Combine(SaveLocation.DataFolder(options.DataDir), SaveLocation.FileName)));
             var contentIsGood = check.GetAwaiter().GetResult();
             error.Write(problems.ToString());
@@ -189,7 +190,8 @@ internal static class OrbisApp
                 };
             }
 
-            var random = CreateRandom(options.Seed);
+            // The battle benchmarks fight from a fixed seed, as the headless one does, so two runs fight the same battle.
+            var random = CreateRandom(options.Seed ?? (options.BenchName is "battle" or "battle-prep" ? BattleBenchSeed : null));
             return options.Headless
                 ? HeadlessHost.Run(options, game, clock.Now, random, store, signals, output, error, script)
                 : WindowRunner.Run(options, game, content, clock, random, store, signals, output, error, script);
@@ -253,6 +255,9 @@ internal static class OrbisApp
 
         return Scripting.Script.Parse(path, text);
     }
+
+    /// <summary>The seed of the battle benchmarks when --seed does not give one.</summary>
+    public const int BattleBenchSeed = 1;
 
     private static IRandomSource CreateRandom(int? seedOption)
     {

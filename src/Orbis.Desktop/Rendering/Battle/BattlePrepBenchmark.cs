@@ -49,6 +49,13 @@ internal static class BattlePrepBenchmark
             // The real battle scene in preparation, both full armies from the fixed save.
             BattleBenchSave.Fill(Orbis.Engine.Core.Platform.Store);
             session.LoadScene(BattleRenderer.SceneName);
+
+            // The armies stand on their grids once the scene has started.
+            for (var i = 0; i < 30 && session.CurrentScene?.FindComponent<Orbis.Game.Battle.BattleController>() is not { IsArmiesLoaded: true }; i++)
+            {
+                session.Tick(1f / 60f);
+            }
+
             showcase = FromBattle(session.CurrentScene);
         }
         else

@@ -32,7 +32,8 @@ public sealed class BattleSimBenchmarkTests
         Assert.Contains(m.Groups[3].Value, new[] { "Win", "Defeat" });
         var frames = int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
         var seconds = double.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal(frames * 0.02, seconds, 1);
+        // Each frame is one fixed step of 0.02 s; the fight's clock may start a step or two after the first frame.
+        Assert.InRange(seconds, (frames * 0.02) - 0.05, (frames * 0.02) + 0.05);
 
         // A defeat inside the time bound leaves no green unit; a victory leaves some.
         Assert.Equal(m.Groups[3].Value == "Win", m.Groups[4].Value != "0");
