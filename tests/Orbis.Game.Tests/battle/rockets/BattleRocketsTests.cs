@@ -42,6 +42,24 @@ public class BattleRocketsTests
     private static int StoredRockets(BattleFixture f) => JsonForm.Deserialize<int>(f.Host.Store.GetString(RocketsKey));
 
     [Fact]
+    public void An_enemy_rockets_burst_in_a_full_army_hurts_the_squads_around_it_not_the_army()
+    {
+        // Three squads of every type: the fullest army a grid holds.
+        using var f = new BattleFixture(BattleFixture.Store(greenArmy: Enumerable.Range(0, 10).ToDictionary(t => t, _ => 3), redArmy: RedArmy(1)));
+        StartWithGunsSilent(f);
+        var green = f.Armies.ActiveUnits(BattleSideType.Green).Where(u => u.HeightLevel == BattleHeightLevel.Ground).ToList();
+        var middle = green.Aggregate(Vector3.Zero, (sum, u) => sum + u.Node.Position) / green.Count;
+
+        // The burst a red rocket makes where it lands, at the middle of the green army.
+        f.Battle.CreateAreaOfEffectDamage(BattleSideType.Red, middle with { Y = 0f }, f.Battle.RocketForce, f.Battle.RocketRadius);
+        f.Host.Step(1);
+
+        var hurt = green.Count(u => !u.IsAlive || u.CurrentHp < u.MaxHp);
+        Assert.True(hurt > 0, "the rocket hurt no one");
+        Assert.True(hurt <= green.Count / 2, $"one rocket hurt {hurt} of {green.Count} ground units");
+    }
+
+    [Fact]
     public void One_rocket_owned_loads_once_flies_once_and_none_is_left_to_store()
     {
         using var f = new BattleFixture(Store(rockets: 1));
