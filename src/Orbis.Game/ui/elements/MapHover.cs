@@ -32,6 +32,9 @@ public sealed class MapHover : Component
     private const float TitleHeight = 76f;
     private const float LineHeight = 36f;
     private const float PointerGap = 26f;
+
+    /// <summary>The room kept clear around the tutorial hand's spot (the hand hangs below it), in reference pixels.</summary>
+    public static readonly Vector2 HandKeepOff = new(240f, 300f);
     private const float EdgeGap = 8f;
 
     public GuiController? gui;
@@ -304,21 +307,23 @@ public sealed class MapHover : Component
         var bounds = canvas.ReferenceSize;
 
         // Below and right of the pointer; it flips to the other side rather than leave the window, or rather
-        // than lie on the tutorial's caption, which says what to do next.
+        // than lie on the tutorial's caption or its hand, which show what to do next.
         var right = at.X + PointerGap + size.X <= bounds.X - EdgeGap;
         var down = at.Y + PointerGap + size.Y <= bounds.Y - EdgeGap;
-        var caption = gui?.TutorContainer is { ShownCaption: not null } tutor ? tutor.CaptionRect : (Rect?)null;
+        var tutor = gui?.TutorContainer;
+        var caption = tutor is { ShownCaption: not null } ? tutor.CaptionRect : (Rect?)null;
+        var hand = tutor is { HandVisible: true }
+            ? new Rect(tutor.CursorPosition.X - (HandKeepOff.X * 0.5f), tutor.CursorPosition.Y - (HandKeepOff.Y * 0.25f), HandKeepOff.X, HandKeepOff.Y)
+            : (Rect?)null;
         var place = Corner(at, size, bounds, right, down);
-        if (caption is { } c && new Rect(place.X, place.Y, size.X, size.Y).Overlaps(c))
+        foreach (var (r, d) in new[] { (right, down), (right, !down), (!right, down), (!right, !down) })
         {
-            foreach (var (r, d) in new[] { (right, !down), (!right, down), (!right, !down) })
+            var other = Corner(at, size, bounds, r, d);
+            var box = new Rect(other.X, other.Y, size.X, size.Y);
+            if (!(caption is { } c && box.Overlaps(c)) && !(hand is { } h && box.Overlaps(h)))
             {
-                var other = Corner(at, size, bounds, r, d);
-                if (!new Rect(other.X, other.Y, size.X, size.Y).Overlaps(c))
-                {
-                    place = other;
-                    break;
-                }
+                place = other;
+                break;
             }
         }
 

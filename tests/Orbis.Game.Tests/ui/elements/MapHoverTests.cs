@@ -86,6 +86,26 @@ public class MapHoverTests
         Assert.False(card.Overlaps(shown), $"the card {card} lies on the caption {shown}");
     }
 
+    [Fact]
+    public void The_card_keeps_off_the_tutorial_hand()
+    {
+        using var f = Settled();
+        var hover = f.Host.Find<MapHover>();
+        f.Host.Frame();
+        Assert.True(f.Tutor.HandVisible, "the first lesson shows its hand");
+        var spot = f.Tutor.CursorPosition;
+
+        // Up and left of the hand, where a card opening down and right would lie on it.
+        var scale = f.Tutor.overlay!.ScaleFactor;
+        f.Host.MouseTo(new System.Numerics.Vector2(spot.X - 200f, spot.Y - 120f) * scale);
+        f.Host.Step(MapHover.RestSeconds + 0.2);
+
+        Assert.True(hover.CardShown, "no country under the point beside the hand");
+        var keep = MapHover.HandKeepOff;
+        var hand = new Orbis.Engine.UI.Rect((spot.X - (keep.X * 0.5f)) * scale, (spot.Y - (keep.Y * 0.25f)) * scale, keep.X * scale, keep.Y * scale);
+        Assert.False(hover.CardScreenRect.Overlaps(hand), $"the card {hover.CardScreenRect} lies on the hand {hand}");
+    }
+
     private static void RestOn(GameScreenFixture f, Country country, CountryBallType role)
     {
         f.Host.MouseTo(PointOf(f, country, role));
