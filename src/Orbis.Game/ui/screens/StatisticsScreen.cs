@@ -50,19 +50,19 @@ public sealed class StatisticsScreen : WindowScreen
         screen.history = history;
         var window = UiBuilder.Window(screen.Node, WindowWidth, WindowHeight, Title).Node;
         screen.closeButton = UiBuilder.CloseButton(window, null, nameof(closeButton));
-        var specs = new (string Name, Func<CampaignSample, float> Value, Color4 Colour)[]
+        var series = new (string Name, Func<CampaignSample, float> Value, Color4 Colour)[]
         {
             ("Money", s => s.money, UiStyle.Gold),
             ("Income a second", s => s.income, UiStyle.Green),
             ("Countries owned", s => s.countries, UiStyle.Blue),
             ("Army squads", s => s.squads, UiStyle.Red),
         };
-        screen.charts = new Chart[specs.Length];
-        for (var i = 0; i < specs.Length; i++)
+        screen.charts = new Chart[series.Length];
+        for (var i = 0; i < series.Length; i++)
         {
             var x = 80f + ((i % 2) * (ChartWidth + 60f));
             var y = 140f + ((i / 2) * (ChartHeight + 130f));
-            screen.charts[i] = BuildChart(window, i, x, y, specs[i].Name, specs[i].Value, specs[i].Colour);
+            screen.charts[i] = BuildChart(window, i, x, y, series[i].Name, series[i].Value, series[i].Colour);
         }
 
         screen.emptyLabel = UiBuilder.Text(window, "empty", UiPlace.Centered(1000f, 80f), EmptyText, UiStyle.BodySize, colour: UiStyle.TextSoft);
