@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbis.Desktop.Rendering.Models;
 using Orbis.Engine.Core;
 using Orbis.Game.Visuals.Models;
 using Raylib_cs;
@@ -115,36 +116,8 @@ internal sealed class BattleModelMeshes : IDisposable
             return null;
         }
 
-        var mesh = Upload(coarse ? CoarseMesh(_catalog.Get(key)) : _catalog.GetMesh(key));
+        var mesh = ToyMeshUpload.Upload(coarse ? CoarseMesh(_catalog.Get(key)) : _catalog.GetMesh(key), WearsTint);
         meshes[key] = mesh;
-        return mesh;
-    }
-
-    private static Mesh Upload(ToyMesh source)
-    {
-        var mesh = new Mesh(source.VertexCount, source.TriangleCount);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocColors();
-        mesh.AllocTexCoords();
-        mesh.AllocIndices();
-        var positions = mesh.VerticesAs<float>();
-        var normals = mesh.NormalsAs<float>();
-        var colors = mesh.ColorsAs<byte>();
-        var coords = mesh.TexCoordsAs<float>();
-        for (var i = 0; i < source.VertexCount; i++)
-        {
-            var p = source.Positions[i];
-            var n = source.Normals[i];
-            (positions[3 * i], positions[3 * i + 1], positions[3 * i + 2]) = (p.X, p.Y, p.Z);
-            (normals[3 * i], normals[3 * i + 1], normals[3 * i + 2]) = (n.X, n.Y, n.Z);
-            var (r, g, b, a) = source.Colors[i].ToBytes();
-            (colors[4 * i], colors[4 * i + 1], colors[4 * i + 2], colors[4 * i + 3]) = (r, g, b, a);
-            (coords[2 * i], coords[2 * i + 1]) = (source.Gloss[i], WearsTint(source.Colors[i]) ? 1f : 0f);
-        }
-
-        source.Indices.CopyTo(mesh.IndicesAs<ushort>());
-        Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
 }
