@@ -46,6 +46,8 @@ public sealed partial class ShopScreen : WindowScreen, ITransactionReactable, IT
     public CountriesData? _countriesDataConfig;
 
     private int currentGroupIndex;
+    private int shownGift = -1;
+    private bool? shownBoosting;
     private CurrencyService currency = null!;
     private AdsService? ads;
     private VisualCountryController? countries;
@@ -212,11 +214,20 @@ public sealed partial class ShopScreen : WindowScreen, ITransactionReactable, IT
     private void RefreshPacks()
     {
         var ready = ads is { NeedShowCoinsForAdButton: true };
-        freeCoinsButton.SetInteractalbe(ready);
-        freeCoinsText.Text = ready && ads != null
-            ? $"A gift of {Math.Max(1, ads.RewardCoinsForAd)} coins"
-            : "The next gift is on its way";
-        incomeBoostButton.SetInteractalbe(!currency.IsIncomeBoost);
+        var gift = ready && ads != null ? Math.Max(1, ads.RewardCoinsForAd) : 0;
+        var boosting = currency.IsIncomeBoost;
+
+        // The page is refreshed every frame it shows; the widgets change only when what they say does.
+        if (gift == shownGift && boosting == shownBoosting)
+        {
+            return;
+        }
+
+        shownGift = gift;
+        shownBoosting = boosting;
+        freeCoinsButton.SetInteractalbe(gift > 0);
+        freeCoinsText.Text = gift > 0 ? $"A gift of {gift} coins" : "The next gift is on its way";
+        incomeBoostButton.SetInteractalbe(!boosting);
     }
 
     private void MarkTab()
