@@ -100,7 +100,6 @@ public sealed partial class BattleController
         Outcome = BattleOutcome.Win;
         LogOutcome();
         OnWinEvent?.Invoke();
-        Won?.Invoke();
         StopBattleMusic();
         PlayBattleSound(Orbis.Game.Services.SoundType.BattleWin);
         PlayBattleSound(Orbis.Game.Services.SoundType.BattleWinFireworks);

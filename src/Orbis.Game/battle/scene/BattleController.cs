@@ -49,9 +49,6 @@ public sealed partial class BattleController : ControllerComponent, IUpgradeReac
     /// <summary>Raised once both armies stand on their grids.</summary>
     public event Action? ArmiesLoaded;
 
-    /// <summary>Raised once, when the victory is settled: the fireworks start on it.</summary>
-    public event Action? Won;
-
     public IReadOnlyDictionary<BattleSideType, int> CountryIDs => countryIDs;
 
     public BattleBuilding? RedBase => redBase;

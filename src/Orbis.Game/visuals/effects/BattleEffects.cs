@@ -127,7 +127,7 @@ public sealed class BattleEffects : SceneSingleton<BattleEffects>
             building.onDieEvent -= onBuildingDie;
         }
 
-        battle.Won -= onWon;
+        battle.OnWinEvent -= onWon;
         battle.ArmiesLoaded -= onArmiesLoaded;
         battle.RocketExploded -= onRocketExploded;
     }
@@ -239,7 +239,7 @@ public sealed class BattleEffects : SceneSingleton<BattleEffects>
             building.onDieEvent += onBuildingDie;
         }
 
-        battle.Won += onWon;
+        battle.OnWinEvent += onWon;
         battle.ArmiesLoaded += onArmiesLoaded;
         battle.RocketExploded += onRocketExploded;
     }
