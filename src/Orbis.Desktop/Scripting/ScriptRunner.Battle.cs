@@ -93,7 +93,7 @@ internal sealed partial class ScriptRunner
         switch (c.Args[0])
         {
             case "explosion":
-                effects.PlayExplosion(at + Orbis.Game.Visuals.Effects.BattleEffects.ExplosionEffectOffset);
+                effects.PlayExplosion(at + Orbis.Game.Battle.BattleController.ExplosionEffectOffset);
                 break;
             case "hit":
                 effects.PlayHit(at + new Vector3(0f, 0.15f, 0f));

@@ -17,9 +17,6 @@ public sealed class BattleRocketContainer : Component
     /// <summary>The state the flight plays; the container reports it while the rocket is in the air.</summary>
     public const string FlyState = "Fly";
 
-    /// <summary>A burst shows just above the ground it hits.</summary>
-    public static readonly Vector3 ExplosionEffectOffset = new(0f, 0.1f, 0f);
-
     /// <summary>Where the side's rockets leave from: the far end of its own half, behind its army.</summary>
     public Vector3 launchPoint = new(0f, 0.5f, -8f);
 

@@ -258,7 +258,7 @@ public sealed partial class BattleController
     private void OnRocketLanded(BattleSideType side, Vector3 pos)
     {
         Wiring.Require(rocketAreaDamage, this, nameof(rocketAreaDamage)).CreateAreaOfEffectDamage(side, pos, rocketForce, rocketRadius);
-        RocketExploded?.Invoke(pos + BattleRocketContainer.ExplosionEffectOffset);
+        RocketExploded?.Invoke(pos + ExplosionEffectOffset);
     }
 
     private BattleRocketContainer RocketContainer(BattleSideType side) =>

@@ -18,9 +18,6 @@ namespace Orbis.Game.Visuals.Effects;
 /// </summary>
 public sealed class BattleEffects : SceneSingleton<BattleEffects>
 {
-    /// <summary>Added to a building's position (and a rocket's landing point) for its explosion.</summary>
-    public static readonly Vector3 ExplosionEffectOffset = new(0f, 0.1f, 0f);
-
     public const int MaxBreaksPerModel = 10;
     public const int MaxExplosions = 16;
     public const int MaxHits = 24;
@@ -153,7 +150,7 @@ public sealed class BattleEffects : SceneSingleton<BattleEffects>
         }
 
         var foot = unit.UnitType is UnitType.Infantry or UnitType.Snipers or UnitType.Mortar or UnitType.Rebels;
-        PlayExplosion(node.Position + ExplosionEffectOffset, foot ? footExplosionScale : vehicleExplosionScale);
+        PlayExplosion(node.Position + BattleController.ExplosionEffectOffset, foot ? footExplosionScale : vehicleExplosionScale);
     }
 
     /// <summary>A red building fell: it breaks apart where it stood, explodes just above its foot and smokes.</summary>
@@ -167,11 +164,11 @@ public sealed class BattleEffects : SceneSingleton<BattleEffects>
         }
 
         var isBase = building.BuildingType == BuildingType.RedBase;
-        PlayExplosion(node.Position + ExplosionEffectOffset, isBase ? baseExplosionScale : towerExplosionScale);
+        PlayExplosion(node.Position + BattleController.ExplosionEffectOffset, isBase ? baseExplosionScale : towerExplosionScale);
         PlaySmoke(node.Position + new Vector3(0f, isBase ? 0.8f : 0.5f, 0f));
     }
 
-    /// <summary>An explosion of the full size at the point (a rocket's: pass its landing point plus <see cref="ExplosionEffectOffset"/>).</summary>
+    /// <summary>An explosion of the full size at the point (a rocket's: pass its landing point plus <see cref="BattleController.ExplosionEffectOffset"/>).</summary>
     public void PlayExplosion(Vector3 position) => PlayExplosion(position, 1f);
 
     public void PlayExplosion(Vector3 position, float scale) =>

@@ -68,7 +68,7 @@ public sealed class BattleEffectsTests
         var explosion = Assert.Single(effects.Explosions, e => e.IsPlaying);
         f.Host.Frame();
         Assert.Contains(effects.Smokes, s => s.IsPlaying);
-        Assert.True(Vector3.Distance(explosion.Node.Children.First(c => c.ActiveSelf).Position, tower.Node.Position + BattleEffects.ExplosionEffectOffset) < 0.6f);
+        Assert.True(Vector3.Distance(explosion.Node.Children.First(c => c.ActiveSelf).Position, tower.Node.Position + BattleController.ExplosionEffectOffset) < 0.6f);
     }
 
     [Fact]
