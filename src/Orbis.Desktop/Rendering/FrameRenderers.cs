@@ -22,6 +22,9 @@ internal static class FrameRenderers
         IContentSource content, CommandLineOptions options, MapContent? world, Action<int, Func<IFrameRenderer>>? later = null)
     {
         var renderers = new List<IFrameRenderer>();
+
+        // One copy of the flag sheet and the atlases for the balls and the interface; the interface unloads it last.
+        var pictures = new ContentTextures(content);
         if (world is not null && MapRenderer.Create(content, world) is { } map)
         {
             if (options.View is { } view)
@@ -34,13 +37,13 @@ internal static class FrameRenderers
             renderers.Add(map);
             if (later is null)
             {
-                renderers.Add(new SceneRenderer(map, content));
+                renderers.Add(new SceneRenderer(map, pictures));
             }
             else
             {
                 // The scene draws the names; the map leaves them to it from the first picture on, as it will.
                 map.DrawsOwnLabels = false;
-                later(renderers.Count, () => new SceneRenderer(map, content));
+                later(renderers.Count, () => new SceneRenderer(map, pictures));
             }
         }
 
@@ -48,7 +51,7 @@ internal static class FrameRenderers
         renderers.Add(new BattleRenderer());
 
         // The interface goes over everything drawn in 3D.
-        renderers.Add(new UiRenderer(content, options.UiScale));
+        renderers.Add(new UiRenderer(content, options.UiScale, pictures, ownsPictures: true));
         return renderers;
     }
 

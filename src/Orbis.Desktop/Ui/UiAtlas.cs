@@ -66,7 +66,8 @@ internal sealed class UiAtlas : IDisposable
 
         if (_page.Id == 0)
         {
-            _page = Raylib.LoadRenderTexture(PageSize, PageSize);
+            // Painted flat: no depth buffer, which would double the page's memory.
+            _page = Rendering.RenderTargets.ColourOnly(PageSize, PageSize);
             // Pictures are drawn at their own size on whole pixels, so nearest texels are exact (and cheapest).
             Raylib.SetTextureFilter(_page.Texture, TextureFilter.Point);
             Raylib.SetTextureWrap(_page.Texture, TextureWrap.Clamp);

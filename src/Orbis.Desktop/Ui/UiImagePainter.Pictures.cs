@@ -68,12 +68,11 @@ internal sealed partial class UiImagePainter
         }
     }
 
-    private UiCacheOutcome DescribeSprite(in UiDrawItem item, UiImage image, Texture2D texture, Color colour, out UiPicture picture)
+    private UiCacheOutcome DescribeSprite(in UiDrawItem item, UiImage image, UiSprite sprite, Color colour, out UiPicture picture)
     {
         picture = default;
-        var source = image.SpriteRect is { } s
-            ? new UiRectangle(s.X, s.Y, s.Z, s.W)
-            : new UiRectangle(0, 0, texture.Width, texture.Height);
+        var texture = sprite.Texture;
+        var source = SourceOf(image, sprite);
         var (x, y, w, h) = Snap(image.PreserveAspect ? Fit(item.ScreenRect, source.Width, source.Height) : item.ScreenRect);
         if (w < 1 || h < 1)
         {

@@ -18,7 +18,7 @@ internal sealed partial class UiImagePainter(UiTextures textures)
         {
             if (texture is { } t)
             {
-                DrawSprite(rect, image, t, colour);
+                DrawSprite(rect, image, t.Texture, SourceOf(image, t), colour);
             }
             else
             {
@@ -51,11 +51,14 @@ internal sealed partial class UiImagePainter(UiTextures textures)
         Rounded(filled, radius, colour);
     }
 
-    private static void DrawSprite(UiRectangle rect, UiImage image, Texture2D texture, Color colour)
+    /// <summary>The part of the texture a widget shows: its own rectangle within the picture, or the whole picture.</summary>
+    private static UiRectangle SourceOf(UiImage image, UiSprite sprite) =>
+        image.SpriteRect is { } s
+            ? new UiRectangle(sprite.Source.X + s.X, sprite.Source.Y + s.Y, s.Z, s.W)
+            : new UiRectangle(sprite.Source.X, sprite.Source.Y, sprite.Source.Width, sprite.Source.Height);
+
+    private static void DrawSprite(UiRectangle rect, UiImage image, Texture2D texture, UiRectangle source, Color colour)
     {
-        var source = image.SpriteRect is { } s
-            ? new UiRectangle(s.X, s.Y, s.Z, s.W)
-            : new UiRectangle(0, 0, texture.Width, texture.Height);
         var dest = image.PreserveAspect ? Fit(rect, source.Width, source.Height) : rect;
         if (image.FillAmount < 1f && image.FillMethod == FillMethod.Radial360)
         {

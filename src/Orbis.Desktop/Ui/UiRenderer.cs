@@ -28,14 +28,20 @@ internal sealed class UiRenderer : IFrameRenderer, IDisposable
     // ORBIS_UI_UNCACHED=1 draws every widget with its own calls, a developer's check of the cached pictures.
     private readonly bool _uncached = Environment.GetEnvironmentVariable("ORBIS_UI_UNCACHED") == "1";
     private readonly float _uiScale;
+    private readonly ContentTextures? _ownedPictures;
     private List<int>[] _buckets = [];
     private UiRectangle? _scissor;
 
-    public UiRenderer(IContentSource content, float uiScale)
+    /// <param name="pictures">The window's content pictures, shared with the world's drawing; made here when not given.</param>
+    /// <param name="ownsPictures">Whether the given pictures are unloaded with the interface (the last drawing step to go).</param>
+    public UiRenderer(IContentSource content, float uiScale, ContentTextures? pictures = null, bool ownsPictures = false)
     {
         _uiScale = uiScale;
+        var made = pictures is null;
+        pictures ??= new ContentTextures(content);
+        _ownedPictures = made || ownsPictures ? pictures : null;
         Generated = new GeneratedSpriteSource();
-        Textures = new UiTextures(Generated, Rendering.Models.PictureAtlasSpriteSource.Shipped(content), new ContentSpriteSource(content));
+        Textures = new UiTextures(Generated, Rendering.Models.PictureAtlasSpriteSource.Shipped(pictures), new ContentSpriteSource(pictures));
         _fonts = UiFonts.Load(content);
         _images = new UiImagePainter(Textures);
         _texts = new UiTextPainter(_fonts);
@@ -144,6 +150,7 @@ internal sealed class UiRenderer : IFrameRenderer, IDisposable
         _atlas.Dispose();
         Textures.Dispose();
         _fonts.Dispose();
+        _ownedPictures?.Dispose();
     }
 
     private void SortIntoLayers(IReadOnlyList<UiDrawItem> items)

@@ -4,16 +4,18 @@ using Raylib_cs;
 namespace Orbis.Desktop.Ui;
 
 /// <summary>
-/// The interface's pictures on the graphics card, made on first use from the first source that knows
-/// the key (generated pictures before content files). A key nobody knows is reported once and drawn as a
-/// plain panel.
+/// The interface's pictures on the graphics card, made on first use from the first source that knows the key
+/// (generated pictures before content files), or borrowed from a sheet the world already holds. A key nobody
+/// knows is reported once and drawn as a plain panel.
 /// </summary>
 internal sealed class UiTextures : IDisposable
 {
-    private readonly List<ISpriteSource> _sources = new();
-    private readonly Dictionary<string, Texture2D?> _cache = new(StringComparer.Ordinal);
+    private readonly List<IPictureSource> _sources = new();
+    private readonly Dictionary<string, UiSprite?> _cache = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _borrowed = new(StringComparer.Ordinal);
 
-    public UiTextures(params ISpriteSource[] sources) => _sources.AddRange(sources);
+    /// <param name="sources">Asked in this order.</param>
+    public UiTextures(params IPictureSource[] sources) => _sources.AddRange(sources);
 
     /// <summary>Puts a source before the others, so it can override their pictures.</summary>
     public void AddSource(ISpriteSource source) => _sources.Insert(0, source);
@@ -22,26 +24,38 @@ internal sealed class UiTextures : IDisposable
     public void Invalidate(string key)
     {
         Generation++;
-        if (_cache.Remove(key, out var texture) && texture is { } t)
+        if (_cache.Remove(key, out var sprite) && sprite is { } s && !_borrowed.Remove(key))
         {
-            Raylib.UnloadTexture(t);
+            Raylib.UnloadTexture(s.Texture);
         }
     }
 
     /// <summary>Goes up whenever a picture is forgotten, so copies made from the old one can tell they are stale.</summary>
     public int Generation { get; private set; }
 
-    public Texture2D? Get(string key)
+    public UiSprite? Get(string key)
     {
         if (_cache.TryGetValue(key, out var known))
         {
             return known;
         }
 
-        Texture2D? texture = null;
+        UiSprite? found = null;
         foreach (var source in _sources)
         {
-            if (!source.TryLoad(key, out var image))
+            if (source is ISharedSpriteSource shared)
+            {
+                if (shared.TryGet(key, out var lent))
+                {
+                    _borrowed.Add(key);
+                    found = lent;
+                    break;
+                }
+
+                continue;
+            }
+
+            if (source is not ISpriteSource loader || !loader.TryLoad(key, out var image))
             {
                 continue;
             }
@@ -50,30 +64,31 @@ internal sealed class UiTextures : IDisposable
             Raylib.UnloadImage(image);
             Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(t, TextureWrap.Clamp);
-            texture = t;
+            found = UiSprite.Whole(t);
             break;
         }
 
-        if (texture is null)
+        if (found is null)
         {
             Log.Warning($"Interface picture \"{key}\" was not found; it is drawn as a plain panel.");
         }
 
-        _cache[key] = texture;
-        return texture;
+        _cache[key] = found;
+        return found;
     }
 
     public void Dispose()
     {
-        foreach (var texture in _cache.Values)
+        foreach (var (key, sprite) in _cache)
         {
-            if (texture is { } t)
+            if (sprite is { } s && !_borrowed.Contains(key))
             {
-                Raylib.UnloadTexture(t);
+                Raylib.UnloadTexture(s.Texture);
             }
         }
 
         _cache.Clear();
+        _borrowed.Clear();
         foreach (var source in _sources.OfType<IDisposable>())
         {
             source.Dispose();

@@ -1,4 +1,5 @@
 using Orbis.Desktop.Hosting;
+using Orbis.Desktop.Rendering;
 using Orbis.Desktop.Rendering.Models;
 using Orbis.Engine.Core;
 using Raylib_cs;
@@ -32,23 +33,29 @@ public sealed class PictureAtlasSpriteSourceTests : IDisposable
     }
 
     [Theory]
-    [InlineData("icons/unit_tank", 128)]
-    [InlineData("face/Glasses/Sleeping/2", 256)]
-    public void An_atlas_key_is_cut_out_of_its_atlas_at_its_size(string key, int size)
+    [InlineData("icons/unit_tank", "visuals/icons.png", 128)]
+    [InlineData("face/Glasses/Sleeping/2", "visuals/faces.png", 256)]
+    public void An_atlas_key_is_found_in_its_atlas_at_its_size(string key, string atlasPicture, int size)
     {
-        using var source = PictureAtlasSpriteSource.Shipped(new FileContentSource(ShippedContent()));
+        var content = new FileContentSource(ShippedContent());
+        using var textures = new ContentTextures(content);
+        var source = PictureAtlasSpriteSource.Shipped(textures);
 
-        Assert.True(source.TryLoad(key, out var image));
+        Assert.True(source.TryLocate(key, out var imagePath, out var cell));
+        Assert.Equal(atlasPicture, imagePath);
+        Assert.Equal((size, size), (cell.Width, cell.Height));
+
+        // The cell holds a drawn picture, not a blank: its centre area has opaque pixels.
+        var sheet = Raylib.LoadImageFromMemory(".png", content.ReadBytes(imagePath));
         try
         {
-            Assert.Equal((size, size), (image.Width, image.Height));
-            // The picture is drawn, not blank: its centre area holds opaque pixels.
-            var opaque = Enumerable.Range(0, 64).Count(i => Raylib.GetImageColor(image, size / 4 + i % 8 * size / 16, size / 4 + i / 8 * size / 16).A > 200);
+            var opaque = Enumerable.Range(0, 64).Count(i =>
+                Raylib.GetImageColor(sheet, cell.X + size / 4 + i % 8 * size / 16, cell.Y + size / 4 + i / 8 * size / 16).A > 200);
             Assert.True(opaque > 4, $"{key} looks blank");
         }
         finally
         {
-            Raylib.UnloadImage(image);
+            Raylib.UnloadImage(sheet);
         }
     }
 
@@ -57,10 +64,11 @@ public sealed class PictureAtlasSpriteSourceTests : IDisposable
     {
         Directory.CreateDirectory(_folder.File("content/visuals"));
         File.WriteAllText(_folder.File("content/visuals/icons.json"), "{ not json");
-        using var source = PictureAtlasSpriteSource.Shipped(new FileContentSource(_folder.File("content")));
+        using var textures = new ContentTextures(new FileContentSource(_folder.File("content")));
+        var source = PictureAtlasSpriteSource.Shipped(textures);
 
-        Assert.False(source.TryLoad("icons/farm", out _));
-        Assert.False(source.TryLoad("world/flags.png", out _));
+        Assert.False(source.TryGet("icons/farm", out _));
+        Assert.False(source.TryGet("world/flags.png", out _));
         var line = Assert.Single(_log.Lines);
         Assert.StartsWith("visuals/icons.json: ", line.Message);
     }

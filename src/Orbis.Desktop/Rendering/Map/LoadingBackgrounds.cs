@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.IO.Compression;
 using System.Numerics;
 using Orbis.Desktop.ContentChecks;
 using Orbis.Desktop.Ui;
@@ -73,8 +74,7 @@ internal static class LoadingBackgrounds
                 // A render texture reads back upside down; and the picture is opaque whatever the text blending left.
                 Raylib.ImageFlipVertical(ref image);
                 Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-                var kept = image;
-                sprites.Register(distinct[i], () => Raylib.ImageCopy(kept));
+                sprites.Register(distinct[i], Keep(image));
             }
         }
         finally
@@ -87,6 +87,39 @@ internal static class LoadingBackgrounds
         }
 
         Log.Dev($"Loading pictures: {distinct.Count} drawn at {width}x{height} in {watch.Elapsed.TotalMilliseconds:F0} ms.");
+    }
+
+    /// <summary>
+    /// A maker of copies of an RGB picture, which it keeps packed: a picture the window's size is megabytes and is
+    /// shown only while a scene loads, and the map's flat colours pack several times smaller. The packing runs
+    /// off the main thread, so the start does not wait for it. Takes the picture over.
+    /// </summary>
+    internal static unsafe Func<Image> Keep(Image image)
+    {
+        var (width, height) = (image.Width, image.Height);
+        var raw = new ReadOnlySpan<byte>(image.Data, width * height * 3).ToArray();
+        Raylib.UnloadImage(image);
+        var packing = Task.Run(() =>
+        {
+            using var packed = new MemoryStream();
+            using (var zip = new ZLibStream(packed, CompressionLevel.Fastest))
+            {
+                zip.Write(raw);
+            }
+
+            return packed.ToArray();
+        });
+        return () =>
+        {
+            var size = width * height * 3;
+            var data = (byte*)Raylib.MemAlloc((uint)size);
+            using (var unzip = new ZLibStream(new MemoryStream(packing.Result), CompressionMode.Decompress))
+            {
+                unzip.ReadExactly(new Span<byte>(data, size));
+            }
+
+            return new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8 };
+        };
     }
 
     /// <summary>

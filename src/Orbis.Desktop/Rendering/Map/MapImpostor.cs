@@ -49,7 +49,7 @@ internal sealed unsafe class MapImpostor : IDisposable
     {
         _min = min;
         _max = max;
-        _target = ColourOnlyTarget(width, height);
+        _target = RenderTargets.ColourOnly(width, height);
         _shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         _mvp = Raylib.GetShaderLocation(_shader, "mvp");
         _picture = Raylib.GetShaderLocation(_shader, "picture");
@@ -105,21 +105,6 @@ internal sealed unsafe class MapImpostor : IDisposable
         _quad.Draw();
 
         Rlgl.DisableTexture();
-    }
-
-    // raylib's render textures carry a depth buffer as big as the picture; painting from above needs none.
-    private static RenderTexture2D ColourOnlyTarget(int width, int height)
-    {
-        var framebuffer = Rlgl.LoadFramebuffer();
-        var texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        var complete = Rlgl.FramebufferComplete(framebuffer);
-        Rlgl.DisableFramebuffer();
-        return new RenderTexture2D
-        {
-            Id = complete ? framebuffer : 0,
-            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-        };
     }
 
     public void Dispose()

@@ -1,45 +1,35 @@
-using Orbis.Desktop.ContentChecks;
 using Orbis.Desktop.Ui;
 using Orbis.Engine.Core;
 using Orbis.Engine.Ports;
 using Orbis.Game.Visuals.Models;
-using Raylib_cs;
 
 namespace Orbis.Desktop.Rendering.Models;
 
 /// <summary>
-/// Serves the generated atlases' pictures by key ("icons/farm", "face/Cute/Happy/0") to the interface's texture
-/// cache: the atlas image is read once, and each key is cut out of it the first time it is asked for.
+/// Lends the generated atlases' pictures by key ("icons/farm", "face/Cute/Happy/0") to the interface: the
+/// picture is its cell of the atlas texture the world draws with, loaded once for the window when a key of
+/// its atlas is first asked for.
 /// </summary>
-internal sealed class PictureAtlasSpriteSource : ISpriteSource, IDisposable
+internal sealed class PictureAtlasSpriteSource : ISharedSpriteSource
 {
-    private readonly List<(PictureAtlas Atlas, Image Image)> _atlases = new();
+    private readonly List<(PictureAtlas Atlas, string IndexPath)> _atlases = new();
+    private readonly ContentTextures _textures;
 
     /// <summary>Reads the given indexes under visuals/; a missing atlas is skipped, a broken one is reported once and skipped.</summary>
-    public PictureAtlasSpriteSource(IContentSource content, params string[] indexNames)
+    public PictureAtlasSpriteSource(ContentTextures textures, params string[] indexNames)
     {
+        _textures = textures;
         foreach (var name in indexNames)
         {
             var indexPath = "visuals/" + name;
-            if (!content.Exists(indexPath))
+            if (!textures.Content.Exists(indexPath))
             {
                 continue;
             }
 
             try
             {
-                var atlas = PictureAtlas.Parse(content.ReadText(indexPath), indexPath);
-                var imagePath = "visuals/" + atlas.Image;
-                var bytes = content.Exists(imagePath) ? CheckedFiles.Png(content, imagePath, "its pictures are not shown") : null;
-                var image = bytes is not null ? Raylib.LoadImageFromMemory(".png", bytes) : default;
-                if (!Raylib.IsImageValid(image) || image.Width != atlas.Width || image.Height != atlas.Height)
-                {
-                    Log.Warning($"{indexPath}: its picture {atlas.Image} is missing or not {atlas.Width}x{atlas.Height}; its pictures are not shown");
-                    Raylib.UnloadImage(image);
-                    continue;
-                }
-
-                _atlases.Add((atlas, image));
+                _atlases.Add((PictureAtlas.Parse(textures.Content.ReadText(indexPath), indexPath), indexPath));
             }
             catch (FormatException ex)
             {
@@ -49,30 +39,44 @@ internal sealed class PictureAtlasSpriteSource : ISpriteSource, IDisposable
     }
 
     /// <summary>The icon and face atlases of the content folder.</summary>
-    public static PictureAtlasSpriteSource Shipped(IContentSource content) => new(content, "icons.json", "faces.json");
+    public static PictureAtlasSpriteSource Shipped(ContentTextures textures) => new(textures, "icons.json", "faces.json");
 
-    public bool TryLoad(string key, out Image image)
+    /// <summary>Which atlas picture (under content/) holds a key, and where in it; false for a key no atlas has.</summary>
+    public bool TryLocate(string key, out string imagePath, out PictureRect rect)
     {
-        foreach (var (atlas, sheet) in _atlases)
+        foreach (var (atlas, _) in _atlases)
         {
-            if (atlas.TryGet(key, out var r))
+            if (atlas.TryGet(key, out rect))
             {
-                image = Raylib.ImageFromImage(sheet, new Rectangle(r.X, r.Y, r.Width, r.Height));
+                imagePath = "visuals/" + atlas.Image;
                 return true;
             }
         }
 
-        image = default;
+        (imagePath, rect) = ("", default);
         return false;
     }
 
-    public void Dispose()
+    public bool TryGet(string key, out UiSprite sprite)
     {
-        foreach (var (_, image) in _atlases)
+        sprite = default;
+        foreach (var (atlas, indexPath) in _atlases)
         {
-            Raylib.UnloadImage(image);
+            if (!atlas.TryGet(key, out _))
+            {
+                continue;
+            }
+
+            var loaded = _textures.Atlas(indexPath);
+            if (loaded.Texture is not { } texture || !loaded.TryGetPixels(key, out var source))
+            {
+                return false;
+            }
+
+            sprite = new UiSprite(texture, source);
+            return true;
         }
 
-        _atlases.Clear();
+        return false;
     }
 }

@@ -25,7 +25,7 @@ internal sealed class GroundModelPictures : IDisposable
     private static readonly Vector3 Up = Vector3.Cross(Sight, Right);
 
     private readonly Dictionary<string, (Vector4 Cell, Vector3 Centre, float Side, Matrix4x4 Cut)[]> _pictures = new(StringComparer.Ordinal);
-    private RenderTexture2D _target;
+    private readonly Texture2D _texture;
 
     public GroundModelPictures(ToyModelCatalog catalog, IReadOnlyList<string> keys, Vector3 light)
     {
@@ -33,11 +33,11 @@ internal sealed class GroundModelPictures : IDisposable
         var columns = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(count)));
         var rows = Math.Max(1, (count + columns - 1) / columns);
         Rlgl.DrawRenderBatchActive();
-        _target = Raylib.LoadRenderTexture(columns * CellPixels, rows * CellPixels);
+        var target = Raylib.LoadRenderTexture(columns * CellPixels, rows * CellPixels);
         var projection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
         using var drawer = new ToyModelDrawer(catalog) { MirroredView = true, Light = light };
-        Raylib.BeginTextureMode(_target);
+        Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
@@ -78,7 +78,7 @@ internal sealed class GroundModelPictures : IDisposable
         Rlgl.SetMatrixModelView(modelView);
 
         // Each picture's quad is cut down to what shows of it.
-        var coverage = PictureCoverage.Of(_target.Texture);
+        var coverage = PictureCoverage.Of(target.Texture);
         foreach (var pictures in _pictures.Values)
         {
             for (var h = 0; h < pictures.Length; h++)
@@ -88,12 +88,13 @@ internal sealed class GroundModelPictures : IDisposable
             }
         }
 
-        Raylib.GenTextureMipmaps(ref _target.Texture);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Trilinear);
-        SceneRenderer.ReadOneMipLevel(_target.Texture);
+        Raylib.GenTextureMipmaps(ref target.Texture);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Trilinear);
+        SceneRenderer.ReadOneMipLevel(target.Texture);
+        _texture = RenderTargets.KeepPicture(target);
     }
 
-    public Texture2D Texture => _target.Texture;
+    public Texture2D Texture => _texture;
 
     /// <summary>
     /// The picture standing in for a model placed at a world transform (its heading taken from the transform),
@@ -126,7 +127,7 @@ internal sealed class GroundModelPictures : IDisposable
         return true;
     }
 
-    public void Dispose() => Raylib.UnloadRenderTexture(_target);
+    public void Dispose() => Raylib.UnloadTexture(_texture);
 
     // The middle of the model's extent across the picture, the square side that holds it, and its depth along the sight.
     private static (Vector3 Centre, float Side, float Depth) Frame(Vector3[] positions, Matrix4x4 placed)

@@ -19,7 +19,7 @@ internal sealed class ModelPictures : IDisposable
     private static readonly Vector3 FrontLight = new(-0.35f, 0.85f, 0.55f);
 
     private readonly Dictionary<string, (Vector4 Cell, Vector3 Centre, float Side, Matrix4x4 Cut)> _pictures = new(StringComparer.Ordinal);
-    private RenderTexture2D _target;
+    private readonly Texture2D _texture;
 
     public ModelPictures(ToyModelCatalog catalog, IReadOnlyList<string> keys)
     {
@@ -28,11 +28,11 @@ internal sealed class ModelPictures : IDisposable
         var width = columns * CellPixels;
         var height = rows * CellPixels;
         Rlgl.DrawRenderBatchActive();
-        _target = Raylib.LoadRenderTexture(width, height);
+        var painted = Raylib.LoadRenderTexture(width, height);
         var projection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
         using var drawer = new ToyModelDrawer(catalog) { Light = FrontLight };
-        Raylib.BeginTextureMode(_target);
+        Raylib.BeginTextureMode(painted);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         Rlgl.EnableDepthTest();
         for (var i = 0; i < keys.Count; i++)
@@ -66,19 +66,20 @@ internal sealed class ModelPictures : IDisposable
         Rlgl.SetMatrixModelView(modelView);
 
         // Each picture's quad is cut down to what shows of it.
-        var coverage = PictureCoverage.Of(_target.Texture);
+        var coverage = PictureCoverage.Of(painted.Texture);
         foreach (var (key, picture) in _pictures)
         {
             var part = coverage.VisiblePart(picture.Cell, PictureCoverage.MipMargin);
             _pictures[key] = picture with { Cell = PictureCoverage.CutCell(picture.Cell, part), Cut = PictureCoverage.CutQuad(part) };
         }
 
-        Raylib.GenTextureMipmaps(ref _target.Texture);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Trilinear);
-        SceneRenderer.ReadOneMipLevel(_target.Texture);
+        Raylib.GenTextureMipmaps(ref painted.Texture);
+        Raylib.SetTextureFilter(painted.Texture, TextureFilter.Trilinear);
+        SceneRenderer.ReadOneMipLevel(painted.Texture);
+        _texture = RenderTargets.KeepPicture(painted);
     }
 
-    public Texture2D Texture => _target.Texture;
+    public Texture2D Texture => _texture;
 
     /// <summary>
     /// The picture of a model: its cell (as an instance reads it), and the quad that stands in for the model in
@@ -99,5 +100,5 @@ internal sealed class ModelPictures : IDisposable
         return false;
     }
 
-    public void Dispose() => Raylib.UnloadRenderTexture(_target);
+    public void Dispose() => Raylib.UnloadTexture(_texture);
 }

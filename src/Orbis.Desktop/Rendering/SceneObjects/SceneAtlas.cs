@@ -16,13 +16,17 @@ internal sealed class SceneAtlas : IDisposable
     private readonly PictureAtlas? _index;
     private readonly Dictionary<string, Vector4> _cells = new(StringComparer.Ordinal);
 
-    private SceneAtlas(PictureAtlas? index, Texture2D? texture)
+    private SceneAtlas(PictureAtlas? index, Texture2D? texture, PictureCoverage? coverage = null)
     {
         _index = index;
         Texture = texture;
+        Coverage = coverage;
     }
 
     public Texture2D? Texture { get; }
+
+    /// <summary>Where the atlas's texture shows anything, taken while its pixels were still in hand.</summary>
+    public PictureCoverage? Coverage { get; }
 
     public bool Loaded => _index is not null && Texture is not null;
 
@@ -47,8 +51,8 @@ internal sealed class SceneAtlas : IDisposable
         }
 
         var folder = indexPath.Contains('/') ? indexPath[..(indexPath.LastIndexOf('/') + 1)] : "";
-        var texture = TextureLoading.LoadPng(content, folder + index.Image, "its pictures are not drawn on the map");
-        return new SceneAtlas(texture is null ? null : index, texture);
+        var (texture, coverage) = TextureLoading.LoadPng(content, folder + index.Image, "its pictures are not drawn on the map", withCoverage: true);
+        return new SceneAtlas(texture is null ? null : index, texture, coverage);
     }
 
     /// <summary>The cell of a picture (x, y, width, height in 0..1), or false when the atlas has no such picture.</summary>
@@ -73,6 +77,19 @@ internal sealed class SceneAtlas : IDisposable
         float w = _index.Width, h = _index.Height;
         cell = new Vector4(r.X / w, r.Y / h, r.Width / w, r.Height / h);
         _cells[key] = cell;
+        return true;
+    }
+
+    /// <summary>A picture's rectangle in the atlas's pixels (y down, as the picture file lies), or false when the atlas has no such picture.</summary>
+    public bool TryGetPixels(string key, out Rectangle rectangle)
+    {
+        rectangle = default;
+        if (_index is null || !_index.TryGet(key, out var r))
+        {
+            return false;
+        }
+
+        rectangle = new Rectangle(r.X, r.Y, r.Width, r.Height);
         return true;
     }
 

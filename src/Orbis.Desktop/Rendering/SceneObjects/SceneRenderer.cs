@@ -93,6 +93,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly InstancedBatch _groundPicture = new(LowPolyMesh.FacingQuad());
     private readonly Texture2D? _flags;
     private readonly SceneAtlas _faces;
+    private readonly ContentTextures? _ownedTextures;
     private readonly Material _flagMaterial;
     private readonly Material _plainMaterial;
     private readonly Material _shadowMaterial;
@@ -115,12 +116,24 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly Dictionary<string, (Vector4 Cell, Matrix4x4 Quad)> _faceCuts = new(StringComparer.Ordinal);
 
     public SceneRenderer(MapRenderer map, IContentSource content, ToyModelCatalog? models = null)
+        : this(map, new ContentTextures(content), ownsTextures: true, models)
+    {
+    }
+
+    /// <param name="textures">The window's content pictures, shared with the interface; not unloaded with the scene.</param>
+    public SceneRenderer(MapRenderer map, ContentTextures textures, ToyModelCatalog? models = null)
+        : this(map, textures, ownsTextures: false, models)
+    {
+    }
+
+    private SceneRenderer(MapRenderer map, ContentTextures textures, bool ownsTextures, ToyModelCatalog? models)
     {
         _map = map;
         _collection = new SceneCollection(map);
-        _flags = TextureLoading.LoadPng(content, FlagAtlasPath, "balls are drawn without flags");
-        _faces = SceneAtlas.Load(content, FaceAtlasPath);
-        _faceCoverage = _faces.Texture is { } faceTexture ? PictureCoverage.Of(faceTexture) : null;
+        _ownedTextures = ownsTextures ? textures : null;
+        _flags = textures.Png(FlagAtlasPath, "balls are drawn without flags");
+        _faces = textures.Atlas(FaceAtlasPath);
+        _faceCoverage = _faces.Coverage;
         foreach (var texture in new[] { _flags, _faces.Texture })
         {
             if (texture is { } t)
@@ -248,11 +261,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         _stars.Dispose();
         _toys.Dispose();
         _shader.Dispose();
-        _faces.Dispose();
-        if (_flags is { } flags)
-        {
-            Raylib.UnloadTexture(flags);
-        }
+        _ownedTextures?.Dispose();
     }
 
     private void DrawObjects(MapView view)
