@@ -1,5 +1,4 @@
 using Orbis.Desktop.ContentChecks;
-using Orbis.Desktop.Rendering.SceneObjects;
 using Orbis.Engine.Core;
 using Orbis.Engine.Ports;
 using Raylib_cs;
@@ -10,44 +9,30 @@ namespace Orbis.Desktop.Rendering;
 internal static class TextureLoading
 {
     /// <param name="consequence">What the warning adds about the missing picture ("balls are drawn without flags").</param>
-    public static Texture2D? LoadPng(IContentSource content, string path, string consequence) =>
-        LoadPng(content, path, consequence, withCoverage: false).Texture;
-
-    /// <summary>
-    /// As <see cref="LoadPng(IContentSource, string, string)"/>, and where asked, where the picture shows anything,
-    /// taken from the decoded pixels before they go to the graphics card (reading a texture back costs a second copy).
-    /// </summary>
-    public static unsafe (Texture2D? Texture, PictureCoverage? Coverage) LoadPng(IContentSource content, string path, string consequence, bool withCoverage)
+    public static Texture2D? LoadPng(IContentSource content, string path, string consequence)
     {
         if (!content.Exists(path))
         {
             Log.Warning($"{path}: file is missing; {consequence}");
-            return (null, null);
+            return null;
         }
 
         if (CheckedFiles.Png(content, path, consequence) is not { } bytes)
         {
-            return (null, null);
+            return null;
         }
 
         var image = Raylib.LoadImageFromMemory(".png", bytes);
         if (!Raylib.IsImageValid(image))
         {
             Log.Warning($"{path}: not a PNG raylib can read; {consequence}");
-            return (null, null);
-        }
-
-        PictureCoverage? coverage = null;
-        if (withCoverage)
-        {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            coverage = new PictureCoverage(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+            return null;
         }
 
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return (texture, coverage);
+        return texture;
     }
 }

@@ -43,16 +43,11 @@ internal sealed class UiTextures : IDisposable
         UiSprite? found = null;
         foreach (var source in _sources)
         {
-            if (source is ISharedSpriteSource shared)
+            if (source is ISharedSpriteSource shared && shared.TryGet(key, out var lent))
             {
-                if (shared.TryGet(key, out var lent))
-                {
-                    _borrowed.Add(key);
-                    found = lent;
-                    break;
-                }
-
-                continue;
+                _borrowed.Add(key);
+                found = lent;
+                break;
             }
 
             if (source is not ISpriteSource loader || !loader.TryLoad(key, out var image))

@@ -49,7 +49,9 @@ internal sealed unsafe class MapImpostor : IDisposable
     {
         _min = min;
         _max = max;
-        _target = RenderTargets.ColourOnly(width, height);
+        // The picture is opaque flat colours, and the vignette goes on when it is drawn: 16 bits a texel show it
+        // as 32 would (a colour moves by at most 4 of 255) at half the memory, tens of megabytes on a software renderer.
+        _target = RenderTargets.ColourOnly(width, height, PixelFormat.UncompressedR5G6B5);
         _shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         _mvp = Raylib.GetShaderLocation(_shader, "mvp");
         _picture = Raylib.GetShaderLocation(_shader, "picture");

@@ -2,15 +2,17 @@ using Orbis.Desktop.Ui;
 using Orbis.Engine.Core;
 using Orbis.Engine.Ports;
 using Orbis.Game.Visuals.Models;
+using Raylib_cs;
 
 namespace Orbis.Desktop.Rendering.Models;
 
 /// <summary>
 /// Lends the generated atlases' pictures by key ("icons/farm", "face/Cute/Happy/0") to the interface: the
 /// picture is its cell of the atlas texture the world draws with, loaded once for the window when a key of
-/// its atlas is first asked for.
+/// its atlas is first asked for. A picture of an atlas the world keeps packed is painted back into a square
+/// of its own instead.
 /// </summary>
-internal sealed class PictureAtlasSpriteSource : ISharedSpriteSource
+internal sealed class PictureAtlasSpriteSource : ISharedSpriteSource, ISpriteSource
 {
     private readonly List<(PictureAtlas Atlas, string IndexPath)> _atlases = new();
     private readonly ContentTextures _textures;
@@ -75,6 +77,51 @@ internal sealed class PictureAtlasSpriteSource : ISharedSpriteSource
 
             sprite = new UiSprite(texture, source);
             return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>A packed atlas's picture painted back into its whole square, clear where nothing shows.</summary>
+    public bool TryLoad(string key, out Image image)
+    {
+        image = default;
+        foreach (var (atlas, indexPath) in _atlases)
+        {
+            if (!atlas.TryGet(key, out var cell))
+            {
+                continue;
+            }
+
+            var loaded = _textures.Atlas(indexPath);
+            if (loaded.Texture is not { } texture || !loaded.TryGetPackedPixels(key, out var source, out var part))
+            {
+                return false;
+            }
+
+            var target = RenderTargets.ColourOnly(cell.Width, cell.Height);
+            try
+            {
+                Rlgl.DrawRenderBatchActive();
+                Raylib.BeginTextureMode(target);
+                Raylib.ClearBackground(new Color(0, 0, 0, 0));
+                // Copied as it is, coverage and all: blending would darken the clear texels' edges.
+                Rlgl.SetBlendFactors(1, 0, 0x8006);
+                Raylib.BeginBlendMode(BlendMode.Custom);
+                var to = new Rectangle(part.X * cell.Width, part.Y * cell.Height, (part.Z - part.X) * cell.Width, (part.W - part.Y) * cell.Height);
+                Raylib.DrawTexturePro(texture, source, to, System.Numerics.Vector2.Zero, 0f, Color.White);
+                Raylib.EndBlendMode();
+                Raylib.EndTextureMode();
+                image = Raylib.LoadImageFromTexture(target.Texture);
+
+                // A render texture reads back upside down.
+                Raylib.ImageFlipVertical(ref image);
+                return Raylib.IsImageValid(image);
+            }
+            finally
+            {
+                Raylib.UnloadRenderTexture(target);
+            }
         }
 
         return false;

@@ -112,7 +112,6 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly List<(Vector2 Centre, float Radius)> _discs = [];
     private LabelPainter.Nudge? _nudge;
     private MapView? _labelView;
-    private readonly PictureCoverage? _faceCoverage;
     private readonly Dictionary<string, (Vector4 Cell, Matrix4x4 Quad)> _faceCuts = new(StringComparer.Ordinal);
 
     public SceneRenderer(MapRenderer map, IContentSource content, ToyModelCatalog? models = null)
@@ -133,7 +132,6 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         _ownedTextures = ownsTextures ? textures : null;
         _flags = textures.Png(FlagAtlasPath, "balls are drawn without flags");
         _faces = textures.Atlas(FaceAtlasPath);
-        _faceCoverage = _faces.Coverage;
         foreach (var texture in new[] { _flags, _faces.Texture })
         {
             if (texture is { } t)
@@ -471,13 +469,12 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             return known;
         }
 
-        if (!_faces.TryGetCell(key, out var cell))
+        if (!_faces.TryGetCut(key, out var cell, out var part))
         {
             return null;
         }
 
-        var part = _faceCoverage?.VisiblePart(cell, PictureCoverage.MipMargin) ?? new Vector4(0f, 0f, 1f, 1f);
-        var cut = (PictureCoverage.CutCell(cell, part), PictureCoverage.CutQuad(part));
+        var cut = (cell, PictureCoverage.CutQuad(part));
         _faceCuts[key] = cut;
         return cut;
     }
