@@ -157,6 +157,12 @@ internal static class OrbisApp
                 return 2;
             }
 
+            // The map's model needs only the checked content: it is built while the save, sound and scene open.
+            if (window is not null && game.Map?.Invoke() is { } map)
+            {
+                Rendering.Map.MapModel.BuildAhead(map);
+            }
+
             window?.Show(content, options.UiScale);
 
             StartupSteps.Mark("content");
