@@ -17,39 +17,85 @@ internal static class ContentFileChecks
     private static readonly string[] PictureFolders = ["visuals", "world"];
 
     /// <param name="countries">The loaded country list, whose flag rectangles must lie inside the flag atlas; null when the config did not load.</param>
-    public static IReadOnlyList<string> Problems(IContentSource content, IReadOnlyList<CountryData>? countries)
+    public static IReadOnlyList<string> Problems(IContentSource content, IReadOnlyList<CountryData>? countries) =>
+        Start(content).GetAwaiter().GetResult().With(countries);
+
+    /// <summary>
+    /// Checks the fonts and pictures on other threads, each file on its own (a big picture's inflating is most of
+    /// the check), while the caller loads the records; the flags are measured once the countries are known.
+    /// </summary>
+    public static Task<Checked> Start(IContentSource content)
     {
-        var problems = new ContentProblems();
-        foreach (var font in content.List("fonts").Where(f => FontExtensions.Contains(Path.GetExtension(f).ToLowerInvariant())))
+        var fonts = content.List("fonts").Where(f => FontExtensions.Contains(Path.GetExtension(f).ToLowerInvariant())).ToList();
+        var files = PictureFolders.SelectMany(content.List).ToList();
+        var pictures = files.Where(f => f.EndsWith(".png", StringComparison.OrdinalIgnoreCase)).ToList();
+        var indexes = files.Where(f => f.StartsWith("visuals/", StringComparison.Ordinal) && f.EndsWith(".json", StringComparison.OrdinalIgnoreCase)).ToList();
+
+        var fontChecks = fonts.Select(font => Aside(problems =>
         {
             if (Read(content, font, problems) is { } bytes)
             {
                 FontFileCheck.Check(font, bytes, problems);
             }
-        }
 
-        var sizes = new Dictionary<string, (int Width, int Height)?>(StringComparer.Ordinal);
-        var files = PictureFolders.SelectMany(content.List).ToList();
-        foreach (var picture in files.Where(f => f.EndsWith(".png", StringComparison.OrdinalIgnoreCase)))
-        {
-            sizes[picture] = Read(content, picture, problems) is { } bytes ? PngFileCheck.Check(picture, bytes, problems) : null;
-        }
+            return true;
+        })).ToList();
+        var pictureChecks = pictures.Select(picture => Aside(problems =>
+            Read(content, picture, problems) is { } bytes ? PngFileCheck.Check(picture, bytes, problems) : null)).ToList();
 
-        foreach (var index in files.Where(f => f.StartsWith("visuals/", StringComparison.Ordinal) && f.EndsWith(".json", StringComparison.OrdinalIgnoreCase)))
+        return Task.Run(async () =>
         {
-            if (Read(content, index, problems) is { } bytes)
+            // The lines are joined in the order the files are listed, as a check of one file after another gives them.
+            var problems = new ContentProblems();
+            foreach (var check in fontChecks)
             {
-                AtlasIndexCheck.Check(index, System.Text.Encoding.UTF8.GetString(bytes), sizes, problems);
+                problems.Append((await check.ConfigureAwait(false)).Problems);
             }
-        }
 
-        if (countries is not null && sizes.GetValueOrDefault(FlagsPath) is { } flags)
-        {
-            CheckFlags(countries, flags, problems);
-        }
+            var sizes = new Dictionary<string, (int Width, int Height)?>(StringComparer.Ordinal);
+            for (var i = 0; i < pictures.Count; i++)
+            {
+                var (size, own) = await pictureChecks[i].ConfigureAwait(false);
+                sizes[pictures[i]] = size;
+                problems.Append(own);
+            }
 
-        return problems.Lines;
+            foreach (var index in indexes)
+            {
+                if (Read(content, index, problems) is { } bytes)
+                {
+                    AtlasIndexCheck.Check(index, System.Text.Encoding.UTF8.GetString(bytes), sizes, problems);
+                }
+            }
+
+            return new Checked(problems, sizes.GetValueOrDefault(FlagsPath));
+        });
     }
+
+    /// <summary>The files' problems, and the flag atlas's size when it is a sound picture.</summary>
+    internal sealed class Checked(ContentProblems problems, (int Width, int Height)? flags)
+    {
+        /// <summary>The problems with the flag rectangles of <paramref name="countries"/> (when known) after the files' own.</summary>
+        public IReadOnlyList<string> With(IReadOnlyList<CountryData>? countries)
+        {
+            if (countries is not null && flags is { } size)
+            {
+                var all = new ContentProblems();
+                all.Append(problems);
+                CheckFlags(countries, size, all);
+                return all.Lines;
+            }
+
+            return problems.Lines;
+        }
+    }
+
+    private static Task<(T Result, ContentProblems Problems)> Aside<T>(Func<ContentProblems, T> check) =>
+        Task.Run(() =>
+        {
+            var problems = new ContentProblems();
+            return (check(problems), problems);
+        });
 
     private static void CheckFlags(IReadOnlyList<CountryData> countries, (int Width, int Height) flags, ContentProblems problems)
     {

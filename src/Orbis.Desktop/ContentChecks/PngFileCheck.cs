@@ -123,18 +123,16 @@ internal static class PngFileCheck
             int read;
             while ((read = inflater.Read(buffer, 0, buffer.Length)) > 0)
             {
-                for (var i = 0; i < read; i++)
+                // Only the first byte of each row is looked at; the rows add up to exactly the expected bytes.
+                while (nextRowStart < total + read && nextRowStart < expected)
                 {
-                    var at = total + i;
-                    if (at == nextRowStart && at < expected)
+                    var filter = buffer[nextRowStart - total];
+                    if (filter > 4)
                     {
-                        if (buffer[i] > 4)
-                        {
-                            return $"its picture row at byte {N(at)} of the data has filter {buffer[i]}; it must be 0 to 4 (the data is damaged)";
-                        }
-
-                        nextRowStart += rows.MoveNext() ? rows.Current : 0;
+                        return $"its picture row at byte {N(nextRowStart)} of the data has filter {filter}; it must be 0 to 4 (the data is damaged)";
                     }
+
+                    nextRowStart += rows.MoveNext() ? rows.Current : expected;
                 }
 
                 total += read;

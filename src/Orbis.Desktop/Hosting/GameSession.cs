@@ -51,11 +51,13 @@ internal abstract class GameSession : GameHost
     /// </summary>
     public static bool CheckContent(GameEntry game, IContentSource content, TextWriter error)
     {
+        // The files the window reads are checked while the records load; their lines still follow the records'.
+        var files = ContentFileChecks.Start(content);
         var problems = game.Prepare(content).ToList();
         StartupSteps.Mark("records");
         // The flag rectangles are measured against the flag atlas only once the country list has loaded.
         var countries = problems.Count == 0 ? game.Map?.Invoke()?.Countries : null;
-        problems.AddRange(ContentFileChecks.Problems(content, countries));
+        problems.AddRange(files.GetAwaiter().GetResult().With(countries));
         if (problems.Count == 0)
         {
             return true;

@@ -157,6 +157,13 @@ internal static class OrbisApp
                 return 2;
             }
 
+            // The map's model and label font need only the checked content: they are made while the save, sound and scene open.
+            if (window is not null && game.Map?.Invoke() is { } map)
+            {
+                Rendering.Map.MapModel.BuildAhead(map);
+                Rendering.Labels.LabelFont.LoadAhead(content, Rendering.Labels.LabelFont.DefaultPath, map.Countries.Select(c => c.Name));
+            }
+
             window?.Show(content, options.UiScale);
 
             StartupSteps.Mark("content");

@@ -33,9 +33,13 @@ internal static class StartupSteps
     /// <summary>Marks the end of a step (the log may not be open yet, so <see cref="Summary"/> tells them all later).</summary>
     public static double Mark(string name)
     {
-        var ms = SinceStartMs;
-        Marks.Add((name, ms));
-        return ms;
+        // The content check marks its steps on its own thread while the window is made.
+        lock (Marks)
+        {
+            var ms = SinceStartMs;
+            Marks.Add((name, ms));
+            return ms;
+        }
     }
 
     /// <summary>One line of every step so far with the milliseconds at its end: "main=95 content=410 ...".</summary>

@@ -16,18 +16,29 @@ public static class ContentLoader
     /// <summary>The loaded content; throws <see cref="ContentValidationException"/> listing every problem found.</summary>
     public static GameContent Load(IContentSource source)
     {
-        var problems = new ContentProblems();
+        // The files are read side by side (most of a read is the JSON library's first use of a record's type),
+        // each into problems of its own; they are joined in this order, so the report is the one-by-one read's.
+        var commonRead = ReadAside(problems => Read<CommonConfig>(source, CommonContentValidator.File, problems));
+        var countriesRead = ReadAside(problems => ReadCountries(source, problems));
+        var upgradesRead = ReadAside(problems => Read<UpgradeConfigs>(source, UpgradesContentValidator.File, problems));
+        var battleRead = ReadAside(problems => Read<BattleConfig>(source, BattleContentValidator.File, problems));
+        var battleSceneRead = ReadAside(problems => Read<BattleSceneConfig>(source, BattleSceneContentValidator.File, problems));
+        var smallRead = ReadAside(problems => (
+            Read<DailyBonusConfig>(source, RewardContentValidator.DailyBonusFile, problems),
+            Read<OfflineRewardData>(source, RewardContentValidator.OfflineFile, problems),
+            Read<CameraConfig>(source, CameraContentValidator.File, problems)));
+        var lastRead = ReadAside(problems => (
+            Read<Orbis.Game.Services.SoundConfig>(source, SoundContentValidator.File, problems),
+            Read<TutorialCaptions>(source, TutorialContentValidator.File, problems)));
 
-        var common = Read<CommonConfig>(source, CommonContentValidator.File, problems);
-        var countries = ReadCountries(source, problems);
-        var upgrades = Read<UpgradeConfigs>(source, UpgradesContentValidator.File, problems);
-        var battle = Read<BattleConfig>(source, BattleContentValidator.File, problems);
-        var dailyBonus = Read<DailyBonusConfig>(source, RewardContentValidator.DailyBonusFile, problems);
-        var offline = Read<OfflineRewardData>(source, RewardContentValidator.OfflineFile, problems);
-        var camera = Read<CameraConfig>(source, CameraContentValidator.File, problems);
-        var battleScene = Read<BattleSceneConfig>(source, BattleSceneContentValidator.File, problems);
-        var sound = Read<Orbis.Game.Services.SoundConfig>(source, SoundContentValidator.File, problems);
-        var tutorial = Read<TutorialCaptions>(source, TutorialContentValidator.File, problems);
+        var problems = new ContentProblems();
+        var common = Join(commonRead, problems);
+        var countries = Join(countriesRead, problems);
+        var upgrades = Join(upgradesRead, problems);
+        var battle = Join(battleRead, problems);
+        var (dailyBonus, offline, camera) = Join(smallRead, problems);
+        var battleScene = Join(battleSceneRead, problems);
+        var (sound, tutorial) = Join(lastRead, problems);
 
         if (countries != null)
         {
@@ -109,6 +120,21 @@ public static class ContentLoader
             Sound = sound,
             Tutorial = tutorial,
         };
+    }
+
+    private static Task<(T Result, ContentProblems Problems)> ReadAside<T>(Func<ContentProblems, T> read) =>
+        Task.Run(() =>
+        {
+            var problems = new ContentProblems();
+            return (read(problems), problems);
+        });
+
+    /// <summary>The read's result once it is done, its problems added to <paramref name="problems"/>; a fault inside it is thrown as it was.</summary>
+    private static T Join<T>(Task<(T Result, ContentProblems Problems)> read, ContentProblems problems)
+    {
+        var (result, own) = read.GetAwaiter().GetResult();
+        problems.Append(own);
+        return result;
     }
 
     private static T? Read<T>(IContentSource source, string file, ContentProblems problems)

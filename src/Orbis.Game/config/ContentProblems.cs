@@ -34,6 +34,14 @@ public sealed class ContentProblems
         _missing.Add((file, entry));
     }
 
+    /// <summary>Takes in the problems found apart from these (another file's), after the ones already here.</summary>
+    public void Append(ContentProblems other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        _lines.AddRange(other._lines);
+        _missing.UnionWith(other._missing);
+    }
+
     /// <summary>A field whose value could not be read; later lines about the default it was left with are not added.</summary>
     public void Unreadable(string file, string entry) => _missing.Add((file, entry));
 

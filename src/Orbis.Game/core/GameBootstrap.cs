@@ -22,6 +22,12 @@ public static class GameBootstrap
     public static IReadOnlyList<string> Prepare(IContentSource source)
     {
         ArgumentNullException.ThrowIfNull(source);
+        // The shapes are read while the records load; their problems still come after the records'.
+        var shapes = Task.Run(() =>
+        {
+            var found = new List<string>();
+            return (Geometry: ReadGeometry(source, found), Problems: found);
+        });
         var problems = new List<string>();
         GameContent? content = null;
         try
@@ -33,7 +39,8 @@ public static class GameBootstrap
             problems.AddRange(e.Problems);
         }
 
-        var geometry = ReadGeometry(source, problems);
+        var (geometry, shapeProblems) = shapes.GetAwaiter().GetResult();
+        problems.AddRange(shapeProblems);
         if (content != null && geometry != null)
         {
             var countries = content.Countries.CountryData;

@@ -28,7 +28,12 @@ internal static class BrokenContent
     /// </param>
     public static void Make(string target, string file, string breakage)
     {
-        Copy(Shipped(), target);
+        // A second breakage goes into the copy the first one made.
+        if (!Directory.Exists(target))
+        {
+            Copy(Shipped(), target);
+        }
+
         var path = Path.Combine(target, file);
         var words = breakage.Split(' ', 3);
         switch (words[0])

@@ -61,6 +61,32 @@ public sealed class BrokenContentRunTests : IDisposable
         Assert.Equal(new[] { expected, $"orbis: the content in {Content} has a problem; the game did not start." }, ErrorLines());
     }
 
+    [Fact]
+    public void Several_broken_files_are_told_in_the_order_of_the_records_then_the_fonts_then_the_pictures()
+    {
+        // The files are checked side by side; the report must still read as one file after another.
+        BrokenContent.Make(Content, "world/flags.png", "write 0 GIF89a");
+        BrokenContent.Make(Content, "visuals/icons.png", "truncate 5000");
+        BrokenContent.Make(Content, "fonts/Nunito_800ExtraBold.ttf", "truncate 7");
+        BrokenContent.Make(Content, "config/sound.json", "set soundDatas[0].volume 3");
+        BrokenContent.Make(Content, "config/battle.json", "drop battleDuration");
+
+        var code = Run("--headless");
+
+        Assert.Equal(2, code);
+        Assert.Equal(
+            new[]
+            {
+                "battle.json: battleDuration is missing; it must be a number",
+                "sound.json: soundDatas[0].volume is 3; it must be 0 to 1",
+                "fonts/Nunito_800ExtraBold.ttf: the file is 7 bytes; it must be at least 12, a font's header (the file is cut short or empty)",
+                "visuals/icons.png: the file is 5000 bytes; it must be at least 8253, where its IDAT chunk ends (the file is cut short)",
+                "world/flags.png: the first 8 bytes are not the PNG signature; it must be a PNG picture",
+                $"orbis: the content in {Content} has 5 problems; the game did not start.",
+            },
+            ErrorLines());
+    }
+
     [DisplayFact]
     public void A_truncated_font_stops_a_window_run_with_one_line_before_the_window_opens()
     {

@@ -69,6 +69,28 @@ public class ContentLoaderTests
     }
 
     [Fact]
+    public void Problems_of_files_read_side_by_side_are_listed_in_the_files_order_before_the_checks_of_their_values()
+    {
+        using var folder = ContentFolder.CopyOfShipped();
+        folder.Edit("offline.json", json => json["TimeoutMax"] = -5);
+        folder.Delete("tutorial.json");
+        folder.WriteText("camera.json", "[1]");
+        folder.WriteText("battle.json", "{\n  \"battleDuration\": 5.0\n  \"_bombForce\": 8\n}\n");
+        folder.Delete("common.json");
+
+        Assert.Equal(
+            new[]
+            {
+                "common.json: file is missing",
+                "battle.json: line 3, position 2: After parsing a value an unexpected character was encountered: \"",
+                "camera.json: the file holds an array; it must hold a JSON object",
+                "tutorial.json: file is missing",
+                "offline.json: TimeoutMax is -5; it must be above 0",
+            },
+            Problems(folder));
+    }
+
+    [Fact]
     public void Missing_file_is_reported()
     {
         using var folder = ContentFolder.CopyOfShipped();

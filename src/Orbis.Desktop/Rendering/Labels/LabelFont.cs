@@ -35,23 +35,85 @@ internal sealed unsafe class LabelFont : IDisposable
         _coverage = coverage;
     }
 
+    private static readonly object AheadLock = new();
+    private static (IContentSource Content, string Path, int[] Codepoints, Task<Rasterised> Work)? _ahead;
+
+    /// <summary>
+    /// Rasterises the font on another thread, so the window's own start-up work goes on meanwhile; the next
+    /// <see cref="Load"/> of the same file and characters takes it (and tells its warning, if any, then).
+    /// </summary>
+    public static void LoadAhead(IContentSource content, string path, IEnumerable<string> texts)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        var codepoints = Codepoints(texts);
+        var work = Task.Run(() => Rasterise(content, path, codepoints));
+        lock (AheadLock)
+        {
+            _ahead = (content, path, codepoints, work);
+        }
+    }
+
     /// <summary>Loads the font with every character of <paramref name="texts"/>; null (and a warning) when the file cannot be used.</summary>
     public static LabelFont? Load(IContentSource content, string path, IEnumerable<string> texts)
     {
-        if (!content.Exists(path))
+        var codepoints = Codepoints(texts);
+        Task<Rasterised>? ahead = null;
+        lock (AheadLock)
         {
-            Orbis.Engine.Core.Log.Warning($"{path}: font file is missing; map labels are not drawn");
+            if (_ahead is { } work && ReferenceEquals(work.Content, content) && work.Path == path && work.Codepoints.SequenceEqual(codepoints))
+            {
+                ahead = work.Work;
+                _ahead = null;
+            }
+        }
+
+        var rasterised = ahead?.GetAwaiter().GetResult() ?? Rasterise(content, path, codepoints);
+        if (rasterised.Warning is { } warning)
+        {
+            Orbis.Engine.Core.Log.Warning(warning);
             return null;
         }
 
-        var codepoints = Enumerable.Range(32, 95)
+        var font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = Padding,
+            Glyphs = (GlyphInfo*)rasterised.Glyphs,
+            Recs = (Rectangle*)rasterised.Recs,
+            Texture = new Texture2D { Width = rasterised.Width, Height = rasterised.Height },
+        };
+        var loaded = new LabelFont(font, rasterised.Coverage);
+
+        // Measuring text needs the atlas in place, so it is painted now rather than at the first label.
+        loaded.Upload(DefaultOutline, rasterised.Painted, rasterised.Levels);
+        return loaded;
+    }
+
+    private static int[] Codepoints(IEnumerable<string> texts) =>
+        Enumerable.Range(32, 95)
             .Concat(texts.SelectMany(t => EnumerateRunes(t)))
             .Distinct()
             .Order()
             .ToArray();
-        if (ContentChecks.CheckedFiles.Font(content, path, "map labels are not drawn") is not { } data)
+
+    /// <summary>What the font becomes without the GPU: raylib's glyphs and rectangles, the atlas's coverage and its default painting.</summary>
+    private sealed record Rasterised(nint Glyphs, nint Recs, int Width, int Height, byte[] Coverage, byte[] Painted, int Levels, string? Warning)
+    {
+        public static Rasterised Failed(string warning) => new(0, 0, 0, 0, [], [], 0, warning);
+    }
+
+    private static Rasterised Rasterise(IContentSource content, string path, int[] codepoints)
+    {
+        if (!content.Exists(path))
         {
-            return null;
+            return Rasterised.Failed($"{path}: font file is missing; map labels are not drawn");
+        }
+
+        var (data, problem) = ContentChecks.CheckedFiles.FontOrWarning(content, path, "map labels are not drawn");
+        if (data is null)
+        {
+            return Rasterised.Failed(problem!);
         }
 
         GlyphInfo* glyphs;
@@ -63,8 +125,7 @@ internal sealed unsafe class LabelFont : IDisposable
 
         if (glyphs == null)
         {
-            Orbis.Engine.Core.Log.Warning($"{path}: not a font raylib can read; map labels are not drawn");
-            return null;
+            return Rasterised.Failed($"{path}: not a font raylib can read; map labels are not drawn");
         }
 
         Rectangle* recs = null;
@@ -77,21 +138,10 @@ internal sealed unsafe class LabelFont : IDisposable
             coverage[i] = texels[i * 4 + 3];
         }
 
-        var font = new Font
-        {
-            BaseSize = BaseSize,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = Padding,
-            Glyphs = glyphs,
-            Recs = recs,
-            Texture = new Texture2D { Width = atlas.Width, Height = atlas.Height },
-        };
+        var (width, height) = (atlas.Width, atlas.Height);
         Raylib.UnloadImage(atlas);
-        var loaded = new LabelFont(font, coverage);
-
-        // Measuring text needs the atlas in place, so it is painted now rather than at the first label.
-        loaded.Begin(DefaultOutline);
-        return loaded;
+        var painted = Paint(coverage, width, height, DefaultOutline, out var levels);
+        return new Rasterised((nint)glyphs, (nint)recs, width, height, coverage, painted, levels, null);
     }
 
     /// <summary>
@@ -110,8 +160,15 @@ internal sealed unsafe class LabelFont : IDisposable
             Raylib.UnloadTexture(_font.Texture);
         }
 
+        Upload(outline, Paint(_coverage, _font.Texture.Width, _font.Texture.Height, outline, out var levels), levels);
+    }
+
+    private static byte[] Paint(byte[] coverage, int width, int height, Color outline, out int levels) =>
+        LabelOutline.BakeMipmapped(coverage, width, height, (outline.R, outline.G, outline.B, outline.A), OutlineTexels, out levels);
+
+    private void Upload(Color outline, byte[] rgba, int levels)
+    {
         var (width, height) = (_font.Texture.Width, _font.Texture.Height);
-        var rgba = LabelOutline.BakeMipmapped(_coverage, width, height, (outline.R, outline.G, outline.B, outline.A), OutlineTexels, out var levels);
         fixed (byte* texels = rgba)
         {
             var image = new Image { Data = texels, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };

@@ -80,11 +80,49 @@ internal sealed class MapModel
 
     public int TriangleCount => Land.TriangleCount + Walls.TriangleCount + Markers.TriangleCount;
 
+    private static readonly object AheadLock = new();
+    private static (WorldGeometry Geometry, IReadOnlyList<(string Name, string Colour, Vector2 Position, float ScaleFactor)> Countries, Task<MapModel> Model)? _ahead;
+
+    /// <summary>
+    /// Starts building the model of <paramref name="map"/> on another thread, so the window's own start-up work
+    /// goes on meanwhile; the next <see cref="Build"/> of the same shapes and countries takes it.
+    /// </summary>
+    public static void BuildAhead(MapContent map)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        var countries = Countries(map);
+        var model = Task.Run(() => BuildNow(map.Geometry, countries));
+        lock (AheadLock)
+        {
+            _ahead = (map.Geometry, countries, model);
+        }
+    }
+
+    /// <summary>Per country id, what the model is built from: name, colour, label anchor (x, z) and ScaleFactor.</summary>
+    public static IReadOnlyList<(string Name, string Colour, Vector2 Position, float ScaleFactor)> Countries(MapContent map) =>
+        map.Countries.Select(c => (c.Name, c.Color, new Vector2(c.Position.x, c.Position.z), c.ScaleFactor)).ToList();
+
     /// <param name="countries">Per country id: name, "#RRGGBB" colour, label anchor (x, z) and ScaleFactor.</param>
     public static MapModel Build(WorldGeometry geometry, IReadOnlyList<(string Name, string Colour, Vector2 Position, float ScaleFactor)> countries)
     {
         ArgumentNullException.ThrowIfNull(geometry);
         ArgumentNullException.ThrowIfNull(countries);
+        Task<MapModel>? ahead = null;
+        lock (AheadLock)
+        {
+            // A model built ahead is handed out once (the renderer recolours its palette), and only for the same input.
+            if (_ahead is { } built && ReferenceEquals(built.Geometry, geometry) && built.Countries.SequenceEqual(countries))
+            {
+                ahead = built.Model;
+                _ahead = null;
+            }
+        }
+
+        return ahead?.GetAwaiter().GetResult() ?? BuildNow(geometry, countries);
+    }
+
+    private static MapModel BuildNow(WorldGeometry geometry, IReadOnlyList<(string Name, string Colour, Vector2 Position, float ScaleFactor)> countries)
+    {
         var palette = new MapPalette(countries.Count);
         for (var id = 0; id < countries.Count; id++)
         {

@@ -45,4 +45,29 @@ public sealed class ShippedMapTests
         Assert.All(Enumerable.Range(0, countries), id => Assert.NotEqual(MapPalette.GreyLand, model.Palette[id]));
         Assert.Equal(MapPalette.GreyLand, model.Palette[model.Palette.GreyLandKey]);
     }
+
+    [Fact]
+    public void A_model_built_ahead_is_taken_only_by_a_build_of_the_same_countries_and_matches_one_built_on_the_spot()
+    {
+        var folder = ContentLocator.Find(null, AppContext.BaseDirectory, Environment.CurrentDirectory)
+            ?? throw new InvalidOperationException("the shipped content folder was not found");
+        var source = new FileContentSource(folder);
+        var records = ContentLoader.Load(source).Countries.CountryData;
+        var map = new MapContent(records, WorldGeometry.Read(source.ReadBytes(GameBootstrap.GeometryPath)));
+        var countries = MapModel.Countries(map);
+        var recoloured = countries.Select((c, id) => id == 3 ? c with { Colour = "#010203" } : c).ToList();
+
+        MapModel.BuildAhead(map);
+        var other = MapModel.Build(map.Geometry, recoloured);
+        var ahead = MapModel.Build(map.Geometry, countries);
+        var onTheSpot = MapModel.Build(map.Geometry, countries);
+
+        Assert.Equal(MapPalette.ParseHex("#010203"), other.Palette[3]);
+        Assert.NotSame(ahead, onTheSpot);
+        Assert.Equal(onTheSpot.TriangleCount, ahead.TriangleCount);
+        Assert.Equal(onTheSpot.Land.Meshes.Select(m => m.VertexCount), ahead.Land.Meshes.Select(m => m.VertexCount));
+        Assert.Equal(onTheSpot.Labels.Select(l => l.Text), ahead.Labels.Select(l => l.Text));
+        Assert.Equal(Enumerable.Range(0, countries.Count).Select(id => onTheSpot.Palette[id]), Enumerable.Range(0, countries.Count).Select(id => ahead.Palette[id]));
+        Assert.Equal((onTheSpot.BoundsMin, onTheSpot.BoundsMax), (ahead.BoundsMin, ahead.BoundsMax));
+    }
 }
