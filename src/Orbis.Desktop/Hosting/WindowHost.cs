@@ -163,6 +163,9 @@ internal sealed class WindowHost : GameSession
         }
 
         _mainScreenShown = true;
+
+        // What the start passed through is done with; give its holes back before the game settles in.
+        Rendering.NativeHeap.Trim();
         StartupSteps.Mark("main_screen");
         Log.Dev("Start-up (ms from the process's start): " + StartupSteps.Summary());
     }
@@ -275,6 +278,7 @@ internal sealed class WindowHost : GameSession
             && _later.TryDequeue(out var step))
         {
             Renderers.Insert(Math.Min(step.Index, Renderers.Count), step.Make());
+            Rendering.NativeHeap.Trim();
             StartupSteps.Mark("late_renderer");
         }
 

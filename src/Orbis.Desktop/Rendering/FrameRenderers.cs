@@ -52,6 +52,7 @@ internal static class FrameRenderers
 
         // The interface goes over everything drawn in 3D.
         renderers.Add(new UiRenderer(content, options.UiScale, pictures, ownsPictures: true));
+        NativeHeap.Trim();
         return renderers;
     }
 

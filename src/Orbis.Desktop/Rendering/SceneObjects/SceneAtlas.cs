@@ -113,6 +113,7 @@ internal sealed class SceneAtlas : IDisposable
         finally
         {
             Raylib.UnloadImage(image);
+            NativeHeap.Trim();
         }
     }
 

@@ -1,0 +1,35 @@
+using System.Runtime.InteropServices;
+
+namespace Orbis.Desktop.Rendering;
+
+/// <summary>
+/// Hands the C heap's free pages back to the system after the big passing buffers of a load (decoded pictures,
+/// rasterised fonts, vertex arrays). On a software renderer the textures live in that heap too, and the holes the
+/// passing buffers leave between them stay in the program's memory until given back: tens of megabytes.
+/// </summary>
+internal static partial class NativeHeap
+{
+    private static bool _missing = !OperatingSystem.IsLinux();
+
+    /// <summary>Gives back what it can; a no-op where the C library has no such call.</summary>
+    public static void Trim()
+    {
+        if (_missing)
+        {
+            return;
+        }
+
+        try
+        {
+            MallocTrim(0);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc (musl, say): nothing to give back this way.
+            _missing = true;
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+}
