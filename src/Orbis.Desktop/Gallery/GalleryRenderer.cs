@@ -18,9 +18,8 @@ internal sealed class GalleryRenderer : IDisposable
 {
     public const string BallKey = "gallery/ball";
 
-    // Sheet pixels per world unit, and the camera's downward tilt.
-    private const float Scale = 100f;
-    private const float TiltDegrees = 20f;
+    private const float Scale = GalleryFraming.Scale;
+    private const float TiltDegrees = GalleryFraming.TiltDegrees;
 
     private static readonly Color Paper = new(244, 238, 222, 255);
     private static readonly Color Band = new(252, 249, 240, 255);
@@ -203,17 +202,20 @@ internal sealed class GalleryRenderer : IDisposable
     private void QueueBattle(GalleryItem item, int index, float viewWidth, float viewHeight, float scroll, float time, bool still)
     {
         var cell = item.Cell;
-        var size = _models.GetMesh(item.Key).Bounds.Size;
-        var yaw = (still ? -28f : time * 28f + index * 17f) * MathF.PI / 180f;
+        var bounds = _models.GetMesh(item.Key).Bounds;
+        var size = bounds.Size;
         if (!BattleModels.IsUnitKey(item.Key))
         {
-            // The field's slab and tile are shown as a small square; the rest stand at their size in the cell.
-            var ground = WorldAt(cell.CenterX, cell.Bottom - 60f, viewWidth, viewHeight, scroll);
-            var k = MathF.Min(4f, MathF.Min(1.7f / size.Y, 1.5f / MathF.Max(size.X, size.Z)));
+            // Shots, bursts and pieces range from a tracer to a field, so each is framed by its own extent.
+            var area = GalleryFraming.Area(cell);
+            var centre = WorldAt(area.CenterX, area.Y + area.Height / 2f, viewWidth, viewHeight, scroll);
+            var turn = (still ? GalleryFraming.StillYawDegrees(bounds) : time * 28f + index * 17f) * MathF.PI / 180f;
             var tint = item.Key == BattleModels.BannerKey ? BattleShowcaseScene.BannerColours[index % BattleShowcaseScene.BannerColours.Length] : BattleShowcaseScene.GreenSide;
-            _battle.Draw(item.Key, Matrix4x4.CreateScale(k) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(ground), tint);
+            _battle.Draw(item.Key, GalleryFraming.Place(bounds, turn, area.Width, area.Height, centre), tint);
             return;
         }
+
+        var yaw = (still ? GalleryFraming.StillTurnDegrees : time * 28f + index * 17f) * MathF.PI / 180f;
 
         // A unit twice: the green side's on the left, the red side's on the right, each turned a little outwards.
         var scale = MathF.Min(4.6f, MathF.Min(1.3f / size.Y, 1.12f / MathF.Max(size.X, size.Z)));
