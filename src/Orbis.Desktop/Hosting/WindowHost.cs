@@ -57,6 +57,11 @@ internal sealed class WindowHost : GameSession
     private Func<bool> _laterMayStart = static () => true;
     private double _firstPictureAt = double.NaN;
 
+    // A few frames after a scene loads (its first frames make its drawing data), the load's passing buffers are given back.
+    private const int FramesBeforeTrim = 5;
+    private bool _watchingLoads;
+    private int _framesToTrim;
+
     /// <summary>
     /// Makes a drawing step after the window's first picture, one a frame, and puts it at <paramref name="index"/>;
     /// <paramref name="mayStart"/> holds it back while the game has more pressing work on the main thread.
@@ -152,6 +157,20 @@ internal sealed class WindowHost : GameSession
         }
 
         return saved;
+    }
+
+    private void TrimAfterLoads()
+    {
+        if (!_watchingLoads)
+        {
+            _watchingLoads = true;
+            Loop.Scenes.SceneLoaded += _ => _framesToTrim = FramesBeforeTrim;
+        }
+
+        if (_framesToTrim > 0 && --_framesToTrim == 0)
+        {
+            Rendering.NativeHeap.Trim();
+        }
     }
 
     /// <summary>The first frame that shows the main screen ends the start-up; the log tells how its steps went.</summary>
@@ -283,6 +302,7 @@ internal sealed class WindowHost : GameSession
         }
 
         NoteMainScreen();
+        TrimAfterLoads();
         return Probe?.FrameDrawn((_clock.Elapsed.TotalSeconds - _stepStarted) * 1000.0) ?? true;
     }
 }
