@@ -100,6 +100,10 @@ internal sealed class SceneAtlas : IDisposable
                 {
                     AtlasPacking.Copy(rgba, image.Width, layout, new Span<byte>(sheet.Data, size));
                     Log.Dev($"{indexPath}: {layout.Pictures.Count} pictures packed from {image.Width}x{image.Height} into {layout.Width}x{layout.Height}.");
+
+                    // The whole atlas goes before the packed one is uploaded, so the two are never held with the texture.
+                    Raylib.UnloadImage(image);
+                    image = default;
                     return new SceneAtlas(index, Upload(sheet), packed: layout.Pictures);
                 }
                 finally
@@ -112,7 +116,11 @@ internal sealed class SceneAtlas : IDisposable
         }
         finally
         {
-            Raylib.UnloadImage(image);
+            if (image.Data is not null)
+            {
+                Raylib.UnloadImage(image);
+            }
+
             NativeHeap.Trim();
         }
     }
