@@ -60,6 +60,7 @@ internal static class WindowRunner
             session.ApplyFrameRate();
             session.LoadFirstScene();
             StartupSteps.Mark("scene");
+            SynthesiseThemeAhead();
             if ((options.OpenWorld || options.BenchName == WorldBenchmark.Name) && session.CurrentScene is { } first)
             {
                 WorldShowcase.OpenWorld(first);
@@ -186,6 +187,18 @@ internal static class WindowRunner
         var saved = options.ScreenshotPath is null || session.Draw(options.ScreenshotPath);
         session.Quit();
         return saved ? 0 : 2;
+    }
+
+    /// <summary>
+    /// The map's theme is synthesised on another thread while the drawing steps are made: the loading screen's end
+    /// starts it, and made there it held the main screen back by a third of a second.
+    /// </summary>
+    private static void SynthesiseThemeAhead()
+    {
+        if (Orbis.Game.Services.SoundController.Instance?.GetMusicData(Orbis.Game.Services.MusicType.MainTheme)?.clip is { } theme)
+        {
+            _ = Task.Run(() => Orbis.Game.Services.Synth.SoundLibrary.Get(theme));
+        }
     }
 
     /// <summary>Whether the scene's world has its countries and is done building them (a scene without a world is done).</summary>
