@@ -71,7 +71,8 @@ internal static class WindowRunner
             Action<int, Func<IFrameRenderer>>? later = options.BenchName is null
                 ? (index, make) => session.AddLater(index, make, () => WorldBuilt(session))
                 : null;
-            session.Renderers.AddRange(FrameRenderers.CreateDefault(content, options, game.Map?.Invoke(), later));
+            session.Renderers.AddRange(FrameRenderers.CreateDefault(
+                content, options, game.Map?.Invoke(), later, options.BenchName is null ? session.AfterFirstPicture : null));
             StartupSteps.Mark("renderers");
             DrawLoadingPictures(content, session);
             StartupSteps.Mark("pictures");
@@ -219,6 +220,6 @@ internal static class WindowRunner
         }
 
         LoadingBackgrounds.Register(map, ui.Generated, [common.firstSessionFon, .. common.loadFons], content, scene);
-        HatPictures.Register(ui.Generated, ToyModelCatalog.CreateShipped());
+        HatPictures.Register(ui.Generated, ShippedModels.Catalog);
     }
 }
