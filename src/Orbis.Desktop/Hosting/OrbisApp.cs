@@ -157,10 +157,10 @@ internal static class OrbisApp
                 return 2;
             }
 
-            // The map's model and the fonts need only the checked content: they are made while the save, sound and scene open.
+            // The map's model, its label font and the toy models need only the checked content: they are made while the
+            // save, sound and scene open.
             if (window is not null)
             {
-                Ui.UiFonts.LoadAhead(content);
                 ShippedModels.BuildAhead();
             }
 
