@@ -157,7 +157,13 @@ internal static class OrbisApp
                 return 2;
             }
 
-            // The map's model and label font need only the checked content: they are made while the save, sound and scene open.
+            // The map's model, its label font and the toy models need only the checked content: they are made while the
+            // save, sound and scene open.
+            if (window is not null)
+            {
+                ShippedModels.BuildAhead();
+            }
+
             if (window is not null && game.Map?.Invoke() is { } map)
             {
                 Rendering.Map.MapModel.BuildAhead(map);

@@ -75,6 +75,14 @@ internal sealed class WindowHost : GameSession
         }
     }
 
+    private readonly Queue<Action> _afterFirstPicture = new();
+
+    /// <summary>
+    /// Work done between frames once the first picture is on the window, one piece a frame: the loading screen's
+    /// short wait before its work has room for it, the time before the first picture has not.
+    /// </summary>
+    public void AfterFirstPicture(Action work) => _afterFirstPicture.Enqueue(work);
+
     /// <summary>The drawing steps in drawing order, added once the window is open; the window runner disposes them.</summary>
     public List<IFrameRenderer> Renderers { get; } = [];
 
@@ -293,7 +301,11 @@ internal sealed class WindowHost : GameSession
             _firstPictureAt = _stepStarted;
         }
 
-        if (_later.Count > 0 && (_laterMayStart() || _stepStarted - _firstPictureAt > LongestWaitForLater.TotalSeconds)
+        if (_afterFirstPicture.TryDequeue(out var work))
+        {
+            work();
+        }
+        else if (_later.Count > 0 && (_laterMayStart() || _stepStarted - _firstPictureAt > LongestWaitForLater.TotalSeconds)
             && _later.TryDequeue(out var step))
         {
             Renderers.Insert(Math.Min(step.Index, Renderers.Count), step.Make());

@@ -60,6 +60,7 @@ internal static class WindowRunner
             session.ApplyFrameRate();
             session.LoadFirstScene();
             StartupSteps.Mark("scene");
+            SynthesiseThemeAhead();
             if ((options.OpenWorld || options.BenchName == WorldBenchmark.Name) && session.CurrentScene is { } first)
             {
                 WorldShowcase.OpenWorld(first);
@@ -70,7 +71,8 @@ internal static class WindowRunner
             Action<int, Func<IFrameRenderer>>? later = options.BenchName is null
                 ? (index, make) => session.AddLater(index, make, () => WorldBuilt(session))
                 : null;
-            session.Renderers.AddRange(FrameRenderers.CreateDefault(content, options, game.Map?.Invoke(), later));
+            session.Renderers.AddRange(FrameRenderers.CreateDefault(
+                content, options, game.Map?.Invoke(), later, options.BenchName is null ? session.AfterFirstPicture : null));
             StartupSteps.Mark("renderers");
             DrawLoadingPictures(content, session);
             StartupSteps.Mark("pictures");
@@ -188,6 +190,18 @@ internal static class WindowRunner
         return saved ? 0 : 2;
     }
 
+    /// <summary>
+    /// The map's theme is synthesised on another thread while the drawing steps are made: the loading screen's end
+    /// starts it, and made there it held the main screen back by a third of a second.
+    /// </summary>
+    private static void SynthesiseThemeAhead()
+    {
+        if (Orbis.Game.Services.SoundController.Instance?.GetMusicData(Orbis.Game.Services.MusicType.MainTheme)?.clip is { } theme)
+        {
+            _ = Task.Run(() => Orbis.Game.Services.Synth.SoundLibrary.Get(theme));
+        }
+    }
+
     /// <summary>Whether the scene's world has its countries and is done building them (a scene without a world is done).</summary>
     private static bool WorldBuilt(WindowHost session) =>
         session.CurrentScene is not { } scene
@@ -206,6 +220,6 @@ internal static class WindowRunner
         }
 
         LoadingBackgrounds.Register(map, ui.Generated, [common.firstSessionFon, .. common.loadFons], content, scene);
-        HatPictures.Register(ui.Generated, ToyModelCatalog.CreateShipped());
+        HatPictures.Register(ui.Generated, ShippedModels.Catalog);
     }
 }

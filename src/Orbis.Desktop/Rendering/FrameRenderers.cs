@@ -18,14 +18,18 @@ internal static class FrameRenderers
     /// When given, the scene's objects are handed to it to be made once the loading screen, which covers them,
     /// is on the window (with their place in the list), so the start does not wait for them.
     /// </param>
+    /// <param name="afterFirstPicture">When given with <paramref name="later"/>, takes work to be done once the window shows its first picture.</param>
     public static List<IFrameRenderer> CreateDefault(
-        IContentSource content, CommandLineOptions options, MapContent? world, Action<int, Func<IFrameRenderer>>? later = null)
+        IContentSource content, CommandLineOptions options, MapContent? world, Action<int, Func<IFrameRenderer>>? later = null,
+        Action<Action>? afterFirstPicture = null)
     {
         var renderers = new List<IFrameRenderer>();
 
         // One copy of the flag sheet and the atlases for the balls and the interface; the interface unloads it last.
         var pictures = new ContentTextures(content);
-        if (world is not null && MapRenderer.Create(content, world) is { } map)
+        // Behind the loading screen the far picture is painted after the first frame rather than before it.
+        var paintLater = later is not null && afterFirstPicture is not null;
+        if (world is not null && MapRenderer.Create(content, world, paintImpostor: !paintLater) is { } map)
         {
             if (options.View is { } view)
             {
@@ -44,11 +48,15 @@ internal static class FrameRenderers
                 // The scene draws the names; the map leaves them to it from the first picture on, as it will.
                 map.DrawsOwnLabels = false;
                 later(renderers.Count, () => new SceneRenderer(map, pictures));
+                if (paintLater)
+                {
+                    afterFirstPicture!(map.PaintImpostorIfUnpainted);
+                }
             }
         }
 
         // Its GPU side is made on the first battle frame and kept for every battle after it.
-        renderers.Add(new BattleRenderer());
+        renderers.Add(new BattleRenderer(Hosting.ShippedModels.Catalog));
 
         // The interface goes over everything drawn in 3D.
         renderers.Add(new UiRenderer(content, options.UiScale, pictures, ownsPictures: true));

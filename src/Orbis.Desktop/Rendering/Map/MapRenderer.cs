@@ -44,8 +44,13 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
     private readonly MapView _engineView = new();
     private readonly HoverOutline _hover = new();
     private Vector4 _vignette;
+    private bool _impostorPainted;
 
-    public MapRenderer(MapModel model, LabelFont? font)
+    /// <param name="paintImpostor">
+    /// False leaves the far picture to the first recolour or <see cref="PaintImpostorIfUnpainted"/>; until then far
+    /// views draw the map itself, as near ones do.
+    /// </param>
+    public MapRenderer(MapModel model, LabelFont? font, bool paintImpostor = true)
     {
         _model = model;
         _font = font;
@@ -56,7 +61,11 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
         _sea = new MapSea(model.Land, model.BoundsMin, model.BoundsMax, SeaLevel);
         _impostor = new MapImpostor(ImpostorWidth, ImpostorWidth / 2, new Vector2(-MapWrap.HalfWidth, model.BoundsMin.Y - 1f),
             new Vector2(MapWrap.HalfWidth, model.BoundsMax.Y + 1f));
-        PaintImpostor();
+        if (paintImpostor)
+        {
+            PaintImpostor();
+        }
+
         Camera = new StandInMapCamera(model.BoundsMin.Y, model.BoundsMax.Y);
         Camera.SetPose(StartView.X, StartView.Y, StartView.Z);
         View = Camera.Frame;
@@ -94,7 +103,8 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
     public int StaticTriangles => _model.TriangleCount;
 
     /// <summary>Builds the renderer for the game's map; the font comes from the content folder.</summary>
-    public static MapRenderer Create(IContentSource content, MapContent map)
+    /// <param name="paintImpostor">See the constructor: a start behind the loading screen paints the far picture once the world's colours are in.</param>
+    public static MapRenderer Create(IContentSource content, MapContent map, bool paintImpostor = true)
     {
         var countries = map.Countries
             .Select(c => (c.Name, c.Color, new Vector2(c.Position.x, c.Position.z), c.ScaleFactor))
@@ -103,7 +113,7 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
         Orbis.Desktop.Hosting.StartupSteps.Mark("map_model");
         var font = LabelFont.Load(content, LabelFont.DefaultPath, countries.Select(c => c.Name));
         Orbis.Desktop.Hosting.StartupSteps.Mark("map_font");
-        var renderer = new MapRenderer(model, font);
+        var renderer = new MapRenderer(model, font, paintImpostor);
         Orbis.Desktop.Hosting.StartupSteps.Mark("map_upload");
         return renderer;
     }
@@ -128,7 +138,7 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
         _shaders.Vignette = _vignette;
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        if (View.Distance > FarDistance && _impostor.IsReady)
+        if (View.Distance > FarDistance && _impostorPainted && _impostor.IsReady)
         {
             DrawFar(copies);
         }
@@ -246,8 +256,18 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
         return view.PixelsPerUnitAt(seen.Depth) > MapSea.WavesFrom;
     }
 
+    /// <summary>Paints the far picture unless a recolour (or the construction) already has.</summary>
+    public void PaintImpostorIfUnpainted()
+    {
+        if (!_impostorPainted)
+        {
+            PaintImpostor();
+        }
+    }
+
     private void PaintImpostor()
     {
+        _impostorPainted = true;
         var stats = new MapFrameStats();
         _shaders.Vignette = MapVignette.Off;
         _impostor.Paint(MapPalette.SeaColour, topDown =>

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Orbis.Desktop.Hosting;
+using Orbis.Desktop.Rendering.Map;
+using Orbis.Engine.Scenes;
+using Orbis.Game.Core;
+using Orbis.Game.World;
+using Raylib_cs;
+
+namespace Orbis.Desktop.Tests.Rendering.Map;
+
+public sealed class MapImpostorLaterTests
+{
+    [DisplayFact]
+    public void A_map_whose_far_picture_waits_draws_the_map_itself_from_afar_then_the_same_picture_as_one_painted_at_once()
+    {
+        var folder = ContentLocator.Find(null, AppContext.BaseDirectory, Environment.CurrentDirectory)
+            ?? throw new InvalidOperationException("the shipped content folder was not found");
+        var source = new FileContentSource(folder);
+        var map = new MapContent(
+            Orbis.Game.Config.ContentLoader.Load(source).Countries.CountryData, WorldGeometry.Read(source.ReadBytes(GameBootstrap.GeometryPath)));
+        var model = MapModel.Build(map.Geometry, MapModel.Countries(map));
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(320, 180, "map impostor test");
+        try
+        {
+            using var atOnce = new MapRenderer(model, null);
+            using var later = new MapRenderer(model, null, paintImpostor: false);
+            var scene = new Scene("World");
+            var (atOnceFar, atOnceShot) = Draw(atOnce, scene);
+            var (waitingFar, _) = Draw(later, scene);
+            later.PaintImpostorIfUnpainted();
+            var (paintedFar, paintedShot) = Draw(later, scene);
+
+            Assert.True(atOnceFar, "the map painted at once draws its far view from the picture");
+            Assert.False(waitingFar, "an unpainted picture must not be drawn");
+            Assert.True(paintedFar, "once painted, the far view comes from the picture");
+            Assert.Equal(atOnceShot, paintedShot);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    // Whether the view was drawn from the far picture (a quad a copy, no more), and the pixels drawn.
+    private static (bool Far, Color[] Pixels) Draw(MapRenderer renderer, Scene scene)
+    {
+        renderer.UsesStandIn = true;
+        renderer.ReadsInput = false;
+        renderer.Camera.SetPose(15f, MapLatitude.ToZ(25f), 150f);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(MapPalette.SeaColour);
+        renderer.Draw(scene);
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        try
+        {
+            var pixels = new Color[image.Width * image.Height];
+            for (var i = 0; i < pixels.Length; i++)
+            {
+                pixels[i] = Raylib.GetImageColor(image, i % image.Width, i / image.Width);
+            }
+
+            // A far view is the picture and the sea, two triangles each a copy; the map itself is thousands.
+            return (renderer.LastFrame.Triangles <= 4 * renderer.Copies.Count, pixels);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
