@@ -56,7 +56,11 @@ internal static class LoadingBackgrounds
         var target = Raylib.LoadRenderTexture(width, height);
         var pose = (map.Camera.Target, map.Camera.Distance);
         var readsInput = map.ReadsInput;
+        var usesStandIn = map.UsesStandIn;
         map.ReadsInput = false;
+
+        // The pictures' views belong to the map's own camera; the scene's camera would show wherever it looks.
+        map.UsesStandIn = true;
         try
         {
             for (var i = 0; i < distinct.Count; i++)
@@ -81,6 +85,7 @@ internal static class LoadingBackgrounds
         {
             map.Camera.SetPose(pose.Target.X, pose.Target.Y, pose.Distance);
             map.ReadsInput = readsInput;
+            map.UsesStandIn = usesStandIn;
             Raylib.UnloadRenderTexture(target);
             UnloadFont(title);
             UnloadFont(tagline);
