@@ -47,8 +47,8 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
     private bool _impostorPainted;
 
     /// <param name="paintImpostor">
-    /// False leaves the far picture to the first recolour or <see cref="PaintImpostorIfUnpainted"/>; until then far
-    /// views draw the map itself, as near ones do.
+    /// False leaves the far picture to the first recolour, the first far view or <see cref="PaintImpostorIfUnpainted"/>,
+    /// whichever comes first.
     /// </param>
     public MapRenderer(MapModel model, LabelFont? font, bool paintImpostor = true)
     {
@@ -124,6 +124,12 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
         if (_territories.Sync(scene, _model.Palette))
         {
             Recolour();
+        }
+        else if (View.Distance > FarDistance)
+        {
+            // A far view before the picture's turn gets it painted now: the map's own meshes from that far look
+            // otherwise than the picture does (their walls and sea), and would show for the frames in between.
+            PaintImpostorIfUnpainted();
         }
 
         LastFrame.Clear();

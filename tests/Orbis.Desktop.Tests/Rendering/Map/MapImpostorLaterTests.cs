@@ -11,7 +11,7 @@ namespace Orbis.Desktop.Tests.Rendering.Map;
 public sealed class MapImpostorLaterTests
 {
     [DisplayFact]
-    public void A_map_whose_far_picture_waits_draws_the_map_itself_from_afar_then_the_same_picture_as_one_painted_at_once()
+    public void A_map_whose_far_picture_waits_paints_it_for_its_first_far_view_the_same_as_one_painted_at_once()
     {
         var folder = ContentLocator.Find(null, AppContext.BaseDirectory, Environment.CurrentDirectory)
             ?? throw new InvalidOperationException("the shipped content folder was not found");
@@ -28,15 +28,14 @@ public sealed class MapImpostorLaterTests
             using var atOnce = new MapRenderer(model, null);
             using var later = new MapRenderer(model, null, paintImpostor: false);
             var scene = new Scene("World");
-            var (atOnceFar, atOnceShot) = Draw(atOnce, scene);
-            var (waitingFar, _) = Draw(later, scene);
-            later.PaintImpostorIfUnpainted();
-            var (paintedFar, paintedShot) = Draw(later, scene);
+            var (atOnceFar, atOnceShot) = Draw(atOnce, scene, 150f);
+            var (nearFar, _) = Draw(later, scene, 40f);
+            var (laterFar, laterShot) = Draw(later, scene, 150f);
 
             Assert.True(atOnceFar, "the map painted at once draws its far view from the picture");
-            Assert.False(waitingFar, "an unpainted picture must not be drawn");
-            Assert.True(paintedFar, "once painted, the far view comes from the picture");
-            Assert.Equal(atOnceShot, paintedShot);
+            Assert.False(nearFar, "a near view is the map itself");
+            Assert.True(laterFar, "the first far view comes from the picture, painted for it");
+            Assert.Equal(atOnceShot, laterShot);
         }
         finally
         {
@@ -45,11 +44,11 @@ public sealed class MapImpostorLaterTests
     }
 
     // Whether the view was drawn from the far picture (a quad a copy, no more), and the pixels drawn.
-    private static (bool Far, Color[] Pixels) Draw(MapRenderer renderer, Scene scene)
+    private static (bool Far, Color[] Pixels) Draw(MapRenderer renderer, Scene scene, float distance)
     {
         renderer.UsesStandIn = true;
         renderer.ReadsInput = false;
-        renderer.Camera.SetPose(15f, MapLatitude.ToZ(25f), 150f);
+        renderer.Camera.SetPose(15f, MapLatitude.ToZ(25f), distance);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(MapPalette.SeaColour);
         renderer.Draw(scene);
