@@ -50,9 +50,16 @@ public sealed class CountryBallAnim : Component
 
     public void PlayAnim(CountryBallEmotionType emotion)
     {
+        // A kit without the emotion (a face changed while its play waited, say) idles instead of showing no picture.
+        var frames = visuals.GetFramesCount(_currentFaceType, emotion);
+        if (frames == 0 && emotion != CountryBallEmotionType.Idle)
+        {
+            emotion = CountryBallEmotionType.Idle;
+            frames = visuals.GetFramesCount(_currentFaceType, emotion);
+        }
+
         _currentEmotion = emotion;
         var name = emotion.ToString();
-        var frames = visuals.GetFramesCount(_currentFaceType, emotion);
         var length = AnimationClipTable.Seconds.TryGetValue(name, out var seconds) ? seconds : 0f;
         anim.Play(name, length, frames, true, SetSprite);
     }

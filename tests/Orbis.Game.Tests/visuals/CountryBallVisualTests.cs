@@ -93,6 +93,29 @@ public class CountryBallVisualTests
         Assert.Equal(1.5f, face.GetCurrentAnimDurationSeconds());
     }
 
+    [Fact]
+    public void An_emotion_the_faces_kit_lacks_plays_as_idle_with_no_error()
+    {
+        using var host = new TestHost();
+        var world = SmallWorld.Build(host, (0f, 0));
+        var ball = NewBall(world, CountryBallType.Main, 1f);
+
+        // The cute kit has no shocked face: asked for one (its face changed while a play waited), it idles.
+        ball.SetFace(CustomizationFaceType.Cute);
+        var face = ball.Visual!.FaceAnim!;
+        var seen = new HashSet<string?>();
+        ball.PlayAnim(CountryBallEmotionType.Shocked);
+        host.StepUntil(() =>
+        {
+            seen.Add(face.emotionImg!.TextureKey);
+            return false;
+        }, 100);
+
+        Assert.Equal(CountryBallEmotionType.Idle, face.CurrentEmotion);
+        Assert.All(seen, key => Assert.StartsWith("face/Cute/Idle/", key));
+        Assert.DoesNotContain(host.Logs.Lines, l => l.Level == Orbis.Engine.Core.LogLevel.Error);
+    }
+
     [Theory]
     [InlineData(0.8f, 0.2f)]
     [InlineData(1f, 0.5f)]
