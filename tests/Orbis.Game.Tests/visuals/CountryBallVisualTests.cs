@@ -16,6 +16,20 @@ public class CountryBallVisualTests
         return ball;
     }
 
+    // Every picture the face shows over 100 steps of playing the emotion.
+    private static HashSet<string?> FacesWhilePlaying(TestHost host, CountryBall ball, CountryBallEmotionType emotion)
+    {
+        var face = ball.Visual!.FaceAnim!;
+        var seen = new HashSet<string?>();
+        ball.PlayAnim(emotion);
+        host.StepUntil(() =>
+        {
+            seen.Add(face.emotionImg!.TextureKey);
+            return false;
+        }, 100);
+        return seen;
+    }
+
     [Fact]
     public void A_small_main_ball_never_shows_below_the_cameras_floor_and_otherwise_keeps_its_countrys_size()
     {
@@ -80,14 +94,8 @@ public class CountryBallVisualTests
         var ball = NewBall(world, CountryBallType.Main, 1f);
         ball.SetFace(CustomizationFaceType.Cute);
         var face = ball.Visual!.FaceAnim!;
-        var seen = new HashSet<string?>();
 
-        ball.PlayAnim(CountryBallEmotionType.Happy);
-        host.StepUntil(() =>
-        {
-            seen.Add(face.emotionImg!.TextureKey);
-            return false;
-        }, 100);
+        var seen = FacesWhilePlaying(host, ball, CountryBallEmotionType.Happy);
 
         Assert.Equal(new[] { "face/Cute/Happy/0", "face/Cute/Happy/1", "face/Cute/Happy/2" }, seen.OrderBy(s => s));
         Assert.Equal(1.5f, face.GetCurrentAnimDurationSeconds());
@@ -103,13 +111,8 @@ public class CountryBallVisualTests
         // The cute kit has no shocked face: asked for one (its face changed while a play waited), it idles.
         ball.SetFace(CustomizationFaceType.Cute);
         var face = ball.Visual!.FaceAnim!;
-        var seen = new HashSet<string?>();
-        ball.PlayAnim(CountryBallEmotionType.Shocked);
-        host.StepUntil(() =>
-        {
-            seen.Add(face.emotionImg!.TextureKey);
-            return false;
-        }, 100);
+
+        var seen = FacesWhilePlaying(host, ball, CountryBallEmotionType.Shocked);
 
         Assert.Equal(CountryBallEmotionType.Idle, face.CurrentEmotion);
         Assert.All(seen, key => Assert.StartsWith("face/Cute/Idle/", key));
