@@ -35,6 +35,9 @@ internal sealed class ContentTextures(IContentSource content) : IDisposable
         {
             atlas = SceneAtlas.Load(content, indexPath);
             _atlases[indexPath] = atlas;
+
+            // An atlas passes through tens of megabytes of decoded pixels; their holes go back before what follows.
+            NativeHeap.Trim();
         }
 
         return atlas;

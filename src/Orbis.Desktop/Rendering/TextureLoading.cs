@@ -11,6 +11,19 @@ internal static class TextureLoading
     /// <param name="consequence">What the warning adds about the missing picture ("balls are drawn without flags").</param>
     public static Texture2D? LoadPng(IContentSource content, string path, string consequence)
     {
+        if (DecodePng(content, path, consequence) is not { } image)
+        {
+            return null;
+        }
+
+        var texture = Upload(image);
+        Raylib.UnloadImage(image);
+        return texture;
+    }
+
+    /// <summary>A PNG of the content decoded, owned by the caller; null after one warning when it is missing or unreadable.</summary>
+    public static Image? DecodePng(IContentSource content, string path, string consequence)
+    {
         if (!content.Exists(path))
         {
             Log.Warning($"{path}: file is missing; {consequence}");
@@ -29,8 +42,13 @@ internal static class TextureLoading
             return null;
         }
 
+        return image;
+    }
+
+    /// <summary>A picture as a mipmapped, smoothly filtered texture; the picture stays the caller's.</summary>
+    public static Texture2D Upload(Image image)
+    {
         var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;

@@ -46,84 +46,72 @@ internal sealed class PictureAtlasSpriteSource : ISharedSpriteSource, ISpriteSou
     /// <summary>Which atlas picture (under content/) holds a key, and where in it; false for a key no atlas has.</summary>
     public bool TryLocate(string key, out string imagePath, out PictureRect rect)
     {
-        foreach (var (atlas, _) in _atlases)
-        {
-            if (atlas.TryGet(key, out rect))
-            {
-                imagePath = "visuals/" + atlas.Image;
-                return true;
-            }
-        }
-
-        (imagePath, rect) = ("", default);
-        return false;
+        var found = Find(key, out var atlas, out _, out rect);
+        imagePath = found ? "visuals/" + atlas!.Image : "";
+        return found;
     }
 
     public bool TryGet(string key, out UiSprite sprite)
     {
         sprite = default;
-        foreach (var (atlas, indexPath) in _atlases)
+        if (!Find(key, out _, out var indexPath, out _)
+            || _textures.Atlas(indexPath) is not { Texture: { } texture } loaded || !loaded.TryGetPixels(key, out var source))
         {
-            if (!atlas.TryGet(key, out _))
-            {
-                continue;
-            }
-
-            var loaded = _textures.Atlas(indexPath);
-            if (loaded.Texture is not { } texture || !loaded.TryGetPixels(key, out var source))
-            {
-                return false;
-            }
-
-            sprite = new UiSprite(texture, source);
-            return true;
+            return false;
         }
 
-        return false;
+        sprite = new UiSprite(texture, source);
+        return true;
     }
 
     /// <summary>A packed atlas's picture painted back into its whole square, clear where nothing shows.</summary>
     public bool TryLoad(string key, out Image image)
     {
         image = default;
-        foreach (var (atlas, indexPath) in _atlases)
+        if (!Find(key, out _, out var indexPath, out var cell)
+            || _textures.Atlas(indexPath) is not { Texture: { } texture } loaded || !loaded.TryGetPackedPixels(key, out var source, out var part))
         {
-            if (!atlas.TryGet(key, out var cell))
-            {
-                continue;
-            }
+            return false;
+        }
 
-            var loaded = _textures.Atlas(indexPath);
-            if (loaded.Texture is not { } texture || !loaded.TryGetPackedPixels(key, out var source, out var part))
-            {
-                return false;
-            }
+        var target = RenderTargets.ColourOnly(cell.Width, cell.Height);
+        try
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(new Color(0, 0, 0, 0));
+            // Copied as it is, coverage and all: blending would darken the clear texels' edges.
+            Rlgl.SetBlendFactors(1, 0, 0x8006);
+            Raylib.BeginBlendMode(BlendMode.Custom);
+            var to = new Rectangle(part.X * cell.Width, part.Y * cell.Height, (part.Z - part.X) * cell.Width, (part.W - part.Y) * cell.Height);
+            Raylib.DrawTexturePro(texture, source, to, System.Numerics.Vector2.Zero, 0f, Color.White);
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+            image = Raylib.LoadImageFromTexture(target.Texture);
 
-            var target = RenderTargets.ColourOnly(cell.Width, cell.Height);
-            try
-            {
-                Rlgl.DrawRenderBatchActive();
-                Raylib.BeginTextureMode(target);
-                Raylib.ClearBackground(new Color(0, 0, 0, 0));
-                // Copied as it is, coverage and all: blending would darken the clear texels' edges.
-                Rlgl.SetBlendFactors(1, 0, 0x8006);
-                Raylib.BeginBlendMode(BlendMode.Custom);
-                var to = new Rectangle(part.X * cell.Width, part.Y * cell.Height, (part.Z - part.X) * cell.Width, (part.W - part.Y) * cell.Height);
-                Raylib.DrawTexturePro(texture, source, to, System.Numerics.Vector2.Zero, 0f, Color.White);
-                Raylib.EndBlendMode();
-                Raylib.EndTextureMode();
-                image = Raylib.LoadImageFromTexture(target.Texture);
+            // A render texture reads back upside down.
+            Raylib.ImageFlipVertical(ref image);
+            return Raylib.IsImageValid(image);
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
 
-                // A render texture reads back upside down.
-                Raylib.ImageFlipVertical(ref image);
-                return Raylib.IsImageValid(image);
-            }
-            finally
+    // The atlas whose index holds a key, its index's path and the key's square in the index.
+    private bool Find(string key, out PictureAtlas? atlas, out string indexPath, out PictureRect cell)
+    {
+        foreach (var (a, path) in _atlases)
+        {
+            if (a.TryGet(key, out cell))
             {
-                Raylib.UnloadRenderTexture(target);
+                (atlas, indexPath) = (a, path);
+                return true;
             }
         }
 
+        (atlas, indexPath, cell) = (null, "", default);
         return false;
     }
 }

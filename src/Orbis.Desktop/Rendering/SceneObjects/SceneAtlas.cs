@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orbis.Desktop.ContentChecks;
 using Orbis.Engine.Core;
 using Orbis.Engine.Ports;
 using Orbis.Game.Visuals.Models;
@@ -37,9 +36,6 @@ internal sealed class SceneAtlas : IDisposable
 
     public bool Loaded => _index is not null && Texture is not null;
 
-    /// <summary>Whether the pictures were packed, so their cells no longer lie where the index says.</summary>
-    public bool Packed => _packed is not null;
-
     /// <summary>Loads visuals/NAME.json and the picture it names.</summary>
     public static unsafe SceneAtlas Load(IContentSource content, string indexPath)
     {
@@ -61,22 +57,8 @@ internal sealed class SceneAtlas : IDisposable
         }
 
         var folder = indexPath.Contains('/') ? indexPath[..(indexPath.LastIndexOf('/') + 1)] : "";
-        var path = folder + index.Image;
-        if (!content.Exists(path))
+        if (TextureLoading.DecodePng(content, folder + index.Image, Consequence) is not { } image)
         {
-            Log.Warning($"{path}: file is missing; {Consequence}");
-            return new SceneAtlas(null, null);
-        }
-
-        if (CheckedFiles.Png(content, path, Consequence) is not { } bytes)
-        {
-            return new SceneAtlas(null, null);
-        }
-
-        var image = Raylib.LoadImageFromMemory(".png", bytes);
-        if (!Raylib.IsImageValid(image))
-        {
-            Log.Warning($"{path}: not a PNG raylib can read; {Consequence}");
             return new SceneAtlas(null, null);
         }
 
@@ -104,7 +86,7 @@ internal sealed class SceneAtlas : IDisposable
                     // The whole atlas goes before the packed one is uploaded, so the two are never held with the texture.
                     Raylib.UnloadImage(image);
                     image = default;
-                    return new SceneAtlas(index, Upload(sheet), packed: layout.Pictures);
+                    return new SceneAtlas(index, TextureLoading.Upload(sheet), packed: layout.Pictures);
                 }
                 finally
                 {
@@ -112,7 +94,7 @@ internal sealed class SceneAtlas : IDisposable
                 }
             }
 
-            return new SceneAtlas(index, Upload(image), coverage);
+            return new SceneAtlas(index, TextureLoading.Upload(image), coverage);
         }
         finally
         {
@@ -120,17 +102,7 @@ internal sealed class SceneAtlas : IDisposable
             {
                 Raylib.UnloadImage(image);
             }
-
-            NativeHeap.Trim();
         }
-    }
-
-    private static Texture2D Upload(Image image)
-    {
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return texture;
     }
 
     /// <summary>

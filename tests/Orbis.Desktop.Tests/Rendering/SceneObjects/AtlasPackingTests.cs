@@ -1,3 +1,4 @@
+using Orbis.Desktop.Hosting;
 using Orbis.Desktop.Rendering.SceneObjects;
 using Orbis.Game.Visuals.Models;
 using Raylib_cs;
@@ -6,18 +7,16 @@ namespace Orbis.Desktop.Tests.Rendering.SceneObjects;
 
 public sealed class AtlasPackingTests
 {
-    private static string ShippedVisuals()
+    // The shipped faces atlas, decoded once for the tests that read it.
+    private static readonly Lazy<(PictureAtlas Index, byte[] Rgba, int Width, int Height)> Faces = new(() =>
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (Directory.Exists(Path.Combine(dir.FullName, "content", "visuals")))
-            {
-                return Path.Combine(dir.FullName, "content", "visuals");
-            }
-        }
-
-        throw new InvalidOperationException("No content/visuals folder above " + AppContext.BaseDirectory);
-    }
+        var content = ContentLocator.Find(null, AppContext.BaseDirectory, Environment.CurrentDirectory)
+            ?? throw new InvalidOperationException("the shipped content folder was not found");
+        var visuals = Path.Combine(content, "visuals");
+        var index = PictureAtlas.Parse(File.ReadAllText(Path.Combine(visuals, "faces.json")), "faces.json");
+        var (rgba, width, height) = Decode(Path.Combine(visuals, index.Image));
+        return (index, rgba, width, height);
+    });
 
     private static (byte[] Rgba, int Width, int Height) Decode(string path)
     {
@@ -45,9 +44,7 @@ public sealed class AtlasPackingTests
     [Fact]
     public void The_faces_pack_into_under_seven_tenths_of_their_atlas_and_every_texel_that_shows_comes_along_unchanged()
     {
-        var visuals = ShippedVisuals();
-        var index = PictureAtlas.Parse(File.ReadAllText(Path.Combine(visuals, "faces.json")), "faces.json");
-        var (rgba, width, height) = Decode(Path.Combine(visuals, index.Image));
+        var (index, rgba, width, height) = Faces.Value;
         var cells = index.Keys.Select(k => (k, index.TryGet(k, out var r) ? r : default)).ToList();
 
         var layout = AtlasPacking.Plan(width, height, cells, new PictureCoverage(rgba, width, height));
@@ -89,9 +86,7 @@ public sealed class AtlasPackingTests
     [Fact]
     public void Packed_pictures_keep_a_clear_gap_between_them()
     {
-        var visuals = ShippedVisuals();
-        var index = PictureAtlas.Parse(File.ReadAllText(Path.Combine(visuals, "faces.json")), "faces.json");
-        var (rgba, width, height) = Decode(Path.Combine(visuals, index.Image));
+        var (index, rgba, width, height) = Faces.Value;
         var layout = AtlasPacking.Plan(width, height, index.Keys.Select(k => (k, index.TryGet(k, out var r) ? r : default)), new PictureCoverage(rgba, width, height))!;
 
         var rects = layout.Pictures.Values.Select(p => p.Rect).ToList();
