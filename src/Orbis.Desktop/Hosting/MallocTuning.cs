@@ -3,8 +3,10 @@ using System.Runtime.InteropServices;
 namespace Orbis.Desktop.Hosting;
 
 /// <summary>
-/// Raises glibc's malloc thresholds so the native side (Mesa, raylib) stops giving memory back and
-/// faulting it in again every frame; that churn cost a good share of geometry-heavy frames.
+/// Sets glibc's malloc thresholds for a program whose textures live in the C heap (a software renderer).
+/// Blocks of a few megabytes (decoded pictures, textures) get their own mappings, so freeing one gives its
+/// memory back at once instead of leaving a hole; smaller blocks stay in the heap, and its top is kept and
+/// padded by a little, so the renderer's per-frame buffers are not given back and faulted in again each frame.
 /// </summary>
 internal static class MallocTuning
 {
@@ -13,11 +15,11 @@ internal static class MallocTuning
     private const int TopPadParameter = -2;
     private const int MmapThresholdParameter = -3;
 
-    private const int TopPadBytes = 64 << 20;
-    private const int TrimThresholdBytes = 64 << 20;
-
-    // glibc refuses mmap thresholds above 32 MB on 64-bit machines.
-    private const int MmapThresholdBytes = 32 << 20;
+    // Higher figures (64 MB of pad and kept top, 32 MB before a block is mapped) kept 30 to 40 MB more in a
+    // running world, in the holes big passing buffers left, with no frame faster for it.
+    private const int TopPadBytes = 1 << 20;
+    private const int TrimThresholdBytes = 8 << 20;
+    private const int MmapThresholdBytes = 4 << 20;
 
     /// <summary>Applies the thresholds; returns false (and changes nothing) where glibc is not there.</summary>
     public static unsafe bool Apply()

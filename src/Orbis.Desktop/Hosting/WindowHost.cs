@@ -44,6 +44,11 @@ internal sealed class WindowHost : GameSession
     {
         _error = error;
         _screenshotSaved = options.ScreenshotPath is null;
+        Loop.Scenes.SceneLoaded += scene =>
+        {
+            _framesToTrim = FramesBeforeTrim;
+            KeepFarPictureFor(scene);
+        };
     }
 
     /// <summary>Set in a launch of the start-up benchmark: told of each drawn frame, it ends the run once it has its figures.</summary>
@@ -59,7 +64,6 @@ internal sealed class WindowHost : GameSession
 
     // A few frames after a scene loads (its first frames make its drawing data), the load's passing buffers are given back.
     private const int FramesBeforeTrim = 5;
-    private bool _watchingLoads;
     private int _framesToTrim;
 
     /// <summary>
@@ -169,15 +173,28 @@ internal sealed class WindowHost : GameSession
 
     private void TrimAfterLoads()
     {
-        if (!_watchingLoads)
-        {
-            _watchingLoads = true;
-            Loop.Scenes.SceneLoaded += _ => _framesToTrim = FramesBeforeTrim;
-        }
-
         if (_framesToTrim > 0 && --_framesToTrim == 0)
         {
             Rendering.NativeHeap.Trim();
+        }
+    }
+
+    // A battle shows no map, so the map's far picture goes for its length; back on the map it is painted again
+    // in the frames after the load, before a far view can ask for it.
+    private void KeepFarPictureFor(Orbis.Engine.Scenes.Scene scene)
+    {
+        if (Renderers.OfType<MapRenderer>().FirstOrDefault() is not { } map)
+        {
+            return;
+        }
+
+        if (!FrameRenderers.Draws(typeof(MapRenderer), scene.Name))
+        {
+            map.ReleaseFarPicture();
+        }
+        else
+        {
+            _afterFirstPicture.Enqueue(map.PaintImpostorIfUnpainted);
         }
     }
 

@@ -21,7 +21,8 @@ internal sealed class ContentTextures(IContentSource content) : IDisposable
     {
         if (!_pictures.TryGetValue(path, out var texture))
         {
-            texture = TextureLoading.LoadPng(content, path, consequence);
+            // The flags are rectangles of flat colour side by side (the sheet's spare cells are never drawn).
+            texture = TextureLoading.LoadPng(content, path, consequence, opaque: path == ContentChecks.ContentFileChecks.FlagsPath);
             _pictures[path] = texture;
         }
 

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Orbis.Desktop.Rendering;
 
 /// <summary>
@@ -11,7 +9,8 @@ internal static unsafe class GlLines
     private const uint Lines = 0x0001;
     private const uint UnsignedShort = 0x1403;
 
-    private static readonly delegate* unmanaged<uint, int, uint, void*, void> DrawElements = Find();
+    private static readonly delegate* unmanaged<uint, int, uint, void*, void> DrawElements =
+        (delegate* unmanaged<uint, int, uint, void*, void>)GlProc.Find("glDrawElements");
 
     public static bool Available => DrawElements != null;
 
@@ -22,18 +21,5 @@ internal static unsafe class GlLines
         {
             DrawElements(Lines, count, UnsignedShort, (void*)(start * sizeof(ushort)));
         }
-    }
-
-    private static delegate* unmanaged<uint, int, uint, void*, void> Find()
-    {
-        foreach (var name in new[] { "libGL.so.1", "libGL.so", "opengl32.dll" })
-        {
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glDrawElements", out var address))
-            {
-                return (delegate* unmanaged<uint, int, uint, void*, void>)address;
-            }
-        }
-
-        return null;
     }
 }

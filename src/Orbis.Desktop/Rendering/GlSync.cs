@@ -1,12 +1,10 @@
-using System.Runtime.InteropServices;
-
 namespace Orbis.Desktop.Rendering;
 
 /// <summary>glFinish and glFlush, which raylib does not expose, from the libGL the window's context lives in.</summary>
 internal static unsafe class GlSync
 {
-    private static readonly delegate* unmanaged<void> FinishPtr = Find("glFinish");
-    private static readonly delegate* unmanaged<void> FlushPtr = Find("glFlush");
+    private static readonly delegate* unmanaged<void> FinishPtr = (delegate* unmanaged<void>)GlProc.Find("glFinish");
+    private static readonly delegate* unmanaged<void> FlushPtr = (delegate* unmanaged<void>)GlProc.Find("glFlush");
 
     /// <summary>Waits until everything drawn so far is on the pixels.</summary>
     public static void Finish()
@@ -37,18 +35,5 @@ internal static unsafe class GlSync
         Flush();
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         Flush();
-    }
-
-    private static delegate* unmanaged<void> Find(string fn)
-    {
-        foreach (var name in new[] { "libGL.so.1", "libGL.so" })
-        {
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, fn, out var address))
-            {
-                return (delegate* unmanaged<void>)address;
-            }
-        }
-
-        return null;
     }
 }

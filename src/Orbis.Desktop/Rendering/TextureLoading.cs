@@ -9,11 +9,19 @@ namespace Orbis.Desktop.Rendering;
 internal static class TextureLoading
 {
     /// <param name="consequence">What the warning adds about the missing picture ("balls are drawn without flags").</param>
-    public static Texture2D? LoadPng(IContentSource content, string path, string consequence)
+    /// <param name="opaque">
+    /// The picture is opaque flat colours, kept at 16 bits a texel: half the memory, a colour off by at most 4 of 255.
+    /// </param>
+    public static Texture2D? LoadPng(IContentSource content, string path, string consequence, bool opaque = false)
     {
         if (DecodePng(content, path, consequence) is not { } image)
         {
             return null;
+        }
+
+        if (opaque)
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR5G6B5);
         }
 
         var texture = Upload(image);

@@ -95,10 +95,63 @@ internal sealed class UiFonts : IDisposable
     private static Font LoadFile(byte[] bytes)
     {
         var font = Raylib.LoadFontFromMemory(".ttf", bytes, BaseSize, Codepoints, Codepoints.Length);
+        if (font.Texture.Id != 0)
+        {
+            KeepCoverageOnly(ref font);
+        }
+
         var texture = font.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         font.Texture = texture;
         return font;
+    }
+
+    /// <summary>
+    /// raylib's glyph sheet is grey and alpha with the grey always white, and it keeps every glyph's picture on
+    /// the CPU side for drawing text into images, which the interface never does. One channel of coverage, read
+    /// as white, draws the same letters in half the sheet's memory; the glyphs' own pictures go.
+    /// </summary>
+    internal static unsafe void KeepCoverageOnly(ref Font font)
+    {
+        var sheet = Raylib.LoadImageFromTexture(font.Texture);
+        if (sheet.Data == null || sheet.Format != PixelFormat.UncompressedGrayAlpha)
+        {
+            Raylib.UnloadImage(sheet);
+            return;
+        }
+
+        var count = sheet.Width * sheet.Height;
+        var coverage = new byte[count];
+        var greyAlpha = (byte*)sheet.Data;
+        for (var i = 0; i < count; i++)
+        {
+            coverage[i] = greyAlpha[2 * i + 1];
+        }
+
+        Raylib.UnloadImage(sheet);
+        Texture2D single;
+        fixed (byte* texels = coverage)
+        {
+            single = Raylib.LoadTextureFromImage(new Image
+            {
+                Data = texels, Width = font.Texture.Width, Height = font.Texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale,
+            });
+        }
+
+        if (!Rendering.GlTextures.ReadAsCoverage(single.Id))
+        {
+            // Without the swizzle the letters would draw as grey boxes: the grey-and-alpha sheet stays.
+            Raylib.UnloadTexture(single);
+            return;
+        }
+
+        Raylib.UnloadTexture(font.Texture);
+        font.Texture = single;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 }

@@ -43,15 +43,16 @@ internal sealed unsafe class MapImpostor : IDisposable
     private readonly GpuQuad _quad;
     private readonly Vector2 _min;
     private readonly Vector2 _max;
+    private readonly int _width;
+    private readonly int _height;
 
     /// <param name="min">The lower corner of the painted area (X is world x, Y is world z).</param>
     public MapImpostor(int width, int height, Vector2 min, Vector2 max)
     {
         _min = min;
         _max = max;
-        // The picture is opaque flat colours, and the vignette goes on when it is drawn: 16 bits a texel show it
-        // as 32 would (a colour moves by at most 4 of 255) at half the memory, tens of megabytes on a software renderer.
-        _target = RenderTargets.ColourOnly(width, height, PixelFormat.UncompressedR5G6B5);
+        (_width, _height) = (width, height);
+        _target = MakeTarget();
         _shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         _mvp = Raylib.GetShaderLocation(_shader, "mvp");
         _picture = Raylib.GetShaderLocation(_shader, "picture");
@@ -65,7 +66,21 @@ internal sealed unsafe class MapImpostor : IDisposable
     public bool IsReady => _target.Id != 0 && _target.Texture.Id != 0 && Raylib.IsShaderValid(_shader);
 
     /// <summary>Pixels per map unit across the picture.</summary>
-    public float Resolution => _target.Texture.Width / (_max.X - _min.X);
+    public float Resolution => _width / (_max.X - _min.X);
+
+    // The picture is opaque flat colours, and the vignette goes on when it is drawn: 16 bits a texel show it
+    // as 32 would (a colour moves by at most 4 of 255) at half the memory, tens of megabytes on a software renderer.
+    private RenderTexture2D MakeTarget() => RenderTargets.ColourOnly(_width, _height, PixelFormat.UncompressedR5G6B5);
+
+    /// <summary>Lets the picture's texture go (it is not ready until painted again), for a stretch that shows no map.</summary>
+    public void Release()
+    {
+        if (_target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_target);
+            _target = default;
+        }
+    }
 
     /// <summary>
     /// Repaints the picture: <paramref name="paint"/> draws the map with the top-down matrix it is given
@@ -74,6 +89,11 @@ internal sealed unsafe class MapImpostor : IDisposable
     public void Paint(Color sea, Action<Matrix4x4> paint)
     {
         Rlgl.DrawRenderBatchActive();
+        if (_target.Id == 0)
+        {
+            _target = MakeTarget();
+        }
+
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(sea);
         var centre = (_min + _max) / 2f;
@@ -113,6 +133,6 @@ internal sealed unsafe class MapImpostor : IDisposable
     {
         _quad.Dispose();
         Raylib.UnloadShader(_shader);
-        Raylib.UnloadRenderTexture(_target);
+        Release();
     }
 }

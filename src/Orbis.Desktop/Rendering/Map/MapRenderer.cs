@@ -262,6 +262,16 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
         return view.PixelsPerUnitAt(seen.Depth) > MapSea.WavesFrom;
     }
 
+    /// <summary>
+    /// Lets the far picture go while a scene the map does not draw is shown (a battle): on a software renderer it is
+    /// over twenty megabytes of the program's memory. It is painted again on the way back or for the next far view.
+    /// </summary>
+    public void ReleaseFarPicture()
+    {
+        _impostor.Release();
+        _impostorPainted = false;
+    }
+
     /// <summary>Paints the far picture unless a recolour (or the construction) already has.</summary>
     public void PaintImpostorIfUnpainted()
     {

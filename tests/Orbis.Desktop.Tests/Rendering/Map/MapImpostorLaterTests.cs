@@ -11,7 +11,7 @@ namespace Orbis.Desktop.Tests.Rendering.Map;
 public sealed class MapImpostorLaterTests
 {
     [DisplayFact]
-    public void A_map_whose_far_picture_waits_paints_it_for_its_first_far_view_the_same_as_one_painted_at_once()
+    public void A_far_picture_that_waits_or_was_let_go_is_painted_for_the_next_far_view_the_same_as_one_painted_at_once()
     {
         var folder = ContentLocator.Find(null, AppContext.BaseDirectory, Environment.CurrentDirectory)
             ?? throw new InvalidOperationException("the shipped content folder was not found");
@@ -36,6 +36,14 @@ public sealed class MapImpostorLaterTests
             Assert.False(nearFar, "a near view is the map itself");
             Assert.True(laterFar, "the first far view comes from the picture, painted for it");
             Assert.Equal(atOnceShot, laterShot);
+
+            // Let go for a battle, the picture is painted again for the next far view, as it was.
+            atOnce.ReleaseFarPicture();
+            var (nearAfter, _) = Draw(atOnce, scene, 40f);
+            var (againFar, againShot) = Draw(atOnce, scene, 150f);
+            Assert.False(nearAfter, "a near view is the map itself");
+            Assert.True(againFar, "the far view after the release comes from the picture, painted again");
+            Assert.Equal(atOnceShot, againShot);
         }
         finally
         {

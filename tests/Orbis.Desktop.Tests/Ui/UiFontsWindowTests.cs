@@ -1,0 +1,79 @@
+using Orbis.Desktop.Hosting;
+using Orbis.Desktop.Ui;
+using Raylib_cs;
+
+namespace Orbis.Desktop.Tests.Ui;
+
+public sealed class UiFontsWindowTests
+{
+    [DisplayFact]
+    public void A_sheet_kept_as_coverage_only_draws_the_same_letters_as_raylibs_grey_and_alpha_sheet()
+    {
+        var folder = ContentLocator.Find(null, AppContext.BaseDirectory, Environment.CurrentDirectory)
+            ?? throw new InvalidOperationException("the shipped content folder was not found");
+        var bytes = File.ReadAllBytes(Path.Combine(folder, "fonts", "Nunito_700Bold.ttf"));
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(320, 180, "font sheet test");
+        try
+        {
+            var codepoints = UiFonts.Codepoints;
+            var greyAlpha = Raylib.LoadFontFromMemory(".ttf", bytes, UiFonts.BaseSize, codepoints, codepoints.Length);
+            var coverage = Raylib.LoadFontFromMemory(".ttf", bytes, UiFonts.BaseSize, codepoints, codepoints.Length);
+            UiFonts.KeepCoverageOnly(ref coverage);
+            try
+            {
+                Assert.Equal(PixelFormat.UncompressedGrayscale, coverage.Texture.Format);
+                Assert.Equal((greyAlpha.Texture.Width, greyAlpha.Texture.Height), (coverage.Texture.Width, coverage.Texture.Height));
+
+                var expected = Draw(greyAlpha);
+                var actual = Draw(coverage);
+                Assert.Contains(expected, c => c.R > 200 && c.G < 100);
+                Assert.Equal(expected, actual);
+            }
+            finally
+            {
+                Raylib.UnloadFont(greyAlpha);
+                Raylib.UnloadFont(coverage);
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    // Red letters, light and dark, over a blue ground: a wrong channel shows as boxes or as grey letters.
+    private static Color[] Draw(Font font)
+    {
+        var target = Raylib.LoadRenderTexture(320, 180);
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(new Color(20, 40, 120, 255));
+            Raylib.DrawTextEx(font, "Äpfel & Кириллица €", new System.Numerics.Vector2(4, 10), 40, 1, new Color(230, 40, 40, 255));
+            Raylib.DrawTextEx(font, "small text, mipmapped", new System.Numerics.Vector2(4, 90), 14, 1, new Color(250, 60, 30, 255));
+            Raylib.EndTextureMode();
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            try
+            {
+                var pixels = new Color[image.Width * image.Height];
+                for (var i = 0; i < pixels.Length; i++)
+                {
+                    pixels[i] = Raylib.GetImageColor(image, i % image.Width, i / image.Width);
+                }
+
+                return pixels;
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+}
