@@ -67,7 +67,10 @@ public sealed class CountryBallAnim : Component
     /// <summary>A key frame of the playing clip: the picture of that frame of the current face and emotion.</summary>
     public void SetSprite(int index)
     {
-        emotionImg.TextureKey = visuals.GetBallSprite(_currentFaceType, _currentEmotion, index);
+        // The emotion may be set, or the face changed, under a playing clip: a kit without it shows its idle faces.
+        var emotion = visuals.GetFramesCount(_currentFaceType, _currentEmotion) > 0 ? _currentEmotion : CountryBallEmotionType.Idle;
+        var frames = visuals.GetFramesCount(_currentFaceType, emotion);
+        emotionImg.TextureKey = visuals.GetBallSprite(_currentFaceType, emotion, frames > 0 ? index % frames : index);
     }
 
     public void SetIdleSprite()

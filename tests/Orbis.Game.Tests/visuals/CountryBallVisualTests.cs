@@ -120,6 +120,42 @@ public class CountryBallVisualTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_clip_playing_on_while_its_emotion_leaves_the_faces_kit_shows_the_kits_idle_faces_with_no_error(bool faceChanges)
+    {
+        using var host = new TestHost();
+        var world = SmallWorld.Build(host, (0f, 0));
+        var ball = NewBall(world, CountryBallType.Main, 1f);
+        var face = ball.Visual!.FaceAnim!;
+
+        // The basic kit shocks and the cute one has no shocked face: the face changes under a shocked clip,
+        // or a cute ball's next emotion is set to shocked while its idle clip plays.
+        ball.SetFace(faceChanges ? CustomizationFaceType.Basic : CustomizationFaceType.Cute);
+        ball.PlayAnim(faceChanges ? CountryBallEmotionType.Shocked : CountryBallEmotionType.Idle);
+        host.Step(0.1);
+        if (faceChanges)
+        {
+            ball.SetFace(CustomizationFaceType.Cute);
+        }
+        else
+        {
+            face.SetCurrentEmotion(CountryBallEmotionType.Shocked);
+        }
+
+        var seen = new HashSet<string?>();
+        host.StepUntil(() =>
+        {
+            seen.Add(face.emotionImg!.TextureKey);
+            return false;
+        }, 100);
+
+        Assert.NotEmpty(seen);
+        Assert.All(seen, key => Assert.StartsWith("face/Cute/Idle/", key));
+        Assert.DoesNotContain(host.Logs.Lines, l => l.Level == Orbis.Engine.Core.LogLevel.Error);
+    }
+
+    [Theory]
     [InlineData(0.8f, 0.2f)]
     [InlineData(1f, 0.5f)]
     [InlineData(3f, 0.75f)]
