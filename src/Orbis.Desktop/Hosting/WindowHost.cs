@@ -168,6 +168,9 @@ internal sealed class WindowHost : GameSession
             StartupSteps.Mark("loading_screen");
         }
 
+        // Here rather than in the loop, so the benchmarks, which step and draw the session themselves, hold what a game holds.
+        NoteMainScreen();
+        TrimAfterLoads();
         return saved;
     }
 
@@ -175,7 +178,15 @@ internal sealed class WindowHost : GameSession
     {
         if (_framesToTrim > 0 && --_framesToTrim == 0)
         {
-            Rendering.NativeHeap.Trim();
+            // The start's own loads keep to the C heap; the main screen's first frame collects for all of them.
+            if (_mainScreenShown)
+            {
+                Rendering.NativeHeap.ReleaseAfterLoad();
+            }
+            else
+            {
+                Rendering.NativeHeap.Trim();
+            }
         }
     }
 
@@ -208,9 +219,9 @@ internal sealed class WindowHost : GameSession
 
         _mainScreenShown = true;
 
-        // What the start passed through is done with; give its holes back before the game settles in.
-        Rendering.NativeHeap.Trim();
+        // The main screen is on the window from this frame; what the start passed through goes back before the next.
         StartupSteps.Mark("main_screen");
+        Rendering.NativeHeap.ReleaseAfterLoad();
         Log.Dev("Start-up (ms from the process's start): " + StartupSteps.Summary());
     }
 
@@ -330,8 +341,6 @@ internal sealed class WindowHost : GameSession
             StartupSteps.Mark("late_renderer");
         }
 
-        NoteMainScreen();
-        TrimAfterLoads();
         return Probe?.FrameDrawn((_clock.Elapsed.TotalSeconds - _stepStarted) * 1000.0) ?? true;
     }
 }
