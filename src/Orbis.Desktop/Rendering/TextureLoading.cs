@@ -19,14 +19,33 @@ internal static class TextureLoading
             return null;
         }
 
-        if (opaque)
-        {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR5G6B5);
-        }
-
-        var texture = Upload(image);
+        var texture = opaque ? UploadSixteenBits(image) : Upload(image);
         Raylib.UnloadImage(image);
         return texture;
+    }
+
+    // Each colour rounded to 5, 6 and 5 bits in one pass (raylib's own conversion goes through floats, tens of
+    // milliseconds for the flag sheet at the start).
+    private static unsafe Texture2D UploadSixteenBits(Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR5G6B5);
+            return Upload(image);
+        }
+
+        var texels = new ushort[image.Width * image.Height];
+        var rgba = (byte*)image.Data;
+        for (var i = 0; i < texels.Length; i++)
+        {
+            var (r, g, b) = (rgba[4 * i], rgba[4 * i + 1], rgba[4 * i + 2]);
+            texels[i] = (ushort)((r * 31 + 127) / 255 << 11 | (g * 63 + 127) / 255 << 5 | (b * 31 + 127) / 255);
+        }
+
+        fixed (ushort* data = texels)
+        {
+            return Upload(new Image { Data = data, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR5G6B5 });
+        }
     }
 
     /// <summary>A PNG of the content decoded, owned by the caller; null after one warning when it is missing or unreadable.</summary>

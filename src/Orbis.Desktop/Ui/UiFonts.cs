@@ -92,33 +92,55 @@ internal sealed class UiFonts : IDisposable
         _fonts.Clear();
     }
 
-    private static Font LoadFile(byte[] bytes)
-    {
-        var font = Raylib.LoadFontFromMemory(".ttf", bytes, BaseSize, Codepoints, Codepoints.Length);
-        if (font.Texture.Id != 0)
-        {
-            KeepCoverageOnly(ref font);
-        }
-
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        font.Texture = texture;
-        return font;
-    }
+    // raylib's own spacing of the glyphs on the sheet.
+    private const int GlyphPadding = 4;
 
     /// <summary>
-    /// raylib's glyph sheet is grey and alpha with the grey always white, and it keeps every glyph's picture on
-    /// the CPU side for drawing text into images, which the interface never does. One channel of coverage, read
-    /// as white, draws the same letters in half the sheet's memory; the glyphs' own pictures go.
+    /// A font file rasterised onto a mipmapped sheet, as raylib's own loading would, but kept small: raylib's
+    /// sheet is grey and alpha with the grey always white, and it keeps every glyph's picture on the CPU side for
+    /// drawing text into images, which the interface never does. One channel of coverage, read as white, draws
+    /// the same letters in half the sheet's memory, and the glyphs' own pictures go once the sheet is made.
     /// </summary>
-    internal static unsafe void KeepCoverageOnly(ref Font font)
+    internal static unsafe Font LoadFile(byte[] bytes)
     {
-        var sheet = Raylib.LoadImageFromTexture(font.Texture);
-        if (sheet.Data == null || sheet.Format != PixelFormat.UncompressedGrayAlpha)
+        var codepoints = Codepoints;
+        GlyphInfo* glyphs;
+        fixed (byte* data = bytes)
+        fixed (int* wanted = codepoints)
         {
-            Raylib.UnloadImage(sheet);
-            return;
+            glyphs = Raylib.LoadFontData(data, bytes.Length, BaseSize, wanted, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs == null)
+        {
+            return default;
+        }
+
+        Rectangle* recs = null;
+        var sheet = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+
+        var texture = CoverageTexture(sheet);
+        Raylib.UnloadImage(sheet);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return new Font
+        {
+            BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs,
+        };
+    }
+
+    // The sheet's coverage as a one-channel texture read as white; the grey-and-alpha sheet itself where the
+    // swizzle that reads it so is missing (the letters would draw as grey boxes).
+    private static unsafe Texture2D CoverageTexture(Image sheet)
+    {
+        if (sheet.Format != PixelFormat.UncompressedGrayAlpha)
+        {
+            return Raylib.LoadTextureFromImage(sheet);
         }
 
         var count = sheet.Width * sheet.Height;
@@ -129,29 +151,21 @@ internal sealed class UiFonts : IDisposable
             coverage[i] = greyAlpha[2 * i + 1];
         }
 
-        Raylib.UnloadImage(sheet);
         Texture2D single;
         fixed (byte* texels = coverage)
         {
             single = Raylib.LoadTextureFromImage(new Image
             {
-                Data = texels, Width = font.Texture.Width, Height = font.Texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale,
+                Data = texels, Width = sheet.Width, Height = sheet.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale,
             });
         }
 
-        if (!Rendering.GlTextures.ReadAsCoverage(single.Id))
+        if (Rendering.GlTextures.ReadAsCoverage(single.Id))
         {
-            // Without the swizzle the letters would draw as grey boxes: the grey-and-alpha sheet stays.
-            Raylib.UnloadTexture(single);
-            return;
+            return single;
         }
 
-        Raylib.UnloadTexture(font.Texture);
-        font.Texture = single;
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
-        }
+        Raylib.UnloadTexture(single);
+        return Raylib.LoadTextureFromImage(sheet);
     }
 }

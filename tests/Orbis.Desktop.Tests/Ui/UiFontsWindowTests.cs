@@ -7,7 +7,7 @@ namespace Orbis.Desktop.Tests.Ui;
 public sealed class UiFontsWindowTests
 {
     [DisplayFact]
-    public void A_sheet_kept_as_coverage_only_draws_the_same_letters_as_raylibs_grey_and_alpha_sheet()
+    public void A_font_kept_as_coverage_only_draws_the_same_letters_as_raylibs_own_grey_and_alpha_font()
     {
         var folder = ContentLocator.Find(null, AppContext.BaseDirectory, Environment.CurrentDirectory)
             ?? throw new InvalidOperationException("the shipped content folder was not found");
@@ -20,12 +20,16 @@ public sealed class UiFontsWindowTests
         {
             var codepoints = UiFonts.Codepoints;
             var greyAlpha = Raylib.LoadFontFromMemory(".ttf", bytes, UiFonts.BaseSize, codepoints, codepoints.Length);
-            var coverage = Raylib.LoadFontFromMemory(".ttf", bytes, UiFonts.BaseSize, codepoints, codepoints.Length);
-            UiFonts.KeepCoverageOnly(ref coverage);
+            var sheet = greyAlpha.Texture;
+            Raylib.GenTextureMipmaps(ref sheet);
+            Raylib.SetTextureFilter(sheet, TextureFilter.Trilinear);
+            greyAlpha.Texture = sheet;
+            var coverage = UiFonts.LoadFile(bytes);
             try
             {
                 Assert.Equal(PixelFormat.UncompressedGrayscale, coverage.Texture.Format);
-                Assert.Equal((greyAlpha.Texture.Width, greyAlpha.Texture.Height), (coverage.Texture.Width, coverage.Texture.Height));
+                Assert.Equal((greyAlpha.Texture.Width, greyAlpha.Texture.Height, greyAlpha.Texture.Mipmaps), (coverage.Texture.Width, coverage.Texture.Height, coverage.Texture.Mipmaps));
+                Assert.Equal(greyAlpha.GlyphCount, coverage.GlyphCount);
 
                 var expected = Draw(greyAlpha);
                 var actual = Draw(coverage);
