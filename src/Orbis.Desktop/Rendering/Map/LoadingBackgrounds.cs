@@ -74,11 +74,9 @@ internal static class LoadingBackgrounds
                 Raylib.EndTextureMode();
 
                 var image = Raylib.LoadImageFromTexture(target.Texture);
-
-                // A render texture reads back upside down; and the picture is opaque whatever the text blending left.
-                Raylib.ImageFlipVertical(ref image);
-                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-                sprites.Register(distinct[i], Keep(image));
+                var rgb = OpaqueRows(image);
+                Raylib.UnloadImage(image);
+                sprites.Register(distinct[i], Keep(rgb, width, height));
             }
         }
         finally
@@ -95,15 +93,47 @@ internal static class LoadingBackgrounds
     }
 
     /// <summary>
-    /// A maker of copies of an RGB picture, which it keeps packed: a picture the window's size is megabytes and is
-    /// shown only while a scene loads, and the map's flat colours pack several times smaller. The packing runs
-    /// off the main thread, so the start does not wait for it. Takes the picture over.
+    /// A render texture's pixels read back as RGB rows from the top: they come upside down, and the picture is
+    /// opaque whatever the text's blending left in its alpha. One pass (raylib's flip and conversion through floats
+    /// took over 20 ms a picture on the start's path).
     /// </summary>
-    internal static unsafe Func<Image> Keep(Image image)
+    internal static unsafe byte[] OpaqueRows(Image image)
     {
         var (width, height) = (image.Width, image.Height);
-        var raw = new ReadOnlySpan<byte>(image.Data, width * height * 3).ToArray();
-        Raylib.UnloadImage(image);
+        var rgb = new byte[width * height * 3];
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            var copy = Raylib.ImageCopy(image);
+            Raylib.ImageFlipVertical(ref copy);
+            Raylib.ImageFormat(ref copy, PixelFormat.UncompressedR8G8B8);
+            new ReadOnlySpan<byte>(copy.Data, rgb.Length).CopyTo(rgb);
+            Raylib.UnloadImage(copy);
+            return rgb;
+        }
+
+        var rgba = (byte*)image.Data;
+        for (var y = 0; y < height; y++)
+        {
+            var from = rgba + (long)(height - 1 - y) * width * 4;
+            var to = y * width * 3;
+            for (var x = 0; x < width; x++)
+            {
+                rgb[to + 3 * x] = from[4 * x];
+                rgb[to + 3 * x + 1] = from[4 * x + 1];
+                rgb[to + 3 * x + 2] = from[4 * x + 2];
+            }
+        }
+
+        return rgb;
+    }
+
+    /// <summary>
+    /// A maker of copies of an RGB picture, which it keeps packed: a picture the window's size is megabytes and is
+    /// shown only while a scene loads, and the map's flat colours pack several times smaller. The packing runs
+    /// off the main thread, so the start does not wait for it. Takes the rows over.
+    /// </summary>
+    internal static unsafe Func<Image> Keep(byte[] raw, int width, int height)
+    {
         var packing = Task.Run(() =>
         {
             using var packed = new MemoryStream();

@@ -89,6 +89,11 @@ internal sealed unsafe class MapImpostor : IDisposable
     public void Paint(Color sea, Action<Matrix4x4> paint)
     {
         Rlgl.DrawRenderBatchActive();
+
+        // A far view drawn into a texture (a loading picture) can ask for the picture: that texture's drawing
+        // goes on after it, where ending this one would have sent it to the window.
+        var outer = Rlgl.GetActiveFramebuffer();
+        var (outerWidth, outerHeight) = (Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
         if (_target.Id == 0)
         {
             _target = MakeTarget();
@@ -112,6 +117,10 @@ internal sealed unsafe class MapImpostor : IDisposable
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         _target.Texture = texture;
+        if (outer != 0)
+        {
+            Raylib.BeginTextureMode(new RenderTexture2D { Id = outer, Texture = new Texture2D { Width = outerWidth, Height = outerHeight } });
+        }
     }
 
     /// <summary>Lays the picture on the ground, moved by offsetX, with a row-vector world-to-clip matrix and a <see cref="MapVignette"/> value.</summary>

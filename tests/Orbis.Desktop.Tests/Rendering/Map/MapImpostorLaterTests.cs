@@ -51,6 +51,74 @@ public sealed class MapImpostorLaterTests
         }
     }
 
+    [DisplayFact]
+    public void A_far_view_drawn_into_a_texture_before_the_far_picture_is_painted_still_lands_in_that_texture()
+    {
+        var folder = ContentLocator.Find(null, AppContext.BaseDirectory, Environment.CurrentDirectory)
+            ?? throw new InvalidOperationException("the shipped content folder was not found");
+        var source = new FileContentSource(folder);
+        var map = new MapContent(
+            Orbis.Game.Config.ContentLoader.Load(source).Countries.CountryData, WorldGeometry.Read(source.ReadBytes(GameBootstrap.GeometryPath)));
+        var model = MapModel.Build(map.Geometry, MapModel.Countries(map));
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(320, 180, "map impostor test");
+        try
+        {
+            // A loading picture: the map from far, then a title over it, all into one texture.
+            using var atOnce = new MapRenderer(model, null);
+            using var later = new MapRenderer(model, null, paintImpostor: false);
+            var scene = new Scene("World");
+            var expected = DrawIntoTexture(atOnce, scene);
+            var actual = DrawIntoTexture(later, scene);
+
+            Assert.Contains(expected, c => c.Equals(TitleColour));
+            Assert.Equal(expected, actual);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static readonly Color TitleColour = new(255, 0, 255, 255);
+
+    private static Color[] DrawIntoTexture(MapRenderer renderer, Scene scene)
+    {
+        renderer.UsesStandIn = true;
+        renderer.ReadsInput = false;
+        renderer.Camera.SetPose(15f, MapLatitude.ToZ(25f), 150f);
+        var target = Raylib.LoadRenderTexture(320, 180);
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(MapPalette.SeaColour);
+            renderer.Draw(scene);
+            Raylib.DrawRectangle(140, 80, 40, 20, TitleColour);
+            Raylib.EndTextureMode();
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            try
+            {
+                var pixels = new Color[image.Width * image.Height];
+                for (var i = 0; i < pixels.Length; i++)
+                {
+                    pixels[i] = Raylib.GetImageColor(image, i % image.Width, i / image.Width);
+                }
+
+                return pixels;
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
     // Whether the view was drawn from the far picture (a quad a copy, no more), and the pixels drawn.
     private static (bool Far, Color[] Pixels) Draw(MapRenderer renderer, Scene scene, float distance)
     {
