@@ -10,13 +10,10 @@ public sealed class ContentTexturesWindowTests
     [DisplayFact]
     public void The_flag_sheet_is_kept_at_16_bits_with_every_flag_colour_nearly_as_shipped()
     {
-        var folder = ContentLocator.Find(null, AppContext.BaseDirectory, Environment.CurrentDirectory)
-            ?? throw new InvalidOperationException("the shipped content folder was not found");
+        var folder = HiddenWindow.ContentFolder();
         var content = new FileContentSource(folder);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 180, "flag sheet test");
+        HiddenWindow.Open("flag sheet test");
         try
         {
             using var textures = new ContentTextures(content);

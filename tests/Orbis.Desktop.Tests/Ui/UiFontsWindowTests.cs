@@ -1,4 +1,5 @@
 using Orbis.Desktop.Hosting;
+using Orbis.Desktop.Tests.Rendering;
 using Orbis.Desktop.Ui;
 using Raylib_cs;
 
@@ -9,13 +10,10 @@ public sealed class UiFontsWindowTests
     [DisplayFact]
     public void A_font_kept_as_coverage_only_draws_the_same_letters_as_raylibs_own_grey_and_alpha_font()
     {
-        var folder = ContentLocator.Find(null, AppContext.BaseDirectory, Environment.CurrentDirectory)
-            ?? throw new InvalidOperationException("the shipped content folder was not found");
+        var folder = HiddenWindow.ContentFolder();
         var bytes = File.ReadAllBytes(Path.Combine(folder, "fonts", "Nunito_700Bold.ttf"));
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 180, "font sheet test");
+        HiddenWindow.Open("font sheet test");
         try
         {
             var codepoints = UiFonts.Codepoints;
@@ -49,35 +47,10 @@ public sealed class UiFontsWindowTests
     }
 
     // Red letters, light and dark, over a blue ground: a wrong channel shows as boxes or as grey letters.
-    private static Color[] Draw(Font font)
+    private static Color[] Draw(Font font) => Pixels.Painted(320, 180, () =>
     {
-        var target = Raylib.LoadRenderTexture(320, 180);
-        try
-        {
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(new Color(20, 40, 120, 255));
-            Raylib.DrawTextEx(font, "Äpfel & Кириллица €", new System.Numerics.Vector2(4, 10), 40, 1, new Color(230, 40, 40, 255));
-            Raylib.DrawTextEx(font, "small text, mipmapped", new System.Numerics.Vector2(4, 90), 14, 1, new Color(250, 60, 30, 255));
-            Raylib.EndTextureMode();
-            var image = Raylib.LoadImageFromTexture(target.Texture);
-            try
-            {
-                var pixels = new Color[image.Width * image.Height];
-                for (var i = 0; i < pixels.Length; i++)
-                {
-                    pixels[i] = Raylib.GetImageColor(image, i % image.Width, i / image.Width);
-                }
-
-                return pixels;
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
-        }
-        finally
-        {
-            Raylib.UnloadRenderTexture(target);
-        }
-    }
+        Raylib.ClearBackground(new Color(20, 40, 120, 255));
+        Raylib.DrawTextEx(font, "Äpfel & Кириллица €", new System.Numerics.Vector2(4, 10), 40, 1, new Color(230, 40, 40, 255));
+        Raylib.DrawTextEx(font, "small text, mipmapped", new System.Numerics.Vector2(4, 90), 14, 1, new Color(250, 60, 30, 255));
+    });
 }

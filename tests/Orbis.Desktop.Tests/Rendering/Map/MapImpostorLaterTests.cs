@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbis.Desktop.Hosting;
 using Orbis.Desktop.Rendering.Map;
+using Orbis.Desktop.Tests.Rendering;
 using Orbis.Engine.Scenes;
 using Orbis.Game.Core;
 using Orbis.Game.World;
@@ -13,21 +14,8 @@ public sealed class MapImpostorLaterTests
     [DisplayFact]
     public void A_far_picture_that_waits_or_was_let_go_is_painted_for_the_next_far_view_the_same_as_one_painted_at_once()
     {
-        var folder = ContentLocator.Find(null, AppContext.BaseDirectory, Environment.CurrentDirectory)
-            ?? throw new InvalidOperationException("the shipped content folder was not found");
-        var source = new FileContentSource(folder);
-        var map = new MapContent(
-            Orbis.Game.Config.ContentLoader.Load(source).Countries.CountryData, WorldGeometry.Read(source.ReadBytes(GameBootstrap.GeometryPath)));
-        var model = MapModel.Build(map.Geometry, MapModel.Countries(map));
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 180, "map impostor test");
-        try
+        WithTwoMaps((atOnce, later, scene) =>
         {
-            using var atOnce = new MapRenderer(model, null);
-            using var later = new MapRenderer(model, null, paintImpostor: false);
-            var scene = new Scene("World");
             var (atOnceFar, atOnceShot) = Draw(atOnce, scene, 150f);
             var (nearFar, _) = Draw(later, scene, 40f);
 
@@ -50,37 +38,35 @@ public sealed class MapImpostorLaterTests
             Assert.False(nearAfter, "a near view is the map itself");
             Assert.True(againFar, "the far view after the release comes from the picture, painted again");
             Assert.Equal(atOnceShot, againShot);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        });
     }
 
     [DisplayFact]
     public void A_far_view_drawn_into_a_texture_before_the_far_picture_is_painted_still_lands_in_that_texture()
     {
-        var folder = ContentLocator.Find(null, AppContext.BaseDirectory, Environment.CurrentDirectory)
-            ?? throw new InvalidOperationException("the shipped content folder was not found");
-        var source = new FileContentSource(folder);
-        var map = new MapContent(
-            Orbis.Game.Config.ContentLoader.Load(source).Countries.CountryData, WorldGeometry.Read(source.ReadBytes(GameBootstrap.GeometryPath)));
-        var model = MapModel.Build(map.Geometry, MapModel.Countries(map));
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 180, "map impostor test");
-        try
+        // A loading picture: the map from far, then a title over it, all into one texture.
+        WithTwoMaps((atOnce, later, scene) =>
         {
-            // A loading picture: the map from far, then a title over it, all into one texture.
-            using var atOnce = new MapRenderer(model, null);
-            using var later = new MapRenderer(model, null, paintImpostor: false);
-            var scene = new Scene("World");
             var expected = DrawIntoTexture(atOnce, scene);
             var actual = DrawIntoTexture(later, scene);
 
             Assert.Contains(expected, c => c.Equals(TitleColour));
             Assert.Equal(expected, actual);
+        });
+    }
+
+    private static readonly Color TitleColour = new(255, 0, 255, 255);
+
+    // A map whose far picture is painted at once and one whose picture waits, in a hidden window.
+    private static void WithTwoMaps(Action<MapRenderer, MapRenderer, Scene> test)
+    {
+        var model = ShippedModel();
+        HiddenWindow.Open("map impostor test");
+        try
+        {
+            using var atOnce = new MapRenderer(model, null);
+            using var later = new MapRenderer(model, null, paintImpostor: false);
+            test(atOnce, later, new Scene("World"));
         }
         finally
         {
@@ -88,41 +74,25 @@ public sealed class MapImpostorLaterTests
         }
     }
 
-    private static readonly Color TitleColour = new(255, 0, 255, 255);
+    private static MapModel ShippedModel()
+    {
+        var source = new FileContentSource(HiddenWindow.ContentFolder());
+        var map = new MapContent(
+            Orbis.Game.Config.ContentLoader.Load(source).Countries.CountryData, WorldGeometry.Read(source.ReadBytes(GameBootstrap.GeometryPath)));
+        return MapModel.Build(map.Geometry, MapModel.Countries(map));
+    }
 
     private static Color[] DrawIntoTexture(MapRenderer renderer, Scene scene)
     {
         renderer.UsesStandIn = true;
         renderer.ReadsInput = false;
         renderer.Camera.SetPose(15f, MapLatitude.ToZ(25f), 150f);
-        var target = Raylib.LoadRenderTexture(320, 180);
-        try
+        return Pixels.Painted(320, 180, () =>
         {
-            Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(MapPalette.SeaColour);
             renderer.Draw(scene);
             Raylib.DrawRectangle(140, 80, 40, 20, TitleColour);
-            Raylib.EndTextureMode();
-            var image = Raylib.LoadImageFromTexture(target.Texture);
-            try
-            {
-                var pixels = new Color[image.Width * image.Height];
-                for (var i = 0; i < pixels.Length; i++)
-                {
-                    pixels[i] = Raylib.GetImageColor(image, i % image.Width, i / image.Width);
-                }
-
-                return pixels;
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
-        }
-        finally
-        {
-            Raylib.UnloadRenderTexture(target);
-        }
+        });
     }
 
     // Whether the view was drawn from the far picture (a quad a copy, no more), and the pixels drawn.
@@ -138,14 +108,8 @@ public sealed class MapImpostorLaterTests
         Raylib.EndDrawing();
         try
         {
-            var pixels = new Color[image.Width * image.Height];
-            for (var i = 0; i < pixels.Length; i++)
-            {
-                pixels[i] = Raylib.GetImageColor(image, i % image.Width, i / image.Width);
-            }
-
             // A far view is the picture and the sea, two triangles each a copy; the map itself is thousands.
-            return (renderer.LastFrame.Triangles <= 4 * renderer.Copies.Count, pixels);
+            return (renderer.LastFrame.Triangles <= 4 * renderer.Copies.Count, Pixels.Of(image));
         }
         finally
         {
