@@ -57,9 +57,7 @@ internal static class LoadingBackgrounds
         var pose = (map.Camera.Target, map.Camera.Distance);
         var readsInput = map.ReadsInput;
         var usesStandIn = map.UsesStandIn;
-        var paintsFar = map.PaintsFarPictureOnDemand;
         map.ReadsInput = false;
-        map.PaintsFarPictureOnDemand = false;
 
         // The pictures' views belong to the map's own camera; the scene's camera would show wherever it looks.
         map.UsesStandIn = true;
@@ -86,7 +84,6 @@ internal static class LoadingBackgrounds
             map.Camera.SetPose(pose.Target.X, pose.Target.Y, pose.Distance);
             map.ReadsInput = readsInput;
             map.UsesStandIn = usesStandIn;
-            map.PaintsFarPictureOnDemand = paintsFar;
             Raylib.UnloadRenderTexture(target);
             UnloadFont(title);
             UnloadFont(tagline);

@@ -97,13 +97,6 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
     /// <summary>The label drawing, for whoever draws the names (null without a font).</summary>
     public LabelPainter? Labels { get; }
 
-    /// <summary>
-    /// Whether a far view before the far picture's turn gets it painted (on by default). Off, such a view is drawn
-    /// from the map's own meshes: for a picture made once, on the start's path, where painting the far picture
-    /// first would cost more than drawing the meshes.
-    /// </summary>
-    public bool PaintsFarPictureOnDemand { get; set; } = true;
-
     /// <summary>Whether the map draws its countries' names itself (off when the scene's labels are drawn on top instead).</summary>
     public bool DrawsOwnLabels { get; set; } = true;
 
@@ -132,7 +125,7 @@ internal sealed class MapRenderer : IFrameRenderer, IDisposable
         {
             Recolour();
         }
-        else if (View.Distance > FarDistance && PaintsFarPictureOnDemand)
+        else if (View.Distance > FarDistance)
         {
             // A far view before the picture's turn gets it painted now: the map's own meshes from that far look
             // otherwise than the picture does (their walls and sea), and would show for the frames in between.

@@ -18,16 +18,10 @@ public sealed class MapImpostorLaterTests
         {
             var (atOnceFar, atOnceShot) = Draw(atOnce, scene, 150f);
             var (nearFar, _) = Draw(later, scene, 40f);
-
-            // A picture made once on the start's path (a loading picture) leaves the far picture to its turn.
-            later.PaintsFarPictureOnDemand = false;
-            var (meshesFar, _) = Draw(later, scene, 150f);
-            later.PaintsFarPictureOnDemand = true;
             var (laterFar, laterShot) = Draw(later, scene, 150f);
 
             Assert.True(atOnceFar, "the map painted at once draws its far view from the picture");
             Assert.False(nearFar, "a near view is the map itself");
-            Assert.False(meshesFar, "a far view that may not paint the picture is the map itself");
             Assert.True(laterFar, "the first far view comes from the picture, painted for it");
             Assert.Equal(atOnceShot, laterShot);
 
