@@ -33,7 +33,8 @@ internal static partial class NativeHeap
     /// <summary>
     /// Gives back what a finished load left behind: the managed heap's garbage is collected and its free regions
     /// decommitted (a compacting collection, 20 to 35 ms, that halves what the runtime holds after a start), then
-    /// the C heap's free pages. For the frames right after a load, where such a pause hides among the load's own.
+    /// the C heap's free pages. For the frames right after a load, where such a pause hides among the load's own,
+    /// and once before the start makes the scene's objects.
     /// </summary>
     public static void ReleaseAfterLoad()
     {
