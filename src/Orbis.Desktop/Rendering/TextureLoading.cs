@@ -30,8 +30,12 @@ internal static class TextureLoading
     {
         if (image.Format != PixelFormat.UncompressedR8G8B8A8)
         {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR5G6B5);
-            return Upload(image);
+            // Converted on a copy: the conversion frees the pixels it replaces, which stay the caller's to unload.
+            var copy = Raylib.ImageCopy(image);
+            Raylib.ImageFormat(ref copy, PixelFormat.UncompressedR5G6B5);
+            var texture = Upload(copy);
+            Raylib.UnloadImage(copy);
+            return texture;
         }
 
         var texels = new ushort[image.Width * image.Height];

@@ -62,4 +62,36 @@ public sealed class ContentTexturesWindowTests
             Raylib.CloseWindow();
         }
     }
+
+    [DisplayFact]
+    public void A_flag_sheet_saved_without_alpha_is_kept_at_16_bits_in_its_colours()
+    {
+        // An RGB file decodes to another layout than the shipped sheet's and takes the conversion's other way.
+        using var folder = new TempFolder();
+        HiddenWindow.Open("flag sheet test");
+        try
+        {
+            var picture = Raylib.GenImageColor(64, 48, new Color(206, 17, 38, 255));
+            Raylib.ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8);
+            Directory.CreateDirectory(Path.GetDirectoryName(folder.File(ContentFileChecks.FlagsPath))!);
+            Assert.True(Raylib.ExportImage(picture, folder.File(ContentFileChecks.FlagsPath)));
+            Raylib.UnloadImage(picture);
+
+            using var textures = new ContentTextures(new FileContentSource(folder.Path));
+            var texture = textures.Png(ContentFileChecks.FlagsPath, "no flags") ?? throw new InvalidOperationException("no flag sheet");
+            Assert.Equal(PixelFormat.UncompressedR5G6B5, texture.Format);
+
+            var kept = Raylib.LoadImageFromTexture(texture);
+            Raylib.ImageFormat(ref kept, PixelFormat.UncompressedR8G8B8A8);
+            var centre = Raylib.GetImageColor(kept, 32, 24);
+            Raylib.UnloadImage(kept);
+            Assert.InRange(centre.R, 201, 211);
+            Assert.InRange(centre.G, 12, 22);
+            Assert.InRange(centre.B, 33, 43);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
 }
