@@ -51,13 +51,8 @@ public sealed class CountryBallAnim : Component
     public void PlayAnim(CountryBallEmotionType emotion)
     {
         // A kit without the emotion (a face changed while its play waited, say) idles instead of showing no picture.
+        emotion = Shown(emotion);
         var frames = visuals.GetFramesCount(_currentFaceType, emotion);
-        if (frames == 0 && emotion != CountryBallEmotionType.Idle)
-        {
-            emotion = CountryBallEmotionType.Idle;
-            frames = visuals.GetFramesCount(_currentFaceType, emotion);
-        }
-
         _currentEmotion = emotion;
         var name = emotion.ToString();
         var length = AnimationClipTable.Seconds.TryGetValue(name, out var seconds) ? seconds : 0f;
@@ -68,10 +63,14 @@ public sealed class CountryBallAnim : Component
     public void SetSprite(int index)
     {
         // The emotion may be set, or the face changed, under a playing clip: a kit without it shows its idle faces.
-        var emotion = visuals.GetFramesCount(_currentFaceType, _currentEmotion) > 0 ? _currentEmotion : CountryBallEmotionType.Idle;
+        var emotion = Shown(_currentEmotion);
         var frames = visuals.GetFramesCount(_currentFaceType, emotion);
         emotionImg.TextureKey = visuals.GetBallSprite(_currentFaceType, emotion, frames > 0 ? index % frames : index);
     }
+
+    // The emotion the current kit draws for the one asked: itself, or idle where the kit lacks it.
+    private CountryBallEmotionType Shown(CountryBallEmotionType emotion) =>
+        visuals.GetFramesCount(_currentFaceType, emotion) > 0 ? emotion : CountryBallEmotionType.Idle;
 
     public void SetIdleSprite()
     {
